@@ -1,0 +1,29 @@
+namespace Brovant.Common;
+
+/// <summary>The run-long registry of services, keyed by the type they are bound under.</summary>
+public static class GameContext
+{
+    private static readonly Dictionary<Type, object> _bindings = new();
+
+    /// <summary>Stores <paramref name="service"/> under <typeparamref name="T"/>, replacing any earlier one.</summary>
+    public static void Bind<T>(T service) where T : class
+    {
+        _bindings[typeof(T)] = service;
+    }
+
+    /// <summary>The service bound under <typeparamref name="T"/>, or null when there is none.</summary>
+    public static T? Get<T>() where T : class
+    {
+        return _bindings.TryGetValue(typeof(T), out var service) ? (T)service : null;
+    }
+
+    public static void Unbind<T>() where T : class
+    {
+        _bindings.Remove(typeof(T));
+    }
+
+    public static void UnbindAll()
+    {
+        _bindings.Clear();
+    }
+}
