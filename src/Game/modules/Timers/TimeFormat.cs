@@ -1,0 +1,7 @@
+namespace Brovant.Modules.Timers;
+
+public enum TimeFormat
+{
+    HoursMinutesSeconds = 0,
+    MinutesSeconds = 1,
+}

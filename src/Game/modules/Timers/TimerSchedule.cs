@@ -1,0 +1,45 @@
+namespace Brovant.Modules.Timers;
+
+/// <summary>The timers of the time module and the per-frame pass that advances and drops them.</summary>
+public sealed class TimerSchedule
+{
+    private readonly List<ITimer> _timers = new();
+
+    public ITimer Schedule(TimeSpan interval, bool isUnscaled, bool withStarting)
+    {
+        var timer = new Timer(interval, isUnscaled);
+        _timers.Add(timer);
+        if (withStarting)
+        {
+            timer.Start();
+        }
+        return timer;
+    }
+
+    /// <summary>One frame: advances started timers and drops those found ended.</summary>
+    public void Advance(float timeScale, float scaledDeltaTime, float unscaledDeltaTime)
+    {
+        // Handlers may schedule, cancel or restart timers meanwhile, so walk a snapshot.
+        var snapshot = _timers.ToArray();
+        var ended = new List<ITimer>();
+        foreach (var timer in snapshot)
+        {
+            switch (timer.currentState)
+            {
+                case TimerState.Completed or TimerState.Canceled:
+                    ended.Add(timer);
+                    break;
+                case TimerState.Started when timer.isUnscaled:
+                    timer.Update(unscaledDeltaTime);
+                    break;
+                case TimerState.Started when timeScale > 0f:
+                    timer.Update(scaledDeltaTime);
+                    break;
+            }
+        }
+        foreach (var timer in ended)
+        {
+            _timers.Remove(timer);
+        }
+    }
+}
