@@ -1,0 +1,157 @@
+using System.Numerics;
+
+namespace Brovant.Engine.Backend;
+
+/// <summary>A backend without a window for tests: a manual clock, scripted input, and a record of every presented frame.</summary>
+public sealed class HeadlessBackend : IBackend
+{
+    /// <summary>Text is measured as if every glyph were this fraction of the size wide.</summary>
+    public const float GlyphWidthRatio = 0.5f;
+
+    private readonly Dictionary<int, (SoundData Sound, bool Paused)> _voices = new();
+    private readonly HashSet<Key> _keysDown = new();
+    private Vector2 _pointer;
+    private bool _primaryDown;
+    private bool _secondaryDown;
+    private float _wheel;
+    private bool _redrawRequested;
+    private int _nextVoice = 1;
+
+    public HeadlessBackend(int width = 600, int height = 1000)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
+    public int ScreenWidth { get; private set; }
+    public int ScreenHeight { get; private set; }
+    public WindowSettings? Window { get; private set; }
+    public bool CloseRequested { get; set; }
+    public double Clock { get; private set; }
+
+    /// <summary>Every list handed to <see cref="Present"/>, oldest first.</summary>
+    public List<IReadOnlyList<DrawCommand>> PresentedFrames { get; } = new();
+
+    public IReadOnlyList<DrawCommand> LastFrame => PresentedFrames.Count == 0 ? Array.Empty<DrawCommand>() : PresentedFrames[^1];
+
+    public List<string> Screenshots { get; } = new();
+
+    public bool AudioAvailable { get; set; }
+    public bool IsFullscreen { get; private set; }
+
+    /// <summary>Ids of the voices started and not stopped, with their sounds.</summary>
+    public IReadOnlyDictionary<int, (SoundData Sound, bool Paused)> Voices => _voices;
+
+    public List<(int Voice, float Volume)> VolumeChanges { get; } = new();
+
+    public void OpenWindow(WindowSettings settings)
+    {
+        Window = settings;
+    }
+
+    public void AdvanceClock(double seconds) => Clock += seconds;
+
+    public void WaitUntil(double clock)
+    {
+        if (clock > Clock)
+        {
+            Clock = clock;
+        }
+    }
+
+    /// <summary>Moves the pointer; y counts up from the bottom of the window.</summary>
+    public void SetPointer(Vector2 position) => _pointer = position;
+
+    public void SetPrimaryDown(bool down) => _primaryDown = down;
+
+    public void SetSecondaryDown(bool down) => _secondaryDown = down;
+
+    public void SetKeyDown(Key key, bool down)
+    {
+        if (down)
+        {
+            _keysDown.Add(key);
+        }
+        else
+        {
+            _keysDown.Remove(key);
+        }
+    }
+
+    public void ScrollWheel(float steps) => _wheel += steps;
+
+    public void Resize(int width, int height)
+    {
+        ScreenWidth = width;
+        ScreenHeight = height;
+        _redrawRequested = true;
+    }
+
+    public void RequestRedraw() => _redrawRequested = true;
+
+    public BackendFrame BeginFrame()
+    {
+        var frame = new BackendFrame(ScreenWidth, ScreenHeight, new InputSnapshot(_pointer, _primaryDown, _secondaryDown, _wheel, new HashSet<Key>(_keysDown)), _redrawRequested);
+        _wheel = 0f;
+        _redrawRequested = false;
+        return frame;
+    }
+
+    public void Present(IReadOnlyList<DrawCommand> commands, string? screenshotPath)
+    {
+        PresentedFrames.Add(commands.ToList());
+        if (screenshotPath is not null)
+        {
+            Screenshots.Add(screenshotPath);
+        }
+    }
+
+    public Texture CreateTexture(int width, int height, byte[] rgba, bool smooth) => new(width, height, rgba);
+
+    public Texture? LoadTexture(string path, bool smooth)
+    {
+        var size = PngHeader.TryReadSize(path);
+        return size is null ? null : new Texture(size.Value.Width, size.Value.Height, path);
+    }
+
+    public Font? LoadFont(string path, int baseSize) => File.Exists(path) ? new Font(Path.GetFileNameWithoutExtension(path), baseSize, path) : null;
+
+    public Vector2 MeasureText(Font font, string text, float size, float spacing) =>
+        text.Length == 0 ? new Vector2(0f, size) : new Vector2(text.Length * size * GlyphWidthRatio + (text.Length - 1) * spacing, size);
+
+    public SoundData? LoadSound(string path) => WavHeader.TryReadLength(path) is { } length ? new SoundData(Path.GetFileNameWithoutExtension(path), length, path) : null;
+
+    public int PlayVoice(SoundData sound, float volume, bool loop)
+    {
+        var voice = _nextVoice++;
+        _voices[voice] = (sound, false);
+        VolumeChanges.Add((voice, volume));
+        return voice;
+    }
+
+    public void SetVoiceVolume(int voice, float volume) => VolumeChanges.Add((voice, volume));
+
+    public void PauseVoice(int voice)
+    {
+        if (_voices.TryGetValue(voice, out var entry))
+        {
+            _voices[voice] = (entry.Sound, true);
+        }
+    }
+
+    public void ResumeVoice(int voice)
+    {
+        if (_voices.TryGetValue(voice, out var entry))
+        {
+            _voices[voice] = (entry.Sound, false);
+        }
+    }
+
+    public void StopVoice(int voice) => _voices.Remove(voice);
+
+    public void SetFullscreen(bool fullscreen) => IsFullscreen = fullscreen;
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+
+namespace Brovant.Engine.Backend;
+
+/// <summary>The engine's only door to the outside world: window, clock, input, drawing, images, fonts, sound, screenshots.</summary>
+public interface IBackend : IDisposable
+{
+    void OpenWindow(WindowSettings settings);
+
+    bool CloseRequested { get; }
+
+    /// <summary>Monotonic seconds.</summary>
+    double Clock { get; }
+
+    /// <summary>Waits until the clock reaches <paramref name="clock"/>; a real backend sleeps instead of spinning.</summary>
+    void WaitUntil(double clock);
+
+    /// <summary>Polls window events and input.</summary>
+    BackendFrame BeginFrame();
+
+    /// <summary>Draws a whole frame and shows it; with a path, also writes that frame as a PNG there.</summary>
+    void Present(IReadOnlyList<DrawCommand> commands, string? screenshotPath);
+
+    Texture CreateTexture(int width, int height, byte[] rgba, bool smooth);
+
+    /// <summary>Null when the file is missing or not an image.</summary>
+    Texture? LoadTexture(string path, bool smooth);
+
+    /// <summary>Null when the file is missing or not a font.</summary>
+    Font? LoadFont(string path, int baseSize);
+
+    Vector2 MeasureText(Font font, string text, float size, float spacing);
+
+    /// <summary>False when no sound device could be opened; sounds then stay silent.</summary>
+    bool AudioAvailable { get; }
+
+    /// <summary>Null when the file is missing or not a sound.</summary>
+    SoundData? LoadSound(string path);
+
+    /// <summary>Starts a new voice of the sound and returns its id.</summary>
+    int PlayVoice(SoundData sound, float volume, bool loop);
+
+    void SetVoiceVolume(int voice, float volume);
+
+    void PauseVoice(int voice);
+
+    void ResumeVoice(int voice);
+
+    void StopVoice(int voice);
+
+    void SetFullscreen(bool fullscreen);
+
+    bool IsFullscreen { get; }
+}

@@ -1,0 +1,101 @@
+namespace Brovant.Engine;
+
+/// <summary>Collects destroy requests and carries them out at the end of the frame.</summary>
+internal static class Destruction
+{
+    private static readonly List<object> Pending = new();
+
+    public static void Request(object? target)
+    {
+        switch (target)
+        {
+            case null:
+                return;
+            case GameObject { IsDestroyed: true } or GameObject { DestroyPending: true }:
+                return;
+            case GameObject gameObject:
+                gameObject.DestroyPending = true;
+                break;
+            case Transform transform:
+                throw new InvalidOperationException($"Destroy the object '{transform.GameObject.Name}' instead of its transform.");
+            case Component { Destroyed: true }:
+                return;
+        }
+        if (EngineHost.Current is null)
+        {
+            DestroyNow(target);
+            return;
+        }
+        Pending.Add(target);
+    }
+
+    public static void Flush()
+    {
+        while (Pending.Count > 0)
+        {
+            var batch = Pending.ToList();
+            Pending.Clear();
+            foreach (var target in batch)
+            {
+                DestroyNow(target);
+            }
+        }
+    }
+
+    public static void Clear() => Pending.Clear();
+
+    public static void DestroyNow(object target)
+    {
+        if (target is Component component)
+        {
+            DestroyComponent(component);
+            component.GameObject.RemoveComponent(component);
+            return;
+        }
+        var gameObject = (GameObject)target;
+        if (gameObject.IsDestroyed)
+        {
+            return;
+        }
+        var all = gameObject.SelfAndDescendants().ToList();
+        foreach (var member in all)
+        {
+            foreach (var part in member.Components.ToList())
+            {
+                DestroyComponent(part);
+            }
+        }
+        var transform = gameObject.Transform;
+        if (transform.Parent is null)
+        {
+            gameObject.Scene?.RemoveRoot(gameObject);
+        }
+        else
+        {
+            transform.Parent.DetachChild(transform);
+        }
+        foreach (var member in all)
+        {
+            member.MarkDestroyed();
+        }
+    }
+
+    private static void DestroyComponent(Component component)
+    {
+        if (component.Destroyed)
+        {
+            return;
+        }
+        CoroutineScheduler.StopAll(component);
+        if (component.EnableDelivered)
+        {
+            component.EnableDelivered = false;
+            FaultGuard.Run(component.OnDisable, component);
+        }
+        if (component.Awoken)
+        {
+            FaultGuard.Run(component.OnDestroy, component);
+        }
+        component.Destroyed = true;
+    }
+}

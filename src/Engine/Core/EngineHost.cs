@@ -1,0 +1,146 @@
+using Brovant.Engine.Backend;
+using Brovant.Engine.Rendering;
+
+namespace Brovant.Engine;
+
+/// <summary>Runs the frame loop over a backend: input, scene loads, Start/Update, coroutines, frame systems, drawing, destroys.</summary>
+public sealed class EngineHost : IDisposable
+{
+    public const int FramesPerSecond = 60;
+
+    private readonly List<IFrameSystem> _systems = new();
+    private IReadOnlyList<DrawCommand> _lastPresented = Array.Empty<DrawCommand>();
+    private double _lastClock = double.NaN;
+    private string? _screenshotPath;
+    private bool _forceRedraw = true;
+
+    public EngineHost(IBackend backend)
+    {
+        Current?.Dispose();
+        Backend = backend;
+        Current = this;
+        Time.Reset();
+        Input.Reset();
+        CoroutineScheduler.Clear();
+        Destruction.Clear();
+        SceneManager.ResetListeners();
+        Application.ResetQuit();
+        Scenes = new SceneSystem();
+    }
+
+    /// <summary>The engine that is running now; the static facades read it.</summary>
+    public static EngineHost? Current { get; private set; }
+
+    public IBackend Backend { get; }
+
+    /// <summary>Frames drawn and shown, and frames whose picture equalled the last one and were not drawn again.</summary>
+    public int FramesPresented { get; private set; }
+    public int FramesSkipped { get; private set; }
+
+    internal SceneSystem Scenes { get; }
+
+    /// <summary>The frame system of type T, created on first use; systems advance in the order they were first asked for.</summary>
+    public T GetSystem<T>() where T : class, IFrameSystem, new()
+    {
+        foreach (var system in _systems)
+        {
+            if (system is T match)
+            {
+                return match;
+            }
+        }
+        var created = new T();
+        _systems.Add(created);
+        return created;
+    }
+
+    /// <summary>Builds the named scene at once, without waiting for a frame (the first scene of a run).</summary>
+    public Scene LoadFirstScene(string name) => Scenes.Replace(name);
+
+    /// <summary>Writes the next presented frame to <paramref name="path"/> as a PNG.</summary>
+    public void RequestScreenshot(string path)
+    {
+        _screenshotPath = path;
+        _forceRedraw = true;
+    }
+
+    /// <summary>Runs one frame.</summary>
+    public void RunFrame()
+    {
+        var clock = Backend.Clock;
+        var elapsed = double.IsNaN(_lastClock) ? 1.0 / FramesPerSecond : clock - _lastClock;
+        _lastClock = clock;
+        var frame = Backend.BeginFrame();
+        Screen.SetSize(frame.ScreenWidth, frame.ScreenHeight);
+        Input.Advance(frame.Input);
+        Time.BeginFrame(elapsed);
+        Scenes.ProcessPendingLoads();
+        UpdateComponents();
+        CoroutineScheduler.Advance();
+        foreach (var system in _systems.ToList())
+        {
+            FaultGuard.Run(system.Advance, system);
+        }
+        Draw(frame.RedrawRequired);
+        Destruction.Flush();
+    }
+
+    /// <summary>Runs frames at 60 per second until the window closes or the game quits; sleeps between frames.</summary>
+    public void Run()
+    {
+        while (!Backend.CloseRequested && !Application.IsQuitting)
+        {
+            var start = Backend.Clock;
+            RunFrame();
+            Backend.WaitUntil(start + 1.0 / FramesPerSecond);
+        }
+        foreach (var component in FrameRenderer.LiveComponents().ToList())
+        {
+            FaultGuard.Run(component.OnApplicationQuit, component);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (Current == this)
+        {
+            Current = null;
+        }
+    }
+
+    private static void UpdateComponents()
+    {
+        var components = FrameRenderer.LiveComponents().Where(c => c.GameObject.ActiveInHierarchy).ToList();
+        foreach (var component in components)
+        {
+            if (!component.Started && component.IsActiveAndEnabled)
+            {
+                component.Started = true;
+                FaultGuard.Run(component.Start, component);
+            }
+        }
+        foreach (var component in components)
+        {
+            if (component.Started && component.IsActiveAndEnabled && !component.Destroyed)
+            {
+                FaultGuard.Run(component.Update, component);
+            }
+        }
+    }
+
+    private void Draw(bool redrawRequired)
+    {
+        var commands = FrameRenderer.Build().Commands;
+        if (!redrawRequired && !_forceRedraw && commands.SequenceEqual(_lastPresented))
+        {
+            FramesSkipped++;
+            return;
+        }
+        var screenshot = _screenshotPath;
+        _screenshotPath = null;
+        _forceRedraw = false;
+        Backend.Present(commands, screenshot);
+        _lastPresented = commands;
+        FramesPresented++;
+    }
+}

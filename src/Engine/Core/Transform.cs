@@ -1,0 +1,174 @@
+using System.Numerics;
+
+namespace Brovant.Engine;
+
+/// <summary>Position, rotation and scale of an object, and its place in the object hierarchy.</summary>
+public class Transform : Component
+{
+    private readonly List<Transform> _children = new();
+    private Vector3 _localScale = Vector3.One;
+
+    public Vector3 LocalPosition { get; set; }
+    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set => _localScale = value;
+    }
+
+    public Transform? Parent { get; private set; }
+    public IReadOnlyList<Transform> Children => _children;
+    public int ChildCount => _children.Count;
+
+    public Vector3 Position
+    {
+        get => Parent is null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is null ? LocalRotation : Parent.Rotation * LocalRotation;
+        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
+
+    /// <summary>Rotation about each axis in degrees (z is the one a 2D game turns).</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => EulerAngles.FromQuaternion(LocalRotation);
+        set => LocalRotation = EulerAngles.ToQuaternion(value);
+    }
+
+    public Vector3 EulerAnglesWorld => EulerAngles.FromQuaternion(Rotation);
+
+    /// <summary>The product of the scales up the hierarchy; good for unrotated 2D content.</summary>
+    public Vector3 LossyScale => Parent is null ? LocalScale : Parent.LossyScale * LocalScale;
+
+    public Transform GetChild(int index) => _children[index];
+
+    public int GetSiblingIndex() => Parent is null ? GameObject.Scene?.IndexOfRoot(GameObject) ?? 0 : Parent._children.IndexOf(this);
+
+    /// <summary>Moves this transform among its siblings; an index past the end places it last.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null)
+        {
+            GameObject.Scene?.MoveRoot(GameObject, index);
+            return;
+        }
+        var siblings = Parent._children;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>Re-parents this transform; with <paramref name="worldPositionStays"/> the world placement is kept, otherwise the local values.</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+        for (var ancestor = parent; ancestor is not null; ancestor = ancestor.Parent)
+        {
+            if (ancestor == this)
+            {
+                throw new InvalidOperationException($"Cannot make '{GameObject.Name}' a child of its own descendant.");
+            }
+        }
+        var position = Position;
+        var rotation = Rotation;
+        var wasLive = GameObject.IsLive;
+        var wasActive = GameObject.ActiveInHierarchy;
+        if (Parent is null)
+        {
+            GameObject.Scene?.RemoveRoot(GameObject);
+        }
+        else
+        {
+            Parent._children.Remove(this);
+        }
+        Parent = parent;
+        if (parent is null)
+        {
+            SceneManager.SceneForNewRoots()?.AddRoot(GameObject);
+        }
+        else
+        {
+            parent._children.Add(this);
+        }
+        if (worldPositionStays)
+        {
+            Position = position;
+            Rotation = rotation;
+        }
+        GameObject.OnHierarchyChanged(wasLive, wasActive);
+    }
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var inParent = LocalPosition + Vector3.Transform(LocalScale * local, LocalRotation);
+        return Parent is null ? inParent : Parent.TransformPoint(inParent);
+    }
+
+    /// <summary>The inverse of <see cref="TransformPoint"/>; an axis scaled to zero maps to zero instead of failing.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var inParent = Parent is null ? world : Parent.InverseTransformPoint(world);
+        var unrotated = Vector3.Transform(inParent - LocalPosition, Quaternion.Inverse(LocalRotation));
+        return new Vector3(SafeDivide(unrotated.X, LocalScale.X), SafeDivide(unrotated.Y, LocalScale.Y), SafeDivide(unrotated.Z, LocalScale.Z));
+    }
+
+    public Transform? Find(string name)
+    {
+        foreach (var child in _children)
+        {
+            if (child.GameObject.Name == name)
+            {
+                return child;
+            }
+        }
+        return null;
+    }
+
+    internal void AttachChildUnchecked(Transform child) => _children.Add(child);
+
+    /// <summary>Takes the place of <paramref name="old"/> in the hierarchy, with its parent and children.</summary>
+    internal void AdoptHierarchyOf(Transform old)
+    {
+        Parent = old.Parent;
+        if (Parent is not null)
+        {
+            Parent._children[Parent._children.IndexOf(old)] = this;
+        }
+        foreach (var child in old._children)
+        {
+            child.Parent = this;
+            _children.Add(child);
+        }
+        old._children.Clear();
+        old.Parent = null;
+    }
+
+    /// <summary>Copies the local placement values (position, rotation, scale and, in subclasses, layout values).</summary>
+    internal virtual void CopyLocalValuesTo(Transform target)
+    {
+        target.LocalPosition = LocalPosition;
+        target.LocalRotation = LocalRotation;
+        target.LocalScale = LocalScale;
+    }
+
+    internal void DetachChild(Transform child)
+    {
+        _children.Remove(child);
+        child.Parent = null;
+    }
+
+    internal void SetParentUnchecked(Transform? parent) => Parent = parent;
+
+    private static float SafeDivide(float value, float scale) => scale == 0f ? 0f : value / scale;
+}

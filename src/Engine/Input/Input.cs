@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Brovant.Engine;
+
+/// <summary>The primary pointer (left mouse button or finger), keys and wheel, compared frame to frame.</summary>
+public static class Input
+{
+    private static InputSnapshot _previous = InputSnapshot.Idle;
+    private static InputSnapshot _current = InputSnapshot.Idle;
+
+    /// <summary>Pointer position in pixels, origin at the bottom left.</summary>
+    public static Vector2 MousePosition => _current.PointerPosition;
+
+    /// <summary>How far the pointer moved since the last frame, in pixels (y up).</summary>
+    public static Vector2 PointerDelta => _current.PointerPosition - _previous.PointerPosition;
+
+    /// <summary>1 while the primary pointer is held, 0 otherwise.</summary>
+    public static int TouchCount => _current.PrimaryDown ? 1 : 0;
+
+    public static float MouseWheel => _current.Wheel;
+
+    /// <summary>Button 0 is the primary pointer, 1 the secondary.</summary>
+    public static bool GetMouseButton(int button) => Down(_current, button);
+
+    public static bool GetMouseButtonDown(int button) => Down(_current, button) && !Down(_previous, button);
+
+    public static bool GetMouseButtonUp(int button) => !Down(_current, button) && Down(_previous, button);
+
+    public static bool GetKey(Key key) => _current.KeysDown.Contains(key);
+
+    public static bool GetKeyDown(Key key) => _current.KeysDown.Contains(key) && !_previous.KeysDown.Contains(key);
+
+    public static bool GetKeyUp(Key key) => !_current.KeysDown.Contains(key) && _previous.KeysDown.Contains(key);
+
+    /// <summary>"Mouse X" and "Mouse Y": the pointer's movement this frame in pixels.</summary>
+    public static float GetAxis(string axis) => axis switch
+    {
+        "Mouse X" => PointerDelta.X,
+        "Mouse Y" => PointerDelta.Y,
+        "Mouse ScrollWheel" => MouseWheel,
+        _ => throw new ArgumentException($"Unknown input axis '{axis}'.", nameof(axis)),
+    };
+
+    internal static void Advance(InputSnapshot snapshot)
+    {
+        _previous = _current;
+        _current = snapshot;
+    }
+
+    internal static void Reset()
+    {
+        _previous = InputSnapshot.Idle;
+        _current = InputSnapshot.Idle;
+    }
+
+    private static bool Down(InputSnapshot snapshot, int button) => button switch
+    {
+        0 => snapshot.PrimaryDown,
+        1 => snapshot.SecondaryDown,
+        _ => false,
+    };
+}

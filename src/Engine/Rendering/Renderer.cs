@@ -1,0 +1,11 @@
+namespace Brovant.Engine.Rendering;
+
+/// <summary>A component drawn in the world under the camera, ordered by <see cref="SortingOrder"/> then by hierarchy.</summary>
+public abstract class Renderer : Component
+{
+    public int SortingOrder { get; set; }
+
+    internal void DrawTo(DrawList list, Camera camera) => Draw(list, camera);
+
+    protected abstract void Draw(DrawList list, Camera camera);
+}

@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Brovant.Engine;
+
+/// <summary>Where the game keeps its files, the player's language, the link opener and quitting.</summary>
+public static class Application
+{
+    public const string ProductName = "Nonogram";
+
+    /// <summary>Set to move every file the game writes under one folder (the --data-dir option).</summary>
+    public const string DataDirVariable = "NONOGRAM_DATA_DIR";
+
+    private static string? _dataRoot;
+    private static string? _language;
+
+    /// <summary>The folder for progress and other game files: XDG data home, or the chosen data folder.</summary>
+    public static string PersistentDataPath => _dataRoot ?? Path.Combine(DefaultRoot("XDG_DATA_HOME", ".local/share"), ProductName);
+
+    /// <summary>The folder for preferences: XDG config home, or inside the chosen data folder.</summary>
+    public static string ConfigPath => _dataRoot ?? Path.Combine(DefaultRoot("XDG_CONFIG_HOME", ".config"), ProductName);
+
+    /// <summary>The chosen data folder, or null when the standard XDG folders are used.</summary>
+    public static string? DataRoot => _dataRoot;
+
+    /// <summary>Two-letter code of the player's language, from --lang or the locale environment.</summary>
+    public static string SystemLanguage => _language ?? LanguageFromEnvironment();
+
+    public static bool IsQuitting { get; private set; }
+
+    /// <summary>Replaces the URL opener, for tests.</summary>
+    public static Action<string>? UrlOpener { get; set; }
+
+    /// <summary>Uses <paramref name="folder"/>, else the environment variable, else the XDG folders.</summary>
+    public static void SetDataRoot(string? folder)
+    {
+        var chosen = string.IsNullOrEmpty(folder) ? Environment.GetEnvironmentVariable(DataDirVariable) : folder;
+        _dataRoot = string.IsNullOrEmpty(chosen) ? null : Path.GetFullPath(chosen);
+    }
+
+    public static void SetLanguage(string? code) => _language = string.IsNullOrEmpty(code) ? null : code.ToLowerInvariant();
+
+    /// <summary>Opens a web address with the desktop's opener, passed as an argument, never through a shell.</summary>
+    public static void OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            Log.Error($"Refusing to open '{url}': only http and https addresses are opened.");
+            return;
+        }
+        if (UrlOpener is not null)
+        {
+            UrlOpener(uri.AbsoluteUri);
+            return;
+        }
+        try
+        {
+            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            start.ArgumentList.Add(uri.AbsoluteUri);
+            Process.Start(start)?.Dispose();
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"Could not open '{uri.AbsoluteUri}': {exception.Message}");
+        }
+    }
+
+    public static void Quit() => IsQuitting = true;
+
+    internal static void ResetQuit() => IsQuitting = false;
+
+    private static string DefaultRoot(string variable, string fallback)
+    {
+        var value = Environment.GetEnvironmentVariable(variable);
+        if (!string.IsNullOrEmpty(value) && Path.IsPathRooted(value))
+        {
+            return value;
+        }
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), fallback);
+    }
+
+    private static string LanguageFromEnvironment()
+    {
+        foreach (var variable in new[] { "LC_ALL", "LC_MESSAGES", "LANG", "LANGUAGE" })
+        {
+            var value = Environment.GetEnvironmentVariable(variable);
+            if (!string.IsNullOrEmpty(value) && value != "C" && value != "POSIX" && value.Length >= 2)
+            {
+                return value[..2].ToLowerInvariant();
+            }
+        }
+        var culture = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+        return culture == "iv" ? "en" : culture;
+    }
+}

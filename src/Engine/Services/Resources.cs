@@ -1,0 +1,105 @@
+namespace Brovant.Engine;
+
+/// <summary>Loads authored resources by path: files under the Resources folder, and object templates that code registers.</summary>
+public static class Resources
+{
+    private static readonly Dictionary<string, Func<GameObject>> TemplateBuilders = new();
+    private static readonly Dictionary<string, GameObject> Templates = new();
+    private static readonly Dictionary<Type, Func<string, object?>> Loaders = new();
+    private static readonly Dictionary<(Type, string), object> Cache = new();
+
+    static Resources()
+    {
+        RegisterLoader(path => LoadText(path));
+    }
+
+    /// <summary>The folder that holds the resource files; beside the program by default.</summary>
+    public static string RootFolder { get; set; } = System.IO.Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    /// <summary>Registers a builder for the template at <paramref name="path"/>; it runs once, on first load, with its objects detached.</summary>
+    public static void RegisterTemplate(string path, Func<GameObject> build)
+    {
+        TemplateBuilders[path] = build;
+        Templates.Remove(path);
+    }
+
+    public static bool HasTemplate(string path) => TemplateBuilders.ContainsKey(path);
+
+    /// <summary>Teaches <see cref="Load{T}"/> a kind of resource; the loader gets the path without extension and returns null when absent.</summary>
+    public static void RegisterLoader<T>(Func<string, T?> loader) where T : class => Loaders[typeof(T)] = loader;
+
+    /// <summary>The resource at <paramref name="path"/>, or null when there is none.</summary>
+    public static T? Load<T>(string path) where T : class
+    {
+        if (typeof(T) == typeof(GameObject))
+        {
+            return LoadTemplate(path) as T;
+        }
+        if (Cache.TryGetValue((typeof(T), path), out var cached))
+        {
+            return (T)cached;
+        }
+        if (!Loaders.TryGetValue(typeof(T), out var loader))
+        {
+            throw new NotSupportedException($"No loader for resources of type {typeof(T).Name}.");
+        }
+        var loaded = loader(path);
+        if (loaded is not null)
+        {
+            Cache[(typeof(T), path)] = loaded;
+        }
+        return loaded as T;
+    }
+
+    /// <summary>The full file path of a resource file with one of the given extensions, or null.</summary>
+    public static string? FindFile(string path, params string[] extensions)
+    {
+        var basePath = System.IO.Path.Combine(RootFolder, path.Replace('/', System.IO.Path.DirectorySeparatorChar));
+        if (!IsInsideRoot(basePath))
+        {
+            return null;
+        }
+        if (File.Exists(basePath))
+        {
+            return basePath;
+        }
+        foreach (var extension in extensions)
+        {
+            if (File.Exists(basePath + extension))
+            {
+                return basePath + extension;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Forgets loaded resources (tests that change the root folder).</summary>
+    public static void ClearCache() => Cache.Clear();
+
+    private static GameObject? LoadTemplate(string path)
+    {
+        if (Templates.TryGetValue(path, out var template))
+        {
+            return template;
+        }
+        if (!TemplateBuilders.TryGetValue(path, out var build))
+        {
+            return null;
+        }
+        template = SceneManager.BuildTemplate(build);
+        Templates[path] = template;
+        return template;
+    }
+
+    private static TextAsset? LoadText(string path)
+    {
+        var file = FindFile(path, ".json", ".txt");
+        return file is null ? null : new TextAsset(path, File.ReadAllText(file));
+    }
+
+    private static bool IsInsideRoot(string fullPath)
+    {
+        var root = System.IO.Path.GetFullPath(RootFolder) + System.IO.Path.DirectorySeparatorChar;
+        return System.IO.Path.GetFullPath(fullPath).StartsWith(root, StringComparison.Ordinal);
+    }
+}
