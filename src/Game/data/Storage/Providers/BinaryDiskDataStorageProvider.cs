@@ -1,0 +1,141 @@
+using System.Text;
+using System.Text.Json;
+using Brovant.Engine;
+
+namespace Brovant.Modules.DataStorage.Providers;
+
+/// <summary>Keeps each value as a binary file named after its key in one folder.</summary>
+/// <remarks>
+/// A file holds the stored type's name and a length-prefixed UTF-8 JSON payload of the value's public
+/// members. Reading checks the name against the requested type and only ever builds that type, so a
+/// file cannot make the game create an object of its choosing. Byte arrays are kept raw, so they come
+/// back unchanged.
+/// </remarks>
+public class BinaryDiskDataStorageProvider : IDataStorageProvider
+{
+    private static readonly JsonSerializerOptions PayloadOptions = new() { IncludeFields = true };
+
+    private readonly string _path;
+
+    public BinaryDiskDataStorageProvider(string path)
+    {
+        _path = path;
+        Directory.CreateDirectory(path);
+    }
+
+    public void Get<T>(string key, Action<T?>? onComplete = null, Action<string>? onError = null)
+    {
+        var path = GetPath(key);
+        if (!File.Exists(path))
+        {
+            onError?.Invoke("File doesn't exist: " + path);
+            return;
+        }
+
+        var bytes = File.ReadAllBytes(path);
+        if (typeof(T) == typeof(byte[]))
+        {
+            onComplete?.Invoke((T)(object)bytes);
+            return;
+        }
+
+        if (onComplete == null)
+        {
+            return;
+        }
+
+        T? value;
+        try
+        {
+            value = Read<T>(bytes);
+        }
+        catch (Exception exception) when (exception is InvalidDataException or EndOfStreamException
+            or FormatException or JsonException or NotSupportedException)
+        {
+            onError?.Invoke(exception.Message);
+            return;
+        }
+
+        onComplete(value);
+    }
+
+    public void Set<T>(string key, T value, Action? onComplete = null, Action<string>? onError = null)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = typeof(T) == typeof(byte[]) && value is byte[] raw ? raw : Write(value);
+        }
+        catch (Exception exception) when (exception is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            onError?.Invoke(exception.Message);
+            return;
+        }
+
+        // Serialised before the file is touched, so a rejected value leaves the old one in place.
+        AtomicFile.WriteAllBytes(GetPath(key), bytes);
+        onComplete?.Invoke();
+    }
+
+    public void Delete(string key, Action? onComplete = null, Action<string>? onError = null)
+    {
+        var path = GetPath(key);
+        if (File.Exists(path))
+        {
+            File.Delete(path);
+        }
+
+        onComplete?.Invoke();
+    }
+
+    public void DeleteAll(Action? onComplete = null, Action<string>? onError = null)
+    {
+        FolderFiles.DeleteAll(_path);
+        onComplete?.Invoke();
+    }
+
+    private string GetPath(string key)
+    {
+        return Path.Combine(_path, key);
+    }
+
+    private static byte[] Write<T>(T value)
+    {
+        var payload = JsonSerializer.SerializeToUtf8Bytes(value, PayloadOptions);
+        using var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream, Encoding.UTF8))
+        {
+            writer.Write(StoredTypeName(typeof(T)));
+            writer.Write(payload.Length);
+            writer.Write(payload);
+        }
+
+        return stream.ToArray();
+    }
+
+    private static T? Read<T>(byte[] bytes)
+    {
+        using var reader = new BinaryReader(new MemoryStream(bytes), Encoding.UTF8);
+        var storedType = reader.ReadString();
+        var requestedType = StoredTypeName(typeof(T));
+        if (storedType != requestedType)
+        {
+            throw new InvalidDataException($"The data holds a {storedType}, not a {requestedType}");
+        }
+
+        var length = reader.ReadInt32();
+        var remaining = bytes.Length - reader.BaseStream.Position;
+        if (length < 0 || length != remaining)
+        {
+            throw new InvalidDataException($"The data announces {length} bytes of value but holds {remaining}");
+        }
+
+        return JsonSerializer.Deserialize<T>(reader.ReadBytes(length), PayloadOptions);
+    }
+
+    // Without assembly versions, so files stay readable by later builds of the game.
+    private static string StoredTypeName(Type type)
+    {
+        return type.ToString();
+    }
+}

@@ -1,0 +1,119 @@
+using System.Text;
+using Brovant.Engine;
+using Brovant.Modules.DataStorage.Json;
+
+namespace Brovant.Modules.DataStorage.Providers;
+
+/// <summary>Keeps each value as a UTF-8 text file named after its key in one folder.</summary>
+public class JsonDiskDataStorageProvider : IDataStorageProvider
+{
+    private static readonly UTF8Encoding Utf8WithoutMark = new(encoderShouldEmitUTF8Identifier: false);
+
+    private readonly IJSONConverter _jsonConverter;
+    private readonly string _path;
+
+    public JsonDiskDataStorageProvider(IJSONConverter jsonConverter, string path)
+    {
+        _jsonConverter = jsonConverter;
+        _path = path;
+        Directory.CreateDirectory(path);
+    }
+
+    public void Get<T>(string key, Action<T?>? onComplete = null, Action<string>? onError = null)
+    {
+        var path = GetPath(key);
+        if (!File.Exists(path))
+        {
+            onError?.Invoke("File doesn't exist: " + path);
+            return;
+        }
+
+        string text;
+        try
+        {
+            text = File.ReadAllText(path, Encoding.UTF8);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            onError?.Invoke(exception.Message);
+            return;
+        }
+
+        if (text.Length == 0)
+        {
+            onError?.Invoke("Data for key: " + key + " is empty");
+            return;
+        }
+
+        if (onComplete == null)
+        {
+            return;
+        }
+
+        T? value;
+        try
+        {
+            value = StoredText.To<T>(text, _jsonConverter);
+        }
+        catch (Exception exception)
+        {
+            KeepAside(key, path);
+            onError?.Invoke(exception.Message);
+            return;
+        }
+
+        onComplete(value);
+    }
+
+    public void Set<T>(string key, T value, Action? onComplete = null, Action<string>? onError = null)
+    {
+        var text = StoredText.From(value, _jsonConverter);
+        try
+        {
+            AtomicFile.WriteAllBytes(GetPath(key), Utf8WithoutMark.GetBytes(text));
+            onComplete?.Invoke();
+        }
+        catch (Exception exception)
+        {
+            onError?.Invoke(exception.Message);
+        }
+    }
+
+    public void Delete(string key, Action? onComplete = null, Action<string>? onError = null)
+    {
+        var path = GetPath(key);
+        if (File.Exists(path))
+        {
+            File.Delete(path);
+        }
+
+        onComplete?.Invoke();
+    }
+
+    public void DeleteAll(Action? onComplete = null, Action<string>? onError = null)
+    {
+        FolderFiles.DeleteAll(_path);
+        onComplete?.Invoke();
+    }
+
+    private string GetPath(string key)
+    {
+        return Path.Combine(_path, key + ".json");
+    }
+
+    // A caller that fails to read a value usually starts afresh and soon sets the key again; moving the
+    // unreadable file away first keeps that Set from destroying what may be the only copy of the data.
+    private static void KeepAside(string key, string path)
+    {
+        var asidePath = path + ".corrupt";
+        try
+        {
+            File.Move(path, asidePath, overwrite: true);
+            Log.Error("Unreadable data for key: " + key + " kept aside as " + asidePath);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Could not keep unreadable data for key: " + key + " aside: " + exception.Message);
+        }
+    }
+}

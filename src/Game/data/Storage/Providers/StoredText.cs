@@ -1,0 +1,47 @@
+using System.Globalization;
+using Brovant.Helpers;
+using Brovant.Modules.DataStorage.Json;
+
+namespace Brovant.Modules.DataStorage.Providers;
+
+/// <summary>The text form of a stored value: scalars and strings as plain invariant text, the rest as JSON.</summary>
+internal static class StoredText
+{
+    public static string From<T>(T value, IJSONConverter jsonConverter)
+    {
+        return TypeHelper.IsPrimitiveOrString(typeof(T))
+            ? string.Format(CultureInfo.InvariantCulture, "{0}", value)
+            : jsonConverter.SerializeObject(value);
+    }
+
+    public static T? To<T>(string text, IJSONConverter jsonConverter)
+    {
+        return TypeHelper.IsPrimitiveOrString(typeof(T))
+            ? (T)ParsePlain(text, typeof(T))
+            : jsonConverter.DeserializeObject<T>(text);
+    }
+
+    private static object ParsePlain(string text, Type type)
+    {
+        var culture = CultureInfo.InvariantCulture;
+        return Type.GetTypeCode(type) switch
+        {
+            TypeCode.String => text,
+            TypeCode.Boolean => bool.Parse(text),
+            TypeCode.Char => char.Parse(text),
+            TypeCode.SByte => sbyte.Parse(text, NumberStyles.Integer, culture),
+            TypeCode.Byte => byte.Parse(text, NumberStyles.Integer, culture),
+            TypeCode.Int16 => short.Parse(text, NumberStyles.Integer, culture),
+            TypeCode.UInt16 => ushort.Parse(text, NumberStyles.Integer, culture),
+            TypeCode.Int32 => int.Parse(text, NumberStyles.Integer, culture),
+            TypeCode.UInt32 => uint.Parse(text, NumberStyles.Integer, culture),
+            TypeCode.Int64 => long.Parse(text, NumberStyles.Integer, culture),
+            TypeCode.UInt64 => ulong.Parse(text, NumberStyles.Integer, culture),
+            TypeCode.Single => float.Parse(text, NumberStyles.Float, culture),
+            TypeCode.Double => double.Parse(text, NumberStyles.Float, culture),
+            _ when type == typeof(nint) => nint.Parse(text, NumberStyles.Integer, culture),
+            _ when type == typeof(nuint) => nuint.Parse(text, NumberStyles.Integer, culture),
+            _ => throw new ArgumentException($"{type} is not kept as plain text", nameof(type)),
+        };
+    }
+}
