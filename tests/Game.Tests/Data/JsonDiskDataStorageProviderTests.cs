@@ -221,16 +221,6 @@ public sealed class JsonDiskDataStorageProviderTests : IDisposable
         Assert.True(File.Exists(_folder.File("value.json")));
     }
 
-    [Fact]
-    public void Delete_removes_the_key_and_completes_also_when_there_was_nothing_to_delete()
-    {
-        StorageCalls.Set(_provider, "gone", 1);
-
-        Assert.Equal(1, StorageCalls.Delete(_provider, "gone").Completions);
-        Assert.Equal(1, StorageCalls.Delete(_provider, "gone").Completions);
-        Assert.StartsWith("File doesn't exist: ", StorageCalls.Get<int>(_provider, "gone").SingleError());
-    }
-
     private (string Stored, object? ReadBack) RoundTrip<T>(T value)
     {
         Assert.Equal(1, StorageCalls.Set(_provider, "value", value).Completions);

@@ -5,6 +5,7 @@ using System.Text.Json.Serialization;
 namespace Brovant.Modules.DataStorage.Json;
 
 /// <summary>Compact JSON of public members in declaration order, with pluggable converters for chosen types.</summary>
+/// <remarks>A type that mixes public fields with properties lists its properties first, then its fields.</remarks>
 public class ExtendedJSONConverter : IJSONConverter
 {
     private readonly IList<JsonConverter> _jsonConverters;

@@ -1,0 +1,80 @@
+using Brovant.Engine;
+using Brovant.Modules.DataStorage.Json;
+using Brovant.Modules.DataStorage.Providers;
+
+namespace Game.Tests.Data;
+
+public sealed class PreferencesDataStorageProviderTests : IDisposable
+{
+    private readonly TemporaryFolder _folder = new();
+    private readonly string? _previousDataRoot = Application.DataRoot;
+    private readonly PreferencesDataStorageProvider _provider = new(new ExtendedJSONConverter());
+
+    public PreferencesDataStorageProviderTests()
+    {
+        Application.SetDataRoot(_folder.Path);
+    }
+
+    public void Dispose()
+    {
+        Application.SetDataRoot(_previousDataRoot);
+        _folder.Dispose();
+    }
+
+    public sealed class Sample
+    {
+        public string name { get; set; } = "";
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_missing_or_empty_preference_is_the_empty_error_naming_the_key(bool storeEmpty)
+    {
+        if (storeEmpty)
+        {
+            StorageCalls.Set(_provider, "key", "");
+        }
+
+        Assert.Equal("Data for key: key is empty", StorageCalls.Get<Sample>(_provider, "key").SingleError());
+    }
+
+    [Fact]
+    public void Values_are_stored_as_plain_text_or_json_and_written_to_disk_at_once()
+    {
+        var level = StorageCalls.Set(_provider, "level", 12.5);
+        StorageCalls.Set(_provider, "sample", new Sample { name = "a\"b" });
+
+        Assert.Equal(1, level.Completions);
+        Assert.Equal("12.5", Preferences.GetString("level"));
+        Assert.Equal("{\"name\":\"a\\\"b\"}", Preferences.GetString("sample"));
+        Assert.Contains("level", File.ReadAllText(Preferences.FilePath));
+        Assert.Equal(12.5, StorageCalls.Get<double>(_provider, "level").SingleValue());
+        Assert.Equal("a\"b", StorageCalls.Get<Sample>(_provider, "sample").SingleValue()!.name);
+    }
+
+    [Fact]
+    public void An_unreadable_preference_is_reported_and_no_value_is_made()
+    {
+        Preferences.SetString("level", "many");
+
+        Assert.NotEmpty(StorageCalls.Get<int>(_provider, "level").SingleError());
+    }
+
+    [Fact]
+    public void Delete_and_DeleteAll_remove_keys_from_the_store_on_disk_and_complete()
+    {
+        StorageCalls.Set(_provider, "a", 1);
+        StorageCalls.Set(_provider, "b", 2);
+
+        var deleted = StorageCalls.Delete(_provider, "a");
+        var afterDelete = File.ReadAllText(Preferences.FilePath);
+        var deletedAll = StorageCalls.DeleteAll(_provider);
+
+        Assert.Equal((1, 1), (deleted.Completions, deletedAll.Completions));
+        Assert.DoesNotContain("\"a\"", afterDelete);
+        Assert.Contains("\"b\"", afterDelete);
+        Assert.False(Preferences.HasKey("b"));
+        Assert.DoesNotContain("\"b\"", File.ReadAllText(Preferences.FilePath));
+    }
+}
