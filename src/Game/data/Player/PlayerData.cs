@@ -1,0 +1,84 @@
+using System.Text.Json.Serialization;
+
+namespace Brovant.Nonogram.Data;
+
+/// <summary>The player's progress and settings, kept as one record for the whole run.</summary>
+public class PlayerData
+{
+    // Read back from JSON: the constructor takes the highest level and the hints; lastPlayedLevel and the
+    // two settings are assigned after it; justCompleteLevel is written but never read back.
+    [JsonConstructor]
+    public PlayerData(int highestPlayedLevel, int hintsCount)
+    {
+        lastPlayedLevel = highestPlayedLevel;
+        this.highestPlayedLevel = highestPlayedLevel;
+        this.hintsCount = hintsCount;
+        enabledSound = true;
+        enabledAutoCross = true;
+    }
+
+    public event Action<int>? hintsCountChanged;
+
+    public int lastPlayedLevel { get; set; }
+
+    public int highestPlayedLevel { get; private set; }
+
+    public bool justCompleteLevel { get; private set; }
+
+    [JsonInclude]
+    public bool enabledSound { get; private set; }
+
+    [JsonInclude]
+    public bool enabledAutoCross { get; private set; }
+
+    public int hintsCount { get; private set; }
+
+    public void CompletedLevel()
+    {
+        if (highestPlayedLevel < lastPlayedLevel)
+        {
+            highestPlayedLevel = lastPlayedLevel;
+        }
+
+        justCompleteLevel = true;
+    }
+
+    public void PlayLevel(int level)
+    {
+        justCompleteLevel = false;
+        lastPlayedLevel = level;
+    }
+
+    public void AddHints(int value)
+    {
+        if (value <= 0)
+        {
+            return;
+        }
+
+        hintsCount += value;
+        hintsCountChanged?.Invoke(hintsCount);
+    }
+
+    public bool SubtractHints(int value)
+    {
+        if (hintsCount < value)
+        {
+            return false;
+        }
+
+        hintsCount -= value;
+        hintsCountChanged?.Invoke(hintsCount);
+        return true;
+    }
+
+    public void EnableSounds(bool enabled)
+    {
+        enabledSound = enabled;
+    }
+
+    public void EnableAutoCross(bool autoCross)
+    {
+        enabledAutoCross = autoCross;
+    }
+}

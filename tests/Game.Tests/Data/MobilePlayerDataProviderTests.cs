@@ -1,0 +1,171 @@
+using Brovant.Modules.DataStorage;
+using Brovant.Modules.DataStorage.Json;
+using Brovant.Modules.DataStorage.Providers;
+using Brovant.Nonogram.Data;
+
+namespace Game.Tests.Data;
+
+public sealed class MobilePlayerDataProviderTests : IDisposable
+{
+    private readonly TemporaryFolder _folder = new();
+
+    public void Dispose()
+    {
+        _folder.Dispose();
+    }
+
+    private string ProgressFile => _folder.File("player_data.json");
+
+    [Fact]
+    public void A_first_run_starts_with_three_hints_at_level_zero_and_writes_nothing()
+    {
+        var completions = 0;
+        var provider = CreateProvider();
+
+        provider.Initialize(() => completions++);
+
+        Assert.True(provider.isInitialized);
+        Assert.Equal(1, completions);
+        AssertFirstRunRecord(provider.playerData);
+        Assert.Empty(Directory.GetFiles(_folder.Path));
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("null", false)]
+    [InlineData("{\"highestPlayedLevel\":", true)]
+    [InlineData("[1,2,3]", true)]
+    [InlineData("{\"highestPlayedLevel\":\"seven\"}", true)]
+    public void A_file_that_cannot_be_read_gives_the_first_run_record(string content, bool keptAside)
+    {
+        File.WriteAllText(ProgressFile, content);
+        File.WriteAllText(ProgressFile + ".corrupt", "older");
+        using var log = new LogRecorder();
+
+        var provider = Initialized();
+
+        AssertFirstRunRecord(provider.playerData);
+        Assert.Equal(keptAside ? content : "older", File.ReadAllText(ProgressFile + ".corrupt"));
+        Assert.Equal(!keptAside, File.Exists(ProgressFile));
+    }
+
+    [Fact]
+    public void A_kept_aside_progress_file_survives_the_first_save()
+    {
+        File.WriteAllText(ProgressFile, "{\"highestPlayedLevel\":41,");
+        using var log = new LogRecorder();
+        var provider = Initialized();
+
+        provider.playerData.PlayLevel(1);
+        provider.Save();
+
+        Assert.Equal("{\"highestPlayedLevel\":41,", File.ReadAllText(ProgressFile + ".corrupt"));
+        Assert.StartsWith("{\"lastPlayedLevel\":1,", File.ReadAllText(ProgressFile));
+    }
+
+    [Fact]
+    public void Loading_continues_after_the_highest_level_and_drops_the_completion_mark()
+    {
+        File.WriteAllText(ProgressFile, "{\"unknown\":[1],\"lastPlayedLevel\":3,\"highestPlayedLevel\":7,\"justCompleteLevel\":true,"
+            + "\"enabledSound\":false,\"enabledAutoCross\":false,\"hintsCount\":5}");
+
+        var data = Initialized().playerData;
+
+        Assert.Equal((8, 7, 5), (data.lastPlayedLevel, data.highestPlayedLevel, data.hintsCount));
+        Assert.False(data.justCompleteLevel);
+        Assert.False(data.enabledSound);
+        Assert.False(data.enabledAutoCross);
+    }
+
+    [Fact]
+    public void Missing_keys_read_as_zero_counts_and_settings_on()
+    {
+        File.WriteAllText(ProgressFile, "{}");
+
+        var data = Initialized().playerData;
+
+        Assert.Equal((1, 0, 0), (data.lastPlayedLevel, data.highestPlayedLevel, data.hintsCount));
+        Assert.True(data.enabledSound);
+        Assert.True(data.enabledAutoCross);
+    }
+
+    [Fact]
+    public void A_save_writes_the_six_keys_in_order_as_compact_json()
+    {
+        var provider = Initialized();
+        var data = provider.playerData;
+        data.PlayLevel(4);
+        data.CompletedLevel();
+        data.EnableAutoCross(false);
+        data.SubtractHints(1);
+        var completions = 0;
+
+        provider.Save(() => completions++);
+
+        Assert.Equal(1, completions);
+        Assert.Equal(
+            "{\"lastPlayedLevel\":4,\"highestPlayedLevel\":4,\"justCompleteLevel\":true,\"enabledSound\":true,\"enabledAutoCross\":false,\"hintsCount\":2}",
+            File.ReadAllText(ProgressFile));
+    }
+
+    [Fact]
+    public void A_saved_setting_comes_back_after_a_restart()
+    {
+        var first = Initialized();
+        first.playerData.EnableSounds(false);
+        first.Save();
+
+        Assert.False(Initialized().playerData.enabledSound);
+    }
+
+    [Fact]
+    public void A_failed_save_writes_one_error_line_and_changes_nothing_else()
+    {
+        var provider = Initialized();
+        provider.playerData.PlayLevel(2);
+        Directory.CreateDirectory(ProgressFile);
+        var completions = 0;
+        using var log = new LogRecorder();
+
+        provider.Save(() => completions++);
+
+        Assert.StartsWith("Could not save the player data: ", Assert.Single(log.Errors));
+        Assert.Empty(log.Infos);
+        Assert.Equal(0, completions);
+        Assert.Equal(2, provider.playerData.lastPlayedLevel);
+        Assert.True(Directory.Exists(ProgressFile));
+    }
+
+    [Fact]
+    public void ClearData_deletes_the_stored_record_but_not_the_one_in_memory()
+    {
+        var provider = Initialized();
+        provider.playerData.PlayLevel(6);
+        provider.Save();
+
+        provider.ClearData();
+
+        Assert.False(File.Exists(ProgressFile));
+        Assert.Equal(6, provider.playerData.lastPlayedLevel);
+    }
+
+    private static void AssertFirstRunRecord(PlayerData data)
+    {
+        Assert.Equal((0, 0, 3, false), (data.lastPlayedLevel, data.highestPlayedLevel, data.hintsCount, data.justCompleteLevel));
+        Assert.True(data.enabledSound);
+        Assert.True(data.enabledAutoCross);
+    }
+
+    private MobilePlayerDataProvider CreateProvider()
+    {
+        var storage = new JsonDiskDataStorageProvider(new ExtendedJSONConverter(), _folder.Path);
+        return new MobilePlayerDataProvider(new DataStorageModule(storage));
+    }
+
+    private MobilePlayerDataProvider Initialized()
+    {
+        var provider = CreateProvider();
+        provider.Initialize();
+        return provider;
+    }
+}
