@@ -1,0 +1,86 @@
+using System.Numerics;
+using Brovant.Engine.Backend;
+
+namespace Brovant.Engine.Tests;
+
+/// <summary>An engine over a headless backend with a manual clock: build a scene, step frames, drive the pointer, read the log.</summary>
+public sealed class EngineFixture : IDisposable
+{
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    private readonly IDisposable _logRedirect;
+
+    public EngineFixture(int width = 600, int height = 1000)
+    {
+        Backend = new HeadlessBackend(width, height);
+        Host = new EngineHost(Backend);
+        _logRedirect = Log.Redirect((isError, line) => (isError ? Errors : Infos).Add(line));
+    }
+
+    public HeadlessBackend Backend { get; }
+    public EngineHost Host { get; }
+
+    /// <summary>Error lines logged since the fixture was made.</summary>
+    public List<string> Errors { get; } = new();
+
+    public List<string> Infos { get; } = new();
+
+    public IReadOnlyList<DrawCommand> LastFrame => Backend.LastFrame;
+
+    /// <summary>Registers <paramref name="build"/> under <paramref name="name"/> and builds it at once as the active scene.</summary>
+    public Scene LoadScene(Action<Scene> build, string name = "Test")
+    {
+        SceneManager.RegisterScene(name, build);
+        return Host.LoadFirstScene(name);
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames, each 1/60 s after the last.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Backend.AdvanceClock(FrameSeconds);
+            Host.RunFrame();
+        }
+    }
+
+    /// <summary>Runs frames until at least <paramref name="seconds"/> have passed.</summary>
+    public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds - 1e-9));
+
+    /// <summary>Puts the pointer down at <paramref name="pixel"/> (origin bottom left) and runs the frame that sees the press.</summary>
+    public void Press(Vector2 pixel)
+    {
+        Backend.SetPointer(pixel);
+        Backend.SetPrimaryDown(true);
+        Step();
+    }
+
+    /// <summary>Keeps the pointer down, moved to <paramref name="pixel"/>, for <paramref name="frames"/> frames.</summary>
+    public void Hold(Vector2 pixel, int frames = 1)
+    {
+        Backend.SetPointer(pixel);
+        Backend.SetPrimaryDown(true);
+        Step(frames);
+    }
+
+    /// <summary>Lifts the pointer and runs the frame that sees the release.</summary>
+    public void Release()
+    {
+        Backend.SetPrimaryDown(false);
+        Step();
+    }
+
+    /// <summary>A press held for three frames (50 ms), then a release, as a person clicks.</summary>
+    public void Click(Vector2 pixel)
+    {
+        Press(pixel);
+        Hold(pixel, 2);
+        Release();
+    }
+
+    public void Dispose()
+    {
+        _logRedirect.Dispose();
+        Host.Dispose();
+    }
+}
