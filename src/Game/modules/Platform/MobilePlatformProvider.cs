@@ -1,0 +1,65 @@
+using System.Text.Json;
+using Brovant.Common;
+using Brovant.Engine;
+
+namespace Brovant.Modules.Platform;
+
+/// <summary>Opens the store page of the maker's other games, whose address is a setting of the build.</summary>
+public class MobilePlatformProvider : IPlatformProvider
+{
+    private const string LinksPath = "Settings/links";
+    private const string MoreGamesKey = "moreGamesUrl";
+
+    public MobilePlatformProvider()
+    {
+        isMoreGamesSupported = true;
+    }
+
+    public bool isInitialized { get; private set; }
+
+    public bool isMoreGamesSupported { get; }
+
+    public void Initialize(Action? onComplete = null)
+    {
+        isInitialized = true;
+        onComplete?.Invoke();
+    }
+
+    public void ShowMoreGamesWindow()
+    {
+        var address = ReadMoreGamesAddress();
+        if (address != null)
+        {
+            Application.OpenUrl(address);
+        }
+    }
+
+    private static string? ReadMoreGamesAddress()
+    {
+        var links = Resources.Load<TextAsset>(LinksPath);
+        if (links == null)
+        {
+            Log.Error("No link settings at resource " + LinksPath);
+            return null;
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(links.Text);
+            if (document.RootElement.ValueKind == JsonValueKind.Object
+                && document.RootElement.TryGetProperty(MoreGamesKey, out var address)
+                && address.ValueKind == JsonValueKind.String)
+            {
+                return address.GetString();
+            }
+        }
+        catch (JsonException exception)
+        {
+            Log.Error("Link settings at resource " + LinksPath + " are not valid JSON: " + exception.Message);
+            return null;
+        }
+
+        Log.Error("Link settings at resource " + LinksPath + " have no text \"" + MoreGamesKey + "\"");
+        return null;
+    }
+}

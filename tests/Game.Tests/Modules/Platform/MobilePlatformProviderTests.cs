@@ -1,0 +1,71 @@
+using Brovant.Engine;
+using Brovant.Modules.Platform;
+using Game.Tests.Data;
+
+namespace Game.Tests.Modules.Platform;
+
+public sealed class MobilePlatformProviderTests : IDisposable
+{
+    private readonly List<string> _opened = new();
+    private readonly Action<string>? _previousOpener = Application.UrlOpener;
+    private readonly string _previousResources = Resources.RootFolder;
+
+    public MobilePlatformProviderTests()
+    {
+        Application.UrlOpener = _opened.Add;
+    }
+
+    public void Dispose()
+    {
+        Application.UrlOpener = _previousOpener;
+        Resources.RootFolder = _previousResources;
+        Resources.ClearCache();
+    }
+
+    [Fact]
+    public void More_games_are_supported_from_construction_and_initialising_completes_at_once()
+    {
+        var provider = new MobilePlatformProvider();
+        var supportedBefore = provider.isMoreGamesSupported;
+        var completions = 0;
+
+        provider.Initialize(() => completions++);
+
+        Assert.True(supportedBefore);
+        Assert.True(provider.isInitialized);
+        Assert.Equal(1, completions);
+    }
+
+    [Fact]
+    public void The_more_games_page_opens_the_address_of_the_build_settings()
+    {
+        new MobilePlatformProvider().ShowMoreGamesWindow();
+
+        Assert.Equal(["https://example.org/nonogram/more-games"], _opened);
+    }
+
+    [Theory]
+    [InlineData(null, "No link settings at resource Settings/links")]
+    [InlineData("{\"moreGamesUrl\":", "are not valid JSON")]
+    [InlineData("{\"otherUrl\":\"https://example.org\"}", "have no text \"moreGamesUrl\"")]
+    [InlineData("[\"https://example.org\"]", "have no text \"moreGamesUrl\"")]
+    [InlineData("{\"moreGamesUrl\":\"file:///etc/passwd\"}", "only http and https addresses are opened")]
+    public void Broken_link_settings_open_nothing_and_say_what_is_wrong(string? settings, string expectedError)
+    {
+        using var resources = new TemporaryFolder();
+        if (settings != null)
+        {
+            Directory.CreateDirectory(Path.Combine(resources.Path, "Settings"));
+            File.WriteAllText(Path.Combine(resources.Path, "Settings", "links.json"), settings);
+        }
+
+        Resources.RootFolder = resources.Path;
+        Resources.ClearCache();
+        using var log = new LogRecorder();
+
+        new MobilePlatformProvider().ShowMoreGamesWindow();
+
+        Assert.Empty(_opened);
+        Assert.Contains(expectedError, Assert.Single(log.Errors));
+    }
+}
