@@ -174,6 +174,17 @@ public sealed class JsonDiskDataStorageProviderTests : IDisposable
     }
 
     [Fact]
+    public void Set_after_the_folder_was_removed_from_outside_makes_it_again_so_progress_is_not_lost()
+    {
+        Directory.Delete(_folder.Path);
+
+        var received = StorageCalls.Set(_provider, "count", 3);
+
+        Assert.Equal((1, 0), (received.Completions, received.Errors.Count));
+        Assert.Equal(3, StorageCalls.Get<int>(_provider, "count").SingleValue());
+    }
+
+    [Fact]
     public void A_failure_inside_the_completion_callback_of_set_arrives_at_its_error_callback()
     {
         var received = StorageCalls.Set(_provider, "count", 1, () => throw new InvalidOperationException("listener broke"));
