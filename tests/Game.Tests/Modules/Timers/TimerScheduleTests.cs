@@ -8,7 +8,7 @@ public sealed class TimerScheduleTests
 {
     private readonly TimerSchedule _schedule = new();
 
-    private void Frame(float deltaTime = 0.25f) => _schedule.Advance(1f, deltaTime, deltaTime);
+    private void Frame(float deltaTime = 0.25f) => _schedule.Advance(1f, deltaTime);
 
     [Fact]
     public void A_timer_scheduled_without_starting_waits_for_Start()
@@ -37,17 +37,19 @@ public sealed class TimerScheduleTests
     }
 
     [Theory]
-    [InlineData(false, 2f, 0.5f, 0.25f, 500)]
-    [InlineData(true, 2f, 0.5f, 0.25f, 750)]
-    [InlineData(false, 0f, 0f, 0.25f, 1000)]
-    [InlineData(true, 0f, 0f, 0.25f, 750)]
-    [InlineData(false, -1f, 0.25f, 0.25f, 1000)]
-    public void Scaled_timers_follow_the_time_scale_and_unscaled_ones_real_time(
-        bool isUnscaled, float timeScale, float scaledDelta, float unscaledDelta, int expectedLeftMs)
+    [InlineData(false, 1f, 750)]
+    [InlineData(false, 2f, 500)]
+    [InlineData(false, 0.5f, 875)]
+    [InlineData(true, 2f, 750)]
+    [InlineData(false, 0f, 1000)]
+    [InlineData(true, 0f, 750)]
+    [InlineData(false, -1f, 1000)]
+    [InlineData(true, -1f, 750)]
+    public void Scaled_timers_follow_the_time_scale_and_unscaled_ones_real_time(bool isUnscaled, float timeScale, int expectedLeftMs)
     {
         var timer = _schedule.Schedule(TimeSpan.FromSeconds(1), isUnscaled, withStarting: true);
 
-        _schedule.Advance(timeScale, scaledDelta, unscaledDelta);
+        _schedule.Advance(timeScale, 0.25f);
 
         Assert.Equal(TimeSpan.FromMilliseconds(expectedLeftMs), timer.timeLeft);
     }
@@ -58,7 +60,7 @@ public sealed class TimerScheduleTests
         var timer = _schedule.Schedule(TimeSpan.FromSeconds(1), isUnscaled: false, withStarting: true);
         var log = new TimerEventLog(timer);
 
-        _schedule.Advance(0f, 0f, 0.25f);
+        _schedule.Advance(0f, 0.25f);
 
         Assert.Empty(log.Lines);
     }
