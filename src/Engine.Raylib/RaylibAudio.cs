@@ -1,0 +1,146 @@
+using Raylib_cs;
+
+namespace Brovant.Engine.RaylibBackend;
+
+/// <summary>Sound through Raylib, one alias per voice so a clip can overlap itself; without a device every call is a silent no-op.</summary>
+internal sealed class RaylibAudio : IDisposable
+{
+    private readonly Dictionary<int, Voice> _voices = new();
+    private int _nextVoice = 1;
+
+    public bool Available { get; private set; }
+
+    public void Open()
+    {
+        // Raylib reports a missing device in several warnings of its own; one line of ours says it better.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Available = Raylib.IsAudioDeviceReady();
+        if (!Available)
+        {
+            Log.Info("No sound device could be opened; the game plays silently.");
+        }
+    }
+
+    public SoundData? Load(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+        if (!Available)
+        {
+            return LengthOf(path) is { } silentLength ? new SoundData(Path.GetFileNameWithoutExtension(path), silentLength, null) : null;
+        }
+        var sound = Raylib.LoadSound(path);
+        if (!Raylib.IsSoundValid(sound) || sound.Stream.SampleRate == 0)
+        {
+            return null;
+        }
+        return new SoundData(Path.GetFileNameWithoutExtension(path), sound.FrameCount / (float)sound.Stream.SampleRate, sound);
+    }
+
+    public int Play(SoundData sound, float volume, bool loop)
+    {
+        var id = _nextVoice++;
+        if (Available && sound.Native is Sound source)
+        {
+            var alias = Raylib.LoadSoundAlias(source);
+            Raylib.SetSoundVolume(alias, volume);
+            Raylib.PlaySound(alias);
+            _voices[id] = new Voice(alias, loop);
+        }
+        return id;
+    }
+
+    public void SetVolume(int id, float volume)
+    {
+        if (_voices.TryGetValue(id, out var voice))
+        {
+            Raylib.SetSoundVolume(voice.Alias, volume);
+        }
+    }
+
+    public void Pause(int id)
+    {
+        if (_voices.TryGetValue(id, out var voice))
+        {
+            voice.Paused = true;
+            Raylib.PauseSound(voice.Alias);
+        }
+    }
+
+    public void Resume(int id)
+    {
+        if (_voices.TryGetValue(id, out var voice))
+        {
+            voice.Paused = false;
+            Raylib.ResumeSound(voice.Alias);
+        }
+    }
+
+    public void Stop(int id)
+    {
+        if (_voices.Remove(id, out var voice))
+        {
+            Raylib.StopSound(voice.Alias);
+            Raylib.UnloadSoundAlias(voice.Alias);
+        }
+    }
+
+    /// <summary>Restarts looping voices that reached their end and lets finished ones go; once a frame.</summary>
+    public void Update()
+    {
+        foreach (var (id, voice) in _voices.ToList())
+        {
+            if (voice.Paused || Raylib.IsSoundPlaying(voice.Alias))
+            {
+                continue;
+            }
+            if (voice.Loop)
+            {
+                Raylib.PlaySound(voice.Alias);
+            }
+            else
+            {
+                Stop(id);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var id in _voices.Keys.ToList())
+        {
+            Stop(id);
+        }
+        if (Available)
+        {
+            Raylib.CloseAudioDevice();
+            Available = false;
+        }
+    }
+
+    /// <summary>A clip's length without a device, so silent voices still last as long as their sounds.</summary>
+    private static float? LengthOf(string path)
+    {
+        var wave = Raylib.LoadWave(path);
+        try
+        {
+            // Raylib-cs keeps the old name SampleCount for what raylib now counts in frames (one sample per channel).
+            return Raylib.IsWaveValid(wave) && wave.SampleRate > 0 ? wave.SampleCount / (float)wave.SampleRate : null;
+        }
+        finally
+        {
+            Raylib.UnloadWave(wave);
+        }
+    }
+
+    private sealed class Voice(Sound alias, bool loop)
+    {
+        public Sound Alias { get; } = alias;
+        public bool Loop { get; } = loop;
+        public bool Paused { get; set; }
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Brovant.Engine.RaylibBackend;
+
+/// <summary>Reads the mouse and keyboard as Raylib last polled them, in the engine's terms.</summary>
+internal static class RaylibInput
+{
+    public static InputSnapshot Read(int screenHeight)
+    {
+        var keys = new HashSet<Key>();
+        foreach (var (key, native) in KeyMap.Pairs)
+        {
+            if (Raylib.IsKeyDown(native))
+            {
+                keys.Add(key);
+            }
+        }
+        var mouse = Raylib.GetMousePosition();
+        return new InputSnapshot(
+            FlipY(mouse, screenHeight),
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsMouseButtonDown(MouseButton.Right),
+            Raylib.GetMouseWheelMove(),
+            keys);
+    }
+
+    /// <summary>Raylib counts y down from the top; the engine's pointer counts up from the bottom.</summary>
+    public static Vector2 FlipY(Vector2 windowPoint, int screenHeight) => new(windowPoint.X, screenHeight - windowPoint.Y);
+}
