@@ -1,0 +1,6 @@
+namespace Brovant.Nonogram.GameData;
+
+public enum LevelType
+{
+    Default = 0,
+}
