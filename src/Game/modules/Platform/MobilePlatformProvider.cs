@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Brovant.Common;
 using Brovant.Engine;
 
 namespace Brovant.Modules.Platform;
