@@ -26,6 +26,7 @@ public sealed class EngineHost : IDisposable
         SceneManager.ResetListeners();
         Application.ResetQuit();
         Scenes = new SceneSystem();
+        BackendResourceLoaders.Register();
     }
 
     /// <summary>The engine that is running now; the static facades read it.</summary>
