@@ -14,6 +14,7 @@ internal sealed class RaylibAudio : IDisposable
     {
         // Raylib reports a missing device in several warnings of its own; one line of ours says it better.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        AlsaErrorSilencer.Install();
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Available = Raylib.IsAudioDeviceReady();
