@@ -43,19 +43,17 @@ public sealed class GameDataProvider : IGameDataProvider
         return _levelsData[(int)number - 1];
     }
 
-    // A number too long for an int is still decimal text, so it is out of range rather than malformed.
+    // Accepts what int.Parse accepts (surrounding white space, a sign); a number too long for an int
+    // is still decimal text, so it is out of range rather than malformed.
     private static long ParseLevelNumber(string id)
     {
         ArgumentNullException.ThrowIfNull(id);
-        var digits = id.StartsWith('-') || id.StartsWith('+') ? id[1..] : id;
+        var text = id.Trim(' ', '\t', '\n', '\v', '\f', '\r');
+        var digits = text.StartsWith('-') || text.StartsWith('+') ? text[1..] : text;
         if (digits.Length == 0 || !digits.All(char.IsAsciiDigit))
         {
             throw new FormatException($"Level number \"{id}\" is not decimal text.");
         }
-        if (!long.TryParse(id, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
-        {
-            return long.MaxValue;
-        }
-        return number;
+        return long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number) ? number : long.MaxValue;
     }
 }

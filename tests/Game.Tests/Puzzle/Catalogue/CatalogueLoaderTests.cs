@@ -1,0 +1,113 @@
+using Brovant.Nonogram.Catalogue;
+using Brovant.Nonogram.GameData;
+
+namespace Game.Tests.Puzzle.Catalogue;
+
+public sealed class CatalogueLoaderTests
+{
+    private static readonly Dictionary<string, string> ThreeLevels = new()
+    {
+        ["dot.json"] = LevelText.Level("dot"),
+        ["bar.json"] = LevelText.Level("bar", rows: ["RR", "ss"]),
+        ["post.json"] = LevelText.Level("post", rows: ["Rs", "Rs"]),
+    };
+
+    [Fact]
+    public void Load_takes_the_lives_and_the_levels_in_the_catalogue_order()
+    {
+        var catalogue = CatalogueLoader.Load(LevelText.Catalogue(4, "post.json", "dot.json", "bar.json"), ThreeLevels);
+
+        Assert.Equal(4, catalogue.livesCount);
+        Assert.Equal(3, catalogue.levelsCount);
+        var names = Enumerable.Range(1, 3).Select(n => catalogue.GetLevelData(LevelType.Default, $"{n}").localizationKey);
+        Assert.Equal(["post", "dot", "bar"], names);
+    }
+
+    public static TheoryData<string, string> BadCatalogues => new()
+    {
+        { LevelText.Catalogue(0, "dot.json", "bar.json", "post.json"), "\"lives\" must be a whole number of at least 1, not the number 0" },
+        { LevelText.Catalogue(-3, "dot.json", "bar.json", "post.json"), "\"lives\" must be a whole number of at least 1" },
+        { LevelText.Catalogue(3, "dot.json", "bar.json", "post.json").Replace("3,", "2.5,"), "not the number 2.5" },
+        { LevelText.Catalogue(3, "dot.json", "bar.json", "post.json").Replace("3,", "\"3\","), "not the string \"3\"" },
+        { LevelText.Catalogue(3, "dot.json", "bar.json", "post.json").Replace("\"lives\": 3,", ""), "is missing the key \"lives\"" },
+        { LevelText.Catalogue(3, "dot.json", "bar.json", "post.json", "gone.json"), "lists \"gone.json\", which does not exist" },
+        { LevelText.Catalogue(3, "dot.json", "bar.json", "post.json", "dot.json"), "lists \"dot.json\" twice" },
+        { LevelText.Catalogue(3, "dot.json", "bar.json", "post.json", "../secret.json"), "entry 4 \"../secret.json\" must be the name of a .json file" },
+        { LevelText.Catalogue(3, "dot.json", "bar.json", "post.json", "/etc/passwd"), "must be the name of a .json file" },
+        { LevelText.Catalogue(3, "dot.json", "bar.json", "post.json", "catalogue.json"), "must be the name of a .json file" },
+        { LevelText.Catalogue(3), "\"levels\" is empty" },
+        { "{ \"lives\": 3, \"levels\": \"dot.json\" }", "\"levels\" must be a list of level file names" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadCatalogues))]
+    public void Load_stops_at_a_fault_of_the_catalogue_file(string catalogueText, string expected)
+    {
+        var error = Assert.Throws<CatalogueException>(() => CatalogueLoader.Load(catalogueText, ThreeLevels));
+
+        Assert.Equal(CatalogueLoader.CatalogueFileName, error.FileName);
+        Assert.Contains(expected, error.Message);
+    }
+
+    [Fact]
+    public void Load_stops_at_a_level_file_the_catalogue_does_not_list()
+    {
+        var error = Assert.Throws<CatalogueException>(() => CatalogueLoader.Load(LevelText.Catalogue(3, "dot.json", "post.json"), ThreeLevels));
+
+        Assert.Equal("bar.json: is in the levels folder but catalogue.json does not list it", error.Message);
+    }
+
+    [Fact]
+    public void Load_names_the_level_file_that_holds_a_fault()
+    {
+        var levels = new Dictionary<string, string>(ThreeLevels) { ["bar.json"] = LevelText.Level("bar", rows: ["RR", "s"]) };
+
+        var error = Assert.Throws<CatalogueException>(() => CatalogueLoader.Load(LevelText.Catalogue(3, "dot.json", "bar.json", "post.json"), levels));
+
+        Assert.Equal("bar.json", error.FileName);
+        Assert.Contains("row 2", error.Message);
+    }
+
+    [Fact]
+    public void Load_stops_at_two_levels_with_the_same_name_key()
+    {
+        var levels = new Dictionary<string, string>(ThreeLevels) { ["post.json"] = LevelText.Level("dot") };
+
+        var error = Assert.Throws<CatalogueException>(() => CatalogueLoader.Load(LevelText.Catalogue(3, "dot.json", "bar.json", "post.json"), levels));
+
+        Assert.Equal("post.json: the name key \"dot\" is already used by dot.json", error.Message);
+    }
+
+    [Fact]
+    public void LoadFolder_reads_the_catalogue_and_every_level_file_beside_it()
+    {
+        var folder = Directory.CreateTempSubdirectory("catalogue-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "catalogue.json"), LevelText.Catalogue(3, "dot.json"));
+            File.WriteAllText(Path.Combine(folder, "dot.json"), LevelText.Level("dot"));
+            File.WriteAllText(Path.Combine(folder, "notes.txt"), "not a level");
+
+            Assert.Equal(1, CatalogueLoader.LoadFolder(folder).levelsCount);
+
+            File.WriteAllText(Path.Combine(folder, "stray.json"), LevelText.Level("stray"));
+            var error = Assert.Throws<CatalogueException>(() => CatalogueLoader.LoadFolder(folder));
+            Assert.Equal("stray.json", error.FileName);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void LoadFolder_names_the_missing_catalogue_file()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "no-such-levels-folder");
+
+        var error = Assert.Throws<CatalogueException>(() => CatalogueLoader.LoadFolder(folder));
+
+        Assert.Equal(CatalogueLoader.CatalogueFileName, error.FileName);
+        Assert.Contains(folder, error.Message);
+    }
+}
