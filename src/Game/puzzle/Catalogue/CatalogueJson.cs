@@ -22,7 +22,7 @@ internal static class CatalogueJson
         }
         catch (JsonException exception)
         {
-            throw new CatalogueException(fileName, $"is not valid JSON (line {exception.LineNumber + 1}): {exception.Message}", exception);
+            throw new CatalogueException(fileName, $"is not valid JSON{Where(exception)}: {Reason(exception)}", exception);
         }
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -68,4 +68,14 @@ internal static class CatalogueJson
         JsonValueKind.True or JsonValueKind.False => $"the value {value.GetRawText()}",
         _ => "null",
     };
+
+    // The reader counts lines from 0 and appends its position to the message; authors count from 1.
+    private static string Where(JsonException exception) =>
+        exception.LineNumber is { } line ? $" at line {line + 1}" : string.Empty;
+
+    private static string Reason(JsonException exception)
+    {
+        var position = exception.Message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        return position < 0 ? exception.Message : exception.Message[..position];
+    }
 }

@@ -7,7 +7,8 @@ namespace Brovant.Nonogram.Catalogue;
 
 /// <summary>
 /// Reads one level file: its name key, a palette of one-letter colours, the letters that are painted,
-/// and the picture as rows of palette letters from the top.
+/// and the picture as rows of palette letters from the top. By habit the painted letters are capitals
+/// and the background letters lower case, so the picture's figure stands out when the file is read.
 /// </summary>
 public static class LevelFile
 {

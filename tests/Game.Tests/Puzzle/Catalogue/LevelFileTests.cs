@@ -58,6 +58,7 @@ public sealed class LevelFileTests
         { "rows not a list", LevelText.Level().Replace("[\"Rs\", \"sR\"]", "\"Rs\""), "\"rows\" must be a list of strings" },
         { "row not a string", LevelText.Level().Replace("\"sR\"]", "7]"), "row 2 must be a string, not the number 7" },
         { "not JSON", "{ \"name\": ", "is not valid JSON" },
+        { "JSON broken on line 3", "{\n  \"name\": \"dot\",\n  \"palette\" {}\n}", "is not valid JSON at line 3: " },
         { "not an object", "[1, 2]", "must hold one JSON object" },
     };
 

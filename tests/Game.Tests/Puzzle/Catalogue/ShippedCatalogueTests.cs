@@ -7,7 +7,9 @@ namespace Game.Tests.Puzzle.Catalogue;
 
 public sealed class ShippedCatalogueTests
 {
-    private static readonly Lazy<GameDataProvider> Shipped = new(CatalogueLoader.LoadShipped);
+    // The game project copies its Resources folder into this test's output.
+    private static readonly Lazy<GameDataProvider> Shipped = new(() =>
+        CatalogueLoader.LoadFolder(Path.Combine(AppContext.BaseDirectory, "Resources", CatalogueLoader.ResourceFolder)));
 
     private static ILevelData LevelNumber(int number) => Shipped.Value.GetLevelData(LevelType.Default, $"{number}");
 
