@@ -9,4 +9,11 @@ public static class LayerHelper
 
     /// <summary>One bit for the layer; the shift count is taken modulo 32.</summary>
     public static int ConvertIndexToMask(int layerIndex) => 1 << (layerIndex & 31);
+
+    /// <summary>The mask with the layer's bit set or cleared and the other bits as they were.</summary>
+    internal static int WithLayer(int mask, int layerIndex, bool value)
+    {
+        var bit = ConvertIndexToMask(layerIndex);
+        return value ? mask | bit : mask & ~bit;
+    }
 }
