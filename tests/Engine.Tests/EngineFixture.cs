@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brovant.Engine.Backend;
+using Brovant.Engine.Rendering;
 
 namespace Brovant.Engine.Tests;
 
@@ -32,6 +33,16 @@ public sealed class EngineFixture : IDisposable
     {
         SceneManager.RegisterScene(name, build);
         return Host.LoadFirstScene(name);
+    }
+
+    /// <summary>A main camera at (0, 0, -10) in the scene being built or the active one; with the defaults, 100 pixels per unit on a 600x1000 window, world (0, 0) at pixel (300, 500).</summary>
+    public static Camera CreateMainCamera(float orthographicSize = 5f)
+    {
+        var gameObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        gameObject.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        var camera = gameObject.AddComponent<Camera>();
+        camera.OrthographicSize = orthographicSize;
+        return camera;
     }
 
     /// <summary>Runs <paramref name="frames"/> frames, each 1/60 s after the last.</summary>
