@@ -1,0 +1,127 @@
+using System.Numerics;
+using Brovant.Engine.Backend;
+using Brovant.Engine.UI;
+
+namespace Brovant.Engine.Rendering;
+
+/// <summary>Text laid out in a rectangle in the world: lines split at "\n", aligned by an anchor, optionally shrunk until the block fits.</summary>
+/// <remarks>On an object with a <see cref="RectTransform"/> the rectangle is that transform's size and pivot; otherwise <see cref="Size"/> centred on the object.</remarks>
+public sealed class WorldText : Renderer, ITinted
+{
+    public const string DefaultFontPath = "Fonts/DejaVuSans";
+
+    /// <summary>Shrinking stops after this many refinements; measuring is not always proportional to the size.</summary>
+    private const int FitAttempts = 12;
+
+    private Vector2 _size = Vector2.One;
+
+    public string Text { get; set; } = "";
+
+    /// <summary>The font, or the default font resource when null.</summary>
+    public Font? Font { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>The height of a line in world units.</summary>
+    public float FontSize { get; set; } = 0.5f;
+
+    /// <summary>The smallest size, in world units, that shrinking to fit may reach.</summary>
+    public float MinFontSize { get; set; } = 0.05f;
+
+    /// <summary>Shrinks the text below <see cref="FontSize"/> when its block would not fit the rectangle.</summary>
+    public bool ShrinkToFit { get; set; }
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+
+    /// <summary>Distance between the tops of consecutive lines, in line heights.</summary>
+    public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>Extra space between letters, in line heights.</summary>
+    public float CharacterSpacing { get; set; }
+
+    /// <summary>The rectangle's size in local world units.</summary>
+    public Vector2 Size
+    {
+        get => Transform is RectTransform rect ? rect.SizeDelta : _size;
+        set
+        {
+            _size = value;
+            if (Transform is RectTransform rect)
+            {
+                rect.SizeDelta = value;
+            }
+        }
+    }
+
+    private Vector2 Pivot => Transform is RectTransform rect ? rect.Pivot : new Vector2(0.5f, 0.5f);
+
+    protected override void Draw(DrawList list, Camera camera)
+    {
+        var font = Font ?? DefaultFont();
+        var backend = EngineHost.Current?.Backend;
+        if (font is null || backend is null || string.IsNullOrEmpty(Text) || Color.A <= 0f)
+        {
+            return;
+        }
+        var frame = PixelFrame.Of(Transform, camera);
+        if (frame.Degenerate)
+        {
+            return;
+        }
+        var lines = Text.Split('\n');
+        var box = new Vector2(Size.X * frame.UnitWidth, Size.Y * frame.UnitHeight);
+        var pixelSize = FontSize * frame.UnitHeight;
+        var widths = Measure(backend, font, lines, pixelSize);
+        if (ShrinkToFit)
+        {
+            var smallest = MathF.Min(MinFontSize, FontSize) * frame.UnitHeight;
+            for (var attempt = 0; attempt < FitAttempts && pixelSize > smallest; attempt++)
+            {
+                var fit = MathF.Min(Fit(box.X, widths.Max()), Fit(box.Y, BlockHeight(lines.Length, pixelSize)));
+                if (fit >= 1f)
+                {
+                    break;
+                }
+                // A slight overshoot below the exact ratio settles in one step when spacing does not scale with the size.
+                pixelSize = MathF.Max(smallest, pixelSize * MathF.Min(fit, 0.99f));
+                widths = Measure(backend, font, lines, pixelSize);
+            }
+        }
+        var min = -Pivot * Size;
+        var horizontal = (int)Alignment % 3;
+        var vertical = (int)Alignment / 3;
+        var blockHeight = BlockHeight(lines.Length, pixelSize) / frame.UnitHeight;
+        var top = vertical switch
+        {
+            0 => min.Y + Size.Y,
+            1 => min.Y + (Size.Y + blockHeight) / 2f,
+            _ => min.Y + blockHeight,
+        };
+        var lineStep = pixelSize * LineSpacing / frame.UnitHeight;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            if (lines[i].Length == 0)
+            {
+                continue;
+            }
+            var width = widths[i] / frame.UnitWidth;
+            var left = horizontal switch
+            {
+                0 => min.X,
+                1 => min.X + (Size.X - width) / 2f,
+                _ => min.X + Size.X - width,
+            };
+            var corner = frame.ToPixel(new Vector2(left, top - i * lineStep));
+            list.Add(new TextCommand(font, lines[i], corner, pixelSize, CharacterSpacing * pixelSize, frame.RotationDegrees, Color));
+        }
+    }
+
+    private static Font? DefaultFont() => Resources.Load<Font>(DefaultFontPath);
+
+    private static float Fit(float available, float needed) => needed <= available ? 1f : available / needed;
+
+    private float[] Measure(IBackend backend, Font font, string[] lines, float pixelSize) =>
+        lines.Select(line => backend.MeasureText(font, line, pixelSize, CharacterSpacing * pixelSize).X).ToArray();
+
+    private float BlockHeight(int lineCount, float pixelSize) => pixelSize * (1f + (lineCount - 1) * LineSpacing);
+}

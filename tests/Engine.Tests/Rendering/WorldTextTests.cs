@@ -1,0 +1,147 @@
+using System.Numerics;
+using Brovant.Engine.Backend;
+using Brovant.Engine.Rendering;
+using Brovant.Engine.UI;
+
+namespace Brovant.Engine.Tests.Rendering;
+
+// The headless backend measures every glyph as half the size wide, so "abcd" at 50 px is 100 px wide.
+public sealed class WorldTextTests : IDisposable
+{
+    private readonly EngineFixture _engine = new();
+    private readonly Font _font = new("Test", 32, null);
+
+    public void Dispose() => _engine.Dispose();
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, 100f, 450f)]
+    [InlineData(TextAnchor.UpperCenter, 250f, 450f)]
+    [InlineData(TextAnchor.MiddleCenter, 250f, 475f)]
+    [InlineData(TextAnchor.MiddleRight, 400f, 475f)]
+    [InlineData(TextAnchor.LowerLeft, 100f, 500f)]
+    [InlineData(TextAnchor.LowerRight, 400f, 500f)]
+    public void A_line_sits_in_its_rectangle_as_aligned(TextAnchor alignment, float left, float top)
+    {
+        Show("abcd", text =>
+        {
+            text.Size = new Vector2(4, 1);
+            text.FontSize = 0.5f;
+            text.Alignment = alignment;
+        });
+
+        var line = Assert.Single(_engine.LastFrame.OfType<TextCommand>());
+        Approx.Equal(new Vector2(left, top), line.Position);
+        Assert.Equal(50f, line.Size);
+        Assert.Equal("abcd", line.Text);
+        Assert.Same(_font, line.Font);
+    }
+
+    [Fact]
+    public void Lines_split_at_newlines_stack_downwards_as_one_centred_block()
+    {
+        Show("1\n22\n3", text =>
+        {
+            text.Size = new Vector2(1, 2);
+            text.FontSize = 0.4f;
+        });
+
+        var lines = _engine.LastFrame.OfType<TextCommand>().ToList();
+        Assert.Equal(new[] { "1", "22", "3" }, lines.Select(l => l.Text));
+        Assert.Equal(new[] { 440f, 480f, 520f }, lines.Select(l => MathF.Round(l.Position.Y, 2)));
+        Assert.Equal(new[] { 290f, 280f, 290f }, lines.Select(l => MathF.Round(l.Position.X, 2)));
+    }
+
+    [Theory]
+    [InlineData("abcdefghijklmnop", 2f, 1f, true, 25f)]
+    [InlineData("abcdefghijklmnop", 2f, 1f, false, 50f)]
+    [InlineData("a\nb\nc", 4f, 1f, true, 33.34f)]
+    [InlineData("ab", 4f, 1f, true, 50f)]
+    [InlineData("abcdefghijklmnop", 0.2f, 1f, true, 10f)]
+    public void Shrinking_to_fit_keeps_the_largest_size_whose_block_fits(string content, float width, float height, bool shrink, float expectedAtMost)
+    {
+        Show(content, text =>
+        {
+            text.Size = new Vector2(width, height);
+            text.FontSize = 0.5f;
+            text.MinFontSize = 0.1f;
+            text.ShrinkToFit = shrink;
+        });
+
+        var lines = _engine.LastFrame.OfType<TextCommand>().ToList();
+        var size = lines[0].Size;
+        Assert.All(lines, l => Assert.Equal(size, l.Size));
+        Assert.InRange(size, expectedAtMost * 0.97f, expectedAtMost + 0.01f);
+    }
+
+    [Fact]
+    public void A_rect_transform_gives_the_rectangle_and_its_pivot()
+    {
+        _engine.LoadScene(_ =>
+        {
+            EngineFixture.CreateMainCamera();
+            var gameObject = new GameObject("Label");
+            var rect = gameObject.AddComponent<RectTransform>();
+            rect.SizeDelta = new Vector2(2, 1);
+            rect.Pivot = new Vector2(0, 1);
+            var text = gameObject.AddComponent<WorldText>();
+            text.Font = _font;
+            text.Text = "ab";
+            text.FontSize = 0.5f;
+            text.Alignment = TextAnchor.UpperLeft;
+        });
+
+        _engine.Step();
+
+        var line = Assert.Single(_engine.LastFrame.OfType<TextCommand>());
+        Approx.Equal(new Vector2(300, 500), line.Position);
+    }
+
+    [Fact]
+    public void Turned_text_turns_about_its_lines_and_scales_with_its_object()
+    {
+        Show("ab", text =>
+        {
+            text.Size = new Vector2(2, 1);
+            text.FontSize = 0.5f;
+            text.Alignment = TextAnchor.UpperLeft;
+            text.Transform.LocalScale = new Vector3(2, 2, 1);
+            text.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        });
+
+        var line = Assert.Single(_engine.LastFrame.OfType<TextCommand>());
+        Approx.Equal(100f, line.Size);
+        Approx.SameAngle(-90f, line.RotationDegrees);
+        // The rectangle's top-left corner, (-1, 0.5) in the text's units, doubled and turned a quarter: world (-1, -2).
+        Approx.Equal(new Vector2(200, 700), line.Position);
+    }
+
+    [Fact]
+    public void Without_a_font_or_text_nothing_is_drawn_and_nothing_fails()
+    {
+        _engine.LoadScene(_ =>
+        {
+            EngineFixture.CreateMainCamera();
+            new GameObject("No font").AddComponent<WorldText>().Text = "7";
+            var empty = new GameObject("No text").AddComponent<WorldText>();
+            empty.Font = _font;
+        });
+
+        _engine.Step();
+
+        Assert.Empty(_engine.LastFrame.OfType<TextCommand>());
+        Assert.Empty(_engine.Errors);
+    }
+
+    private void Show(string content, Action<WorldText> configure)
+    {
+        _engine.LoadScene(_ =>
+        {
+            EngineFixture.CreateMainCamera();
+            var text = new GameObject("Text").AddComponent<WorldText>();
+            text.Font = _font;
+            text.Text = content;
+            configure(text);
+        });
+        _engine.Step();
+    }
+}
