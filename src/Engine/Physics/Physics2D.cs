@@ -1,0 +1,73 @@
+using System.Numerics;
+using Brovant.Engine.Rendering;
+
+namespace Brovant.Engine.Physics;
+
+/// <summary>Point and ray queries against the 2D colliders of the loaded scenes; there is no simulation.</summary>
+/// <remarks>
+/// Only enabled colliders on active objects of loaded scenes count, filtered by their object's layer. When several colliders
+/// qualify, the one latest in hierarchy order wins: among objects with equal sorting orders that is the one drawn on top.
+/// </remarks>
+public static class Physics2D
+{
+    public const int IgnoreRaycastLayer = 2;
+
+    /// <summary>Every layer but "Ignore Raycast".</summary>
+    public const int DefaultRaycastLayers = ~(1 << IgnoreRaycastLayer);
+
+    public const int AllLayers = ~0;
+
+    /// <summary>The topmost collider containing the point, or null.</summary>
+    public static Collider2D? OverlapPoint(Vector2 point, int layerMask = DefaultRaycastLayers)
+    {
+        Collider2D? topmost = null;
+        foreach (var collider in Candidates(layerMask))
+        {
+            if (collider.OverlapPoint(point))
+            {
+                topmost = collider;
+            }
+        }
+        return topmost;
+    }
+
+    /// <summary>Every collider containing the point, topmost first.</summary>
+    public static Collider2D[] OverlapPointAll(Vector2 point, int layerMask = DefaultRaycastLayers)
+    {
+        var hits = Candidates(layerMask).Where(collider => collider.OverlapPoint(point)).ToArray();
+        Array.Reverse(hits);
+        return hits;
+    }
+
+    /// <summary>
+    /// The first collider along the ray within <paramref name="distance"/>; a ray that starts inside a collider hits it at distance 0.
+    /// A zero direction tests the origin alone, as a point query.
+    /// </summary>
+    public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
+    {
+        if (direction.LengthSquared() < 1e-12f)
+        {
+            var under = OverlapPoint(origin, layerMask);
+            return new RaycastHit2D(under, origin, 0f);
+        }
+        var unit = Vector2.Normalize(direction);
+        var limit = MathF.Max(0f, distance);
+        Collider2D? nearest = null;
+        var nearestDistance = float.PositiveInfinity;
+        foreach (var collider in Candidates(layerMask))
+        {
+            // "<=" lets a later collider at the same distance win, as it does for point queries.
+            if (collider.Intersect(origin, unit) is { } hit && hit <= limit && hit <= nearestDistance)
+            {
+                nearest = collider;
+                nearestDistance = hit;
+            }
+        }
+        return nearest is null ? default : new RaycastHit2D(nearest, origin + unit * nearestDistance, nearestDistance);
+    }
+
+    private static IEnumerable<Collider2D> Candidates(int layerMask) =>
+        FrameRenderer.LiveComponents()
+            .OfType<Collider2D>()
+            .Where(collider => collider.IsActiveAndEnabled && Layers.Contains(layerMask, collider.GameObject.Layer));
+}
