@@ -3,7 +3,7 @@ using Brovant.Engine;
 namespace Brovant.Common;
 
 /// <summary>A component of which one instance lives across scenes, found or created on first use.</summary>
-/// <remarks>A subclass that overrides Awake calls the base first and stops when its object is being destroyed.</remarks>
+/// <remarks>A subclass that overrides Awake calls the base first.</remarks>
 public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 {
     private static T? _instance;
