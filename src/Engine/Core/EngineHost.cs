@@ -27,6 +27,7 @@ public sealed class EngineHost : IDisposable
         Application.ResetQuit();
         Scenes = new SceneSystem();
         BackendResourceLoaders.Register();
+        AssetLoaders.Register();
     }
 
     /// <summary>The engine that is running now; the static facades read it.</summary>
