@@ -8,10 +8,11 @@ public class Transform : Component
     private readonly List<Transform> _children = new();
     private Vector3 _localScale = Vector3.One;
 
-    public Vector3 LocalPosition { get; set; }
+    /// <summary>Virtual so that a widget's rect transform can derive it from its layout.</summary>
+    public virtual Vector3 LocalPosition { get; set; }
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
 
-    public Vector3 LocalScale
+    public virtual Vector3 LocalScale
     {
         get => _localScale;
         set => _localScale = value;

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Brovant.Engine.Rendering;
+
+namespace Brovant.Engine.UI;
+
+/// <summary>Finds the widget under the pointer and turns presses and releases into button clicks.</summary>
+/// <remarks>The topmost graphic by drawing order wins: later canvases over earlier ones, later siblings over earlier ones.</remarks>
+public sealed class EventSystem : Component
+{
+    private static EventSystem? _current;
+
+    private Button? _pressed;
+
+    /// <summary>Layers whose widgets the pointer can hit; widgets of other layers let it through.</summary>
+    public int EventMask { get; set; } = Layers.Everything;
+
+    /// <summary>The enabled event system of the running scenes, or null when there is none.</summary>
+    public static EventSystem? Current
+    {
+        get
+        {
+            if (_current is not { IsActiveAndEnabled: true } || !SceneManager.LoadedScenes().Contains(_current.GameObject.Scene))
+            {
+                _current = GameObject.FindObjectOfType<EventSystem>();
+            }
+            return _current;
+        }
+    }
+
+    /// <summary>True when the pointer is over a widget that takes the pointer.</summary>
+    public bool IsPointerOverWidget() => IsPointerOverWidget(Input.MousePosition);
+
+    /// <param name="screenPoint">Window pixels, origin at the bottom left.</param>
+    public bool IsPointerOverWidget(Vector2 screenPoint) => Raycast(screenPoint) is not null;
+
+    /// <summary>The topmost graphic that takes the pointer at <paramref name="screenPoint"/> (pixels, origin bottom left).</summary>
+    public Graphic? Raycast(Vector2 screenPoint) => RaycastAll(screenPoint).FirstOrDefault();
+
+    /// <summary>Every graphic that takes the pointer at <paramref name="screenPoint"/>, topmost first.</summary>
+    public List<Graphic> RaycastAll(Vector2 screenPoint)
+    {
+        var pixel = new Vector2(screenPoint.X, Screen.Height - screenPoint.Y);
+        var canvases = FrameRenderer.LiveComponents().OfType<Canvas>()
+            .Where(canvas => canvas.IsRootCanvas)
+            .Select((canvas, order) => (canvas, order))
+            .OrderBy(entry => entry.canvas.SortOrder)
+            .ThenBy(entry => entry.order)
+            .Select(entry => entry.canvas)
+            .Reverse();
+        var hits = new List<Graphic>();
+        foreach (var canvas in canvases)
+        {
+            var entries = CanvasWalk.Collect(canvas);
+            for (var index = entries.Count - 1; index >= 0; index--)
+            {
+                var entry = entries[index];
+                if (entry.BlocksRaycasts && entry.Graphic.RaycastTarget && Layers.Contains(EventMask, entry.Graphic.GameObject.Layer) && entry.PixelRect.Contains(pixel))
+                {
+                    hits.Add(entry.Graphic);
+                }
+            }
+        }
+        return hits;
+    }
+
+    protected internal override void OnEnable()
+    {
+        _current = this;
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (_current == this)
+        {
+            _current = null;
+        }
+        Release();
+    }
+
+    protected internal override void Update()
+    {
+        var pointer = Input.MousePosition;
+        if (Input.GetMouseButtonDown(0))
+        {
+            Release();
+            _pressed = ButtonAt(pointer);
+        }
+        if (_pressed is null)
+        {
+            return;
+        }
+        var over = ButtonAt(pointer) == _pressed;
+        if (Input.GetMouseButton(0))
+        {
+            _pressed.SetPressed(over);
+            return;
+        }
+        var clicked = _pressed;
+        Release();
+        if (over)
+        {
+            clicked.Click();
+        }
+    }
+
+    /// <summary>The button that owns the topmost widget under the point, if that widget belongs to one.</summary>
+    private Button? ButtonAt(Vector2 screenPoint) => Raycast(screenPoint)?.GetComponentInParent<Button>();
+
+    private void Release()
+    {
+        _pressed?.SetPressed(false);
+        _pressed = null;
+    }
+}
