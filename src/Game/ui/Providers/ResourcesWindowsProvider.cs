@@ -1,0 +1,39 @@
+using Brovant.Engine;
+using Brovant.Helpers;
+using Brovant.Modules.UI.Windows;
+
+namespace Brovant.Modules.UI.Providers;
+
+/// <summary>Copies window templates from a resource folder, preferring the variant for the current device type.</summary>
+public sealed class ResourcesWindowsProvider : IWindowsProvider
+{
+    private readonly string _path;
+
+    public ResourcesWindowsProvider(string path)
+    {
+        _path = path;
+    }
+
+    public void Instantiate<T>(Action<T>? onComplete) where T : WindowBase
+    {
+        var name = typeof(T).Name;
+        var basePath = _path + "/" + name;
+        var variantPath = $"{basePath}_{DeviceHelper.deviceType}";
+        var template = Resources.Load<GameObject>(variantPath) ?? Resources.Load<GameObject>(basePath)
+            ?? throw new InvalidOperationException($"No window template for {name}: tried '{variantPath}' and '{basePath}'.");
+        var copy = GameObject.Instantiate(template);
+        copy.Name = name;
+        var window = copy.GetComponent<T>();
+        if (window is null)
+        {
+            GameObject.Destroy(copy);
+            throw new InvalidOperationException($"The window template for {name} carries no {name} component.");
+        }
+        onComplete?.Invoke(window);
+    }
+
+    public void Destroy(IWindow window)
+    {
+        GameObject.Destroy(window.transform.GameObject);
+    }
+}

@@ -1,0 +1,26 @@
+using Brovant.Engine;
+using Brovant.Engine.UI;
+
+namespace Brovant.Modules.UI.Windows;
+
+/// <summary>The base of every window: a component on the root object of a window template's copy.</summary>
+public abstract class WindowBase : Component, IWindow
+{
+    public Canvas? canvas { get; private set; }
+
+    public RectTransform transform =>
+        Transform as RectTransform ?? throw new InvalidOperationException($"Window '{Name}' needs a RectTransform on its root object.");
+
+    public virtual void OnFocused()
+    {
+    }
+
+    public virtual void OnLostFocus()
+    {
+    }
+
+    protected override void Awake()
+    {
+        canvas = GetComponent<Canvas>();
+    }
+}

@@ -1,0 +1,34 @@
+using Brovant.Modules.UI.Windows;
+
+namespace Game.Tests.UI;
+
+/// <summary>A window that writes its focus notifications to the shared event list.</summary>
+public abstract class ProbeWindow : WindowBase
+{
+    public List<string>? Events { get; set; }
+
+    public override void OnFocused() => Events?.Add($"{GetType().Name} focused");
+
+    public override void OnLostFocus() => Events?.Add($"{GetType().Name} lost focus");
+}
+
+public sealed class MenuWindow : ProbeWindow
+{
+}
+
+public sealed class OptionsWindow : ProbeWindow
+{
+}
+
+public sealed class AlertWindow : ProbeWindow
+{
+}
+
+public sealed class CoverWindow : ProbeWindow
+{
+}
+
+/// <summary>A window type the fake provider cannot make, like one without a template.</summary>
+public sealed class UnknownWindow : ProbeWindow
+{
+}
