@@ -32,6 +32,9 @@ public sealed class GameObject
     public bool IsDestroyed { get; private set; }
     internal bool DestroyPending { get; set; }
 
+    /// <summary>True from the moment <see cref="Destroy(GameObject)"/> is asked for: such objects are no longer drawn or hit.</summary>
+    public bool IsBeingDestroyed => IsDestroyed || DestroyPending;
+
     public bool ActiveInHierarchy => _activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
 
     /// <summary>The scene of this object's root; null for templates.</summary>

@@ -58,7 +58,7 @@ internal static class FrameRenderer
 
     private static IEnumerable<Component> Walk(GameObject gameObject)
     {
-        if (!gameObject.ActiveSelf || gameObject.IsDestroyed)
+        if (!gameObject.ActiveSelf || gameObject.IsBeingDestroyed)
         {
             yield break;
         }
