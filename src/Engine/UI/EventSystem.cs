@@ -21,7 +21,7 @@ public sealed class EventSystem : Component
         {
             if (_current is not { IsActiveAndEnabled: true } || !SceneManager.LoadedScenes().Contains(_current.GameObject.Scene))
             {
-                _current = GameObject.FindObjectOfType<EventSystem>();
+                _current = GameObject.FindObjectsOfType<EventSystem>().FirstOrDefault(system => system.IsActiveAndEnabled);
             }
             return _current;
         }
