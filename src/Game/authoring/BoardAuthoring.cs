@@ -1,0 +1,46 @@
+using Brovant.Engine;
+using Brovant.Engine.Rendering;
+using Brovant.Nonogram.Core;
+
+namespace Brovant.Nonogram.Authoring;
+
+/// <summary>Builds the level scene's board object: its containers, background sheet, rays and the templates it copies.</summary>
+public static class BoardAuthoring
+{
+    private const float SheetCornerRadius = 0.03f;
+
+    /// <summary>Creates the board under <paramref name="parent"/>, or as a root of the scene being built; call it from a scene builder.</summary>
+    public static Board Create(Transform? parent = null)
+    {
+        var root = parent is null ? new GameObject("Board") : new GameObject("Board", parent);
+
+        // Children in drawing order for equal sorting orders: what stands behind comes first.
+        var rays = RaysAuthoring.Create(root.Transform);
+
+        var background = new GameObject("Background", root.Transform).AddComponent<SpriteRenderer>();
+        background.Sprite = ProceduralSprites.RoundedSquare(SheetCornerRadius);
+        background.DrawMode = SpriteDrawMode.Sliced;
+        background.Color = BoardPalette.Sheet;
+        background.SortingOrder = BoardSorting.Sheet;
+
+        var cells = new GameObject("Cells", root.Transform);
+        var lines = new GameObject("Lines", root.Transform);
+        var borders = new GameObject("Borders", root.Transform);
+        var columnInfos = new GameObject("ColumnInfos", root.Transform);
+
+        var board = root.AddComponent<Board>();
+        board.Configure(
+            cellsContainer: cells.Transform,
+            columnInfosContainer: columnInfos.Transform,
+            cellPrefab: CellAuthoring.CreateTemplate(),
+            columnInfoPrefab: ColumnInfoAuthoring.CreateTemplate(),
+            linePrefab: LineAuthoring.CreateGridLineTemplate(),
+            linesContainer: lines.Transform,
+            borderPrefab: LineAuthoring.CreateBorderTemplate(),
+            bordersContainer: borders.Transform,
+            highlightBorderPrefab: LineAuthoring.CreateHighlightBorderTemplate(),
+            background: background,
+            rays: rays);
+        return board;
+    }
+}

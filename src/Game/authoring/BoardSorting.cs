@@ -1,0 +1,15 @@
+namespace Brovant.Nonogram.Authoring;
+
+/// <summary>Draw order of the board's layers, back to front; the cells' lines lie over the cells so painted blocks keep their grid.</summary>
+internal static class BoardSorting
+{
+    public const int Rays = -20;
+    public const int Sheet = -10;
+    public const int LabelTile = -5;
+    public const int LabelText = -4;
+    public const int Paint = 0;
+    public const int Cross = 1;
+    public const int GridLine = 5;
+    public const int Border = 6;
+    public const int Highlight = 7;
+}

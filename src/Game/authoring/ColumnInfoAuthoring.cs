@@ -1,0 +1,39 @@
+using Brovant.Engine;
+using Brovant.Engine.Rendering;
+using Brovant.Engine.UI;
+using Brovant.Nonogram.Core;
+
+namespace Brovant.Nonogram.Authoring;
+
+/// <summary>The clue label template: a rounded light tile with dark numbers that shrink to fit a long clue.</summary>
+internal static class ColumnInfoAuthoring
+{
+    private const float TileCornerRadius = 0.18f;
+    private const float FontSize = 0.46f;
+    private const float MinFontSize = 0.12f;
+
+    public static ColumnInfo CreateTemplate() => SceneManager.BuildTemplate(() =>
+    {
+        var root = new GameObject("ColumnInfo");
+
+        var background = new GameObject("Background", root.Transform).AddComponent<SpriteRenderer>();
+        background.Sprite = ProceduralSprites.RoundedSquare(TileCornerRadius);
+        background.DrawMode = SpriteDrawMode.Sliced;
+        background.Color = BoardPalette.LabelTile;
+        background.SortingOrder = BoardSorting.LabelTile;
+
+        var textObject = new GameObject("Text", root.Transform);
+        var textRect = textObject.AddComponent<RectTransform>();
+        var text = textObject.AddComponent<WorldText>();
+        text.Color = BoardPalette.LabelText;
+        text.FontSize = FontSize;
+        text.MinFontSize = MinFontSize;
+        text.ShrinkToFit = true;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.SortingOrder = BoardSorting.LabelText;
+
+        var label = root.AddComponent<ColumnInfo>();
+        label.Configure(background, text, textRect);
+        return label;
+    });
+}

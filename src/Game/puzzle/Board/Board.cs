@@ -1,0 +1,308 @@
+using System.Collections;
+using System.Numerics;
+using Brovant.Common;
+using Brovant.Engine;
+using Brovant.Engine.Rendering;
+using Brovant.Extensions;
+using Brovant.Nonogram.Data;
+using Brovant.Nonogram.GameData;
+
+namespace Brovant.Nonogram.Core;
+
+/// <summary>The puzzle grid of a level: its cells, clue labels and lines, the auto-cross rule, and the victory reveal.</summary>
+public sealed class Board : Component
+{
+    private Transform _cellsContainer = null!;
+    private Transform _columnInfosContainer = null!;
+    private Cell _cellPrefab = null!;
+    private ColumnInfo _columnInfoPrefab = null!;
+    private LineRenderer _linePrefab = null!;
+    private Transform _linesContainer = null!;
+    private LineRenderer _borderPrefab = null!;
+    private Transform _bordersContainer = null!;
+    private LineRenderer _highlightBorderPrefab = null!;
+    private SpriteRenderer _background = null!;
+    private GameObject _rays = null!;
+
+    private ILevelData _levelData = null!;
+    private IPlayerDataProvider _playerDataProvider = null!;
+    private List<LineRenderer> _lineRenderers = new();
+    private List<LineRenderer> _borderRenderers = new();
+    private List<LineRenderer> _highlightBorderRenderers = new();
+    private List<ColumnInfo> _horizontalColumnInfos = new();
+    private List<ColumnInfo> _verticalColumnInfos = new();
+
+    /// <summary>Raised after every filling change of any cell.</summary>
+    public event Action? changed;
+
+    /// <summary>The grid, indexed [x, y]: x the column from the left, y the row from the top.</summary>
+    public Cell[,] cells { get; private set; } = new Cell[0, 0];
+
+    internal IReadOnlyList<LineRenderer> LineRenderers => _lineRenderers;
+    internal IReadOnlyList<LineRenderer> BorderRenderers => _borderRenderers;
+    internal IReadOnlyList<LineRenderer> HighlightBorderRenderers => _highlightBorderRenderers;
+    internal IReadOnlyList<ColumnInfo> HorizontalColumnInfos => _horizontalColumnInfos;
+    internal IReadOnlyList<ColumnInfo> VerticalColumnInfos => _verticalColumnInfos;
+    internal SpriteRenderer Background => _background;
+    internal GameObject Rays => _rays;
+
+    /// <summary>Builds the cells, the head-start crosses, the clue labels, the grid lines and the borders for a level.</summary>
+    public void Initialize(ILevelData levelData, IPlayerDataProvider playerDataProvider)
+    {
+        _levelData = levelData;
+        _playerDataProvider = playerDataProvider;
+        var size = levelData.size;
+        cells = new Cell[size.x, size.y];
+        for (var y = 0; y < size.y; y++)
+        {
+            for (var x = 0; x < size.x; x++)
+            {
+                var i = x + size.x * y;
+                var cell = GameObject.Instantiate(_cellPrefab, _cellsContainer);
+                cell.Initialize(new IntVector(x, y), levelData.cellsShouldBePainted[i], levelData.cellsColors[i]);
+                cell.fillingChanged += OnCellFillingChanged;
+                cells[x, y] = cell;
+            }
+        }
+
+        CrossHeadStart();
+
+        var centre = BoardLayout.Centre(size);
+        _background.Size = BoardLayout.BackgroundSize(size);
+        _background.Transform.Position = centre;
+        _rays.Transform.LocalScale = new Vector3(BoardLayout.RaysScale(size));
+        _rays.Transform.Position = centre;
+
+        var rowClues = GetColumnsData(ColumnDirection.Horizontal);
+        var columnClues = GetColumnsData(ColumnDirection.Vertical);
+        _horizontalColumnInfos = new List<ColumnInfo>();
+        _verticalColumnInfos = new List<ColumnInfo>();
+        CreateColumnInfos(ColumnDirection.Horizontal, rowClues);
+        CreateColumnInfos(ColumnDirection.Vertical, columnClues);
+
+        _lineRenderers = new List<LineRenderer>();
+        _borderRenderers = new List<LineRenderer>();
+        _highlightBorderRenderers = new List<LineRenderer>();
+        CreateLines(size.x, size.y);
+        CreateBorders(size.x, size.y);
+    }
+
+    /// <summary>Shows only the first <paramref name="rows"/> rows and their clues; the column clues only with the whole grid.</summary>
+    public void DisplayRows(int rows)
+    {
+        for (var x = 0; x < cells.GetLength(0); x++)
+        {
+            for (var y = 0; y < cells.GetLength(1); y++)
+            {
+                cells[x, y].GameObject.SetActive(y < rows);
+            }
+        }
+        for (var i = 0; i < _horizontalColumnInfos.Count; i++)
+        {
+            _horizontalColumnInfos[i].GameObject.SetActive(i < rows);
+        }
+        var wholeGrid = rows == _levelData.size.y;
+        foreach (var label in _verticalColumnInfos)
+        {
+            label.GameObject.SetActive(wholeGrid);
+        }
+    }
+
+    /// <summary>Replaces the thin lines between the cells of a grid of <paramref name="sizeX"/> by <paramref name="sizeY"/>.</summary>
+    public void CreateLines(int sizeX, int sizeY)
+    {
+        DestroyAll(_lineRenderers);
+        foreach (var line in GridDrawing.GridLines(sizeX, sizeY))
+        {
+            _lineRenderers.Add(Draw(_linePrefab, _linesContainer, line));
+        }
+    }
+
+    /// <summary>Replaces the outline and block borders of a grid of <paramref name="sizeX"/> by <paramref name="sizeY"/>.</summary>
+    public void CreateBorders(int sizeX, int sizeY)
+    {
+        DestroyAll(_borderRenderers);
+        foreach (var border in GridDrawing.Borders(sizeX, sizeY))
+        {
+            _borderRenderers.Add(Draw(_borderPrefab, _bordersContainer, border));
+        }
+    }
+
+    /// <summary>Outlines each group of cells; the previous outlines must have been hidden first.</summary>
+    public void CreateHighlightBorders(IReadOnlyList<IReadOnlyList<IntVector>> groups)
+    {
+        _highlightBorderRenderers.Clear();
+        foreach (var group in groups)
+        {
+            _highlightBorderRenderers.Add(Draw(_highlightBorderPrefab, _bordersContainer, GridDrawing.HighlightOutline(group)));
+        }
+    }
+
+    public void HideHighlightBorders() => DestroyAll(_highlightBorderRenderers);
+
+    /// <summary>Removes the clues and lines and turns every cell white, ready for the reveal; fillings stay as they are.</summary>
+    public void Clear()
+    {
+        foreach (var label in _horizontalColumnInfos)
+        {
+            GameObject.Destroy(label.GameObject);
+        }
+        foreach (var label in _verticalColumnInfos)
+        {
+            GameObject.Destroy(label.GameObject);
+        }
+        foreach (var border in _borderRenderers)
+        {
+            GameObject.Destroy(border.GameObject);
+        }
+        foreach (var line in _lineRenderers)
+        {
+            GameObject.Destroy(line.GameObject);
+        }
+        foreach (var cell in ColumnByColumn())
+        {
+            cell.DestroyFillings();
+        }
+        _horizontalColumnInfos.Clear();
+        _verticalColumnInfos.Clear();
+        _borderRenderers.Clear();
+        _lineRenderers.Clear();
+    }
+
+    /// <summary>Shows the rays and fades the cells into the picture's colours one after another; yield the handle to wait for the end.</summary>
+    public Coroutine StartVictoryAnimation() => StartCoroutine(VictoryAnimation());
+
+    internal void Configure(
+        Transform cellsContainer,
+        Transform columnInfosContainer,
+        Cell cellPrefab,
+        ColumnInfo columnInfoPrefab,
+        LineRenderer linePrefab,
+        Transform linesContainer,
+        LineRenderer borderPrefab,
+        Transform bordersContainer,
+        LineRenderer highlightBorderPrefab,
+        SpriteRenderer background,
+        GameObject rays)
+    {
+        _cellsContainer = cellsContainer;
+        _columnInfosContainer = columnInfosContainer;
+        _cellPrefab = cellPrefab;
+        _columnInfoPrefab = columnInfoPrefab;
+        _linePrefab = linePrefab;
+        _linesContainer = linesContainer;
+        _borderPrefab = borderPrefab;
+        _bordersContainer = bordersContainer;
+        _highlightBorderPrefab = highlightBorderPrefab;
+        _background = background;
+        _rays = rays;
+    }
+
+    private void CrossHeadStart()
+    {
+        var size = _levelData.size;
+        var blanks = ColumnByColumn().Where(cell => !cell.shouldBePainted).ToList();
+        // Repeats (more picks than blanks) fill a crossed cell again, which only raises the notifications again.
+        foreach (var cell in blanks.GetRandom(HeadStart.CrossCount(size.x, size.y)))
+        {
+            cell.Fill();
+        }
+    }
+
+    private List<List<int>> GetColumnsData(ColumnDirection direction) =>
+        Clues.OfGrid(_levelData.cellsShouldBePainted, _levelData.size, direction);
+
+    private void CreateColumnInfos(ColumnDirection direction, List<List<int>> data)
+    {
+        var lineLength = direction == ColumnDirection.Horizontal ? _levelData.size.x : _levelData.size.y;
+        var size = Clues.BandDepth(lineLength);
+        var labels = direction == ColumnDirection.Horizontal ? _horizontalColumnInfos : _verticalColumnInfos;
+        for (var i = 0; i < data.Count; i++)
+        {
+            var label = GameObject.Instantiate(_columnInfoPrefab, _columnInfosContainer);
+            var firstCellIndex = direction == ColumnDirection.Horizontal ? new IntVector(0, i) : new IntVector(i, 0);
+            label.Initialize(firstCellIndex, direction, size, data[i]);
+            labels.Add(label);
+        }
+    }
+
+    private void OnCellFillingChanged(Cell cell, CellFilling filling)
+    {
+        // Crossing on its own would give away cells the tutorial wants the player to mark.
+        if (filling == CellFilling.Paint && GameContext.Get<TutorialController>() is { pShownTutorial: true })
+        {
+            AutoFillCrossAfterCompletingPaints(cell);
+        }
+        changed?.Invoke();
+    }
+
+    private void AutoFillCrossAfterCompletingPaints(Cell justPaintedCell)
+    {
+        if (!_playerDataProvider.playerData.enabledAutoCross)
+        {
+            return;
+        }
+        var size = _levelData.size;
+        var x = justPaintedCell.index.x;
+        var y = justPaintedCell.index.y;
+        CrossRestIfComplete(Enumerable.Range(0, size.y).Select(row => cells[x, row]).ToList());
+        CrossRestIfComplete(Enumerable.Range(0, size.x).Select(column => cells[column, y]).ToList());
+    }
+
+    /// <summary>Crosses the empty blank cells of a line once every cell of its picture is painted.</summary>
+    private static void CrossRestIfComplete(List<Cell> line)
+    {
+        if (line.Any(cell => cell.shouldBePainted && cell.filling != CellFilling.Paint))
+        {
+            return;
+        }
+        foreach (var cell in line)
+        {
+            if (!cell.shouldBePainted && cell.filling == CellFilling.Empty)
+            {
+                cell.Fill();
+            }
+        }
+    }
+
+    private IEnumerator VictoryAnimation()
+    {
+        var fade = VictoryReveal.CellFadeSeconds;
+        var interval = VictoryReveal.StartInterval(cells.Length);
+        _rays.SetActive(true);
+        foreach (var cell in ColumnByColumn())
+        {
+            cell.StartVictoryAnimation(fade);
+            yield return new WaitForSeconds(interval);
+        }
+    }
+
+    private IEnumerable<Cell> ColumnByColumn()
+    {
+        for (var x = 0; x < cells.GetLength(0); x++)
+        {
+            for (var y = 0; y < cells.GetLength(1); y++)
+            {
+                yield return cells[x, y];
+            }
+        }
+    }
+
+    private static LineRenderer Draw(LineRenderer prefab, Transform container, Polyline line)
+    {
+        var renderer = GameObject.Instantiate(prefab, container);
+        renderer.SetPositions(line.Points);
+        renderer.WidthMultiplier = line.Width;
+        renderer.Loop = line.Loop;
+        return renderer;
+    }
+
+    private static void DestroyAll(List<LineRenderer> renderers)
+    {
+        foreach (var renderer in renderers)
+        {
+            GameObject.Destroy(renderer.GameObject);
+        }
+        renderers.Clear();
+    }
+}

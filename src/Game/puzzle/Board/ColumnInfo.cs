@@ -1,0 +1,39 @@
+using Brovant.Common;
+using Brovant.Engine;
+using Brovant.Engine.Rendering;
+using Brovant.Engine.UI;
+
+namespace Brovant.Nonogram.Core;
+
+/// <summary>The clue label of one row or column: a tile beside the grid with the clue's numbers on it.</summary>
+public sealed class ColumnInfo : Component
+{
+    private SpriteRenderer _background = null!;
+    private WorldText _text = null!;
+    private RectTransform _textRectTransform = null!;
+
+    internal SpriteRenderer Background => _background;
+    internal WorldText Text => _text;
+    internal RectTransform TextRectTransform => _textRectTransform;
+
+    /// <summary>Places the label beside the line starting at <paramref name="firstCellIndex"/>, <paramref name="size"/> cells long, and writes the clue.</summary>
+    public void Initialize(IntVector firstCellIndex, ColumnDirection direction, int size, IReadOnlyList<int> data)
+    {
+        var layout = ClueLabelLayout.For(firstCellIndex, direction, size);
+        Transform.Position = layout.Position;
+        _background.Size = layout.BackgroundSize;
+        _background.Transform.LocalPosition = layout.ContentPosition;
+        _textRectTransform.SizeDelta = layout.TextSize;
+        _textRectTransform.LocalPosition = layout.ContentPosition;
+        _text.Text = FormatData(data, direction);
+    }
+
+    internal void Configure(SpriteRenderer background, WorldText text, RectTransform textRectTransform)
+    {
+        _background = background;
+        _text = text;
+        _textRectTransform = textRectTransform;
+    }
+
+    private static string FormatData(IReadOnlyList<int> data, ColumnDirection direction) => Clues.Format(data, direction);
+}
