@@ -1,0 +1,64 @@
+using Brovant.Engine;
+using Brovant.Engine.RaylibBackend;
+
+namespace Brovant.EndToEnd.Tests;
+
+/// <summary>The Raylib backend's pieces that need no window.</summary>
+public sealed class BackendPartsTests
+{
+    [Fact]
+    public void Every_engine_key_is_read_from_exactly_one_Raylib_key()
+    {
+        var mapped = KeyMap.Pairs.Select(pair => pair.Key).ToList();
+        var natives = KeyMap.Pairs.Select(pair => pair.Native).ToList();
+
+        Assert.Equal(Enum.GetValues<Key>().Where(key => key != Key.None).Order(), mapped.Order());
+        Assert.Equal(natives.Count, natives.Distinct().Count());
+        Assert.Contains((Key.D1, Raylib_cs.KeyboardKey.One), KeyMap.Pairs);
+        Assert.Contains((Key.F12, Raylib_cs.KeyboardKey.F12), KeyMap.Pairs);
+        Assert.Contains((Key.Z, Raylib_cs.KeyboardKey.Z), KeyMap.Pairs);
+    }
+
+    [Fact]
+    public void A_nested_clip_is_cut_to_the_outer_one_and_ending_it_brings_the_outer_one_back()
+    {
+        var clips = new ClipStack();
+        var outer = new Rect(0f, 0f, 100f, 100f);
+        clips.Push(outer);
+
+        var inner = clips.Push(new Rect(50f, -20f, 100f, 60f));
+        var afterInner = clips.Pop();
+        var afterOuter = clips.Pop();
+
+        Assert.Equal(new Rect(50f, 0f, 50f, 40f), inner);
+        Assert.Equal(outer, afterInner);
+        Assert.Null(afterOuter);
+        Assert.True(clips.IsEmpty);
+    }
+
+    [Fact]
+    public void Clips_that_do_not_overlap_leave_nothing_visible()
+    {
+        var clips = new ClipStack();
+        clips.Push(new Rect(0f, 0f, 10f, 10f));
+
+        var inner = clips.Push(new Rect(20f, 20f, 5f, 5f));
+
+        Assert.Equal(0f, inner.Width);
+        Assert.Equal(0f, inner.Height);
+    }
+
+    [Theory]
+    [InlineData(0.0f, 0)]
+    [InlineData(-1.0f, 0)]
+    [InlineData(1.0f, 255)]
+    [InlineData(2.0f, 255)]
+    [InlineData(0.5f, 128)]
+    [InlineData(0.1f, 26)]
+    public void Colour_channels_are_rounded_and_clamped_to_bytes(float channel, byte expected)
+    {
+        var native = NativeColor.From(new Color(channel, channel, channel, channel));
+
+        Assert.Equal((expected, expected, expected, expected), (native.R, native.G, native.B, native.A));
+    }
+}

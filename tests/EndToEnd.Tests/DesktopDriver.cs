@@ -1,0 +1,292 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Brovant.EndToEnd.Tests;
+
+/// <summary>Runs a program in a private Xvfb display and drives it like a person: held clicks, drags, keys, resizes, screenshots.</summary>
+/// <remarks>Coordinates are window pixels from the top left, as the player sees them.</remarks>
+public sealed class DesktopDriver : IDisposable
+{
+    public const string RequiredVariable = "NONOGRAM_E2E_REQUIRED";
+    public const int ScreenSize = 1600;
+
+    private static readonly string[] Tools = ["Xvfb", "xdotool", "import"];
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
+
+    private readonly Process _xvfb;
+    private readonly List<string> _output = new();
+    private Process? _app;
+
+    private DesktopDriver(Process xvfb, string display, string workFolder)
+    {
+        _xvfb = xvfb;
+        Display = display;
+        WorkFolder = workFolder;
+        DataDir = Path.Combine(workFolder, "data");
+    }
+
+    /// <summary>The X display, such as ":57".</summary>
+    public string Display { get; }
+
+    /// <summary>A fresh folder for this run; the program's working directory.</summary>
+    public string WorkFolder { get; }
+
+    /// <summary>The folder handed to the program as NONOGRAM_DATA_DIR.</summary>
+    public string DataDir { get; }
+
+    public string WindowId { get; private set; } = "";
+
+    public bool HasExited => _app?.HasExited ?? true;
+
+    public int ExitCode => _app?.ExitCode ?? -1;
+
+    /// <summary>The program's stdout and stderr lines so far.</summary>
+    public IReadOnlyList<string> Output
+    {
+        get
+        {
+            lock (_output)
+            {
+                return _output.ToList();
+            }
+        }
+    }
+
+    /// <summary>The tools that are not on the PATH; empty when end-to-end tests can run.</summary>
+    public static IReadOnlyList<string> MissingTools() => Tools.Where(tool => FindOnPath(tool) is null).ToList();
+
+    /// <summary>Starts Xvfb, then <c>dotnet <paramref name="assembly"/> <paramref name="args"/></c> in it, and waits for its window.</summary>
+    public static DesktopDriver Start(string assembly, params string[] args)
+    {
+        var missing = MissingTools();
+        if (missing.Count > 0)
+        {
+            throw new InvalidOperationException($"End-to-end tests need {string.Join(", ", missing)} (apt-get install xvfb xdotool imagemagick).");
+        }
+        var workFolder = Path.Combine(Path.GetTempPath(), $"nonogram-e2e-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(workFolder);
+        var (xvfb, display) = StartXvfb();
+        var driver = new DesktopDriver(xvfb, display, workFolder);
+        try
+        {
+            driver.Launch(assembly, args);
+            driver.WindowId = driver.FindWindow();
+            return driver;
+        }
+        catch
+        {
+            driver.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Where the window sits on the X screen, and its size.</summary>
+    public (int X, int Y, int Width, int Height) WindowGeometry()
+    {
+        var values = Xdotool("getwindowgeometry", "--shell", WindowId)
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('='))
+            .Where(pair => pair.Length == 2)
+            .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
+    /// <summary>Presses and releases the left button over a point, holding it 50 ms so the press and release land in different frames.</summary>
+    public void Click(int x, int y) =>
+        Xdotool(["mousemove", "--window", WindowId, Text(x), Text(y), "sleep", "0.05", "mousedown", "1", "sleep", "0.05", "mouseup", "1", "sleep", "0.05"]);
+
+    /// <summary>Holds the left button at <paramref name="from"/>, moves in steps 30 ms apart, and lets go at <paramref name="to"/>.</summary>
+    public void Drag((int X, int Y) from, (int X, int Y) to, int steps = 8)
+    {
+        var command = new List<string> { "mousemove", "--window", WindowId, Text(from.X), Text(from.Y), "sleep", "0.05", "mousedown", "1", "sleep", "0.05" };
+        for (var step = 1; step <= steps; step++)
+        {
+            var x = from.X + (to.X - from.X) * step / steps;
+            var y = from.Y + (to.Y - from.Y) * step / steps;
+            command.AddRange(["mousemove", "--window", WindowId, Text(x), Text(y), "sleep", "0.03"]);
+        }
+        command.AddRange(["sleep", "0.05", "mouseup", "1", "sleep", "0.05"]);
+        Xdotool([.. command]);
+    }
+
+    /// <summary>Holds a key (an X keysym such as "Escape" or "F12") for 50 ms.</summary>
+    public void PressKey(string keysym) =>
+        Xdotool(["keydown", keysym, "sleep", "0.05", "keyup", keysym, "sleep", "0.05"]);
+
+    public void Resize(int width, int height) => Xdotool("windowsize", "--sync", WindowId, Text(width), Text(height));
+
+    /// <summary>Captures the X screen as a person would see it and returns the window's part.</summary>
+    public PngImage Screenshot(string name = "screen")
+    {
+        var path = Path.Combine(WorkFolder, $"{name}-{Guid.NewGuid():N}.png");
+        Run("import", ["-display", Display, "-window", "root", $"PNG24:{path}"]);
+        var (x, y, width, height) = WindowGeometry();
+        return PngImage.Read(path).Crop(x, y, width, height);
+    }
+
+    /// <summary>Waits for an output line that matches and returns it.</summary>
+    public string WaitForOutput(Func<string, bool> match, TimeSpan? timeout = null)
+    {
+        var deadline = DateTime.UtcNow + (timeout ?? TimeSpan.FromSeconds(10));
+        while (DateTime.UtcNow < deadline)
+        {
+            var found = Output.FirstOrDefault(match);
+            if (found is not null)
+            {
+                return found;
+            }
+            if (HasExited)
+            {
+                break;
+            }
+            Thread.Sleep(20);
+        }
+        throw new TimeoutException($"No matching output line; the program {(HasExited ? $"exited with {ExitCode}" : "is still running")}. Its output:\n{string.Join('\n', Output)}");
+    }
+
+    /// <summary>Waits until <paramref name="condition"/> holds, polling; false when the time ran out.</summary>
+    public static bool WaitUntil(Func<bool> condition, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < deadline)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Thread.Sleep(20);
+        }
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        Stop(_app);
+        Stop(_xvfb);
+        try
+        {
+            Directory.Delete(WorkFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static (Process Process, string Display) StartXvfb()
+    {
+        // -displayfd makes Xvfb pick a free display itself and print its number once it accepts clients.
+        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{ScreenSize}x{ScreenSize}x24", "-nolisten", "tcp" })
+        {
+            start.ArgumentList.Add(arg);
+        }
+        var xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
+        xvfb.ErrorDataReceived += (_, _) => { };
+        xvfb.BeginErrorReadLine();
+        var line = xvfb.StandardOutput.ReadLineAsync();
+        if (!line.Wait(StartTimeout) || string.IsNullOrWhiteSpace(line.Result))
+        {
+            Stop(xvfb);
+            throw new InvalidOperationException("Xvfb did not report a display.");
+        }
+        return (xvfb, ":" + line.Result.Trim());
+    }
+
+    private void Launch(string assembly, string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = WorkFolder,
+        };
+        start.ArgumentList.Add(assembly);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        start.Environment["DISPLAY"] = Display;
+        start.Environment["NONOGRAM_DATA_DIR"] = DataDir;
+        _app = Process.Start(start) ?? throw new InvalidOperationException($"dotnet {assembly} did not start.");
+        _app.OutputDataReceived += (_, e) => Collect(e.Data);
+        _app.ErrorDataReceived += (_, e) => Collect(e.Data);
+        _app.BeginOutputReadLine();
+        _app.BeginErrorReadLine();
+    }
+
+    private void Collect(string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+        lock (_output)
+        {
+            _output.Add(line);
+        }
+    }
+
+    private string FindWindow()
+    {
+        var search = Task.Run(() => Xdotool("search", "--sync", "--name", "Nonogram"));
+        if (!search.Wait(StartTimeout))
+        {
+            throw new TimeoutException($"No window named Nonogram appeared on {Display}. Output:\n{string.Join('\n', Output)}");
+        }
+        return search.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+    }
+
+    private string Xdotool(params string[] args) => Run("xdotool", args);
+
+    private string Run(string tool, string[] args)
+    {
+        var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        start.Environment["DISPLAY"] = Display;
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{tool} did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(StartTimeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{tool} {string.Join(' ', args)} did not finish.");
+        }
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"{tool} {string.Join(' ', args)} failed with {process.ExitCode}: {errors.Result}");
+        }
+        return output.Result;
+    }
+
+    private static void Stop(Process? process)
+    {
+        if (process is null)
+        {
+            return;
+        }
+        try
+        {
+            if (!process.HasExited)
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit(5000);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+        }
+        process.Dispose();
+    }
+
+    private static string? FindOnPath(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(folder => Path.Combine(folder, tool))
+            .FirstOrDefault(File.Exists);
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,73 @@
+using System.Diagnostics;
+
+namespace Brovant.EndToEnd.Tests;
+
+/// <summary>The real desktop program, started as a player would start it.</summary>
+public sealed class DesktopProgramTests
+{
+    private static string ProgramAssembly => Path.Combine(AppContext.BaseDirectory, "nonogram.dll");
+
+    [E2EFact]
+    public void The_screenshot_option_writes_the_window_to_that_path_and_the_game_runs_on()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"nonogram-shot-{Guid.NewGuid():N}");
+        var path = Path.Combine(folder, "not", "yet", "there.png");
+        try
+        {
+            using var driver = DesktopDriver.Start(ProgramAssembly, "--window", "640x960", "--screenshot", path, "--after", "0.5");
+
+            Assert.True(DesktopDriver.WaitUntil(() => File.Exists(path), TimeSpan.FromSeconds(10)), $"no screenshot at {path}; output:\n{string.Join('\n', driver.Output)}");
+            var shot = PngImage.Read(path);
+            Assert.Equal((640, 960), (shot.Width, shot.Height));
+            Thread.Sleep(500);
+            Assert.False(driver.HasExited, "the program stopped after its screenshot");
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("--window 10x10", "--window 10x10 is too small")]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    public async Task A_bad_option_stops_the_program_with_code_2_and_says_why(string args, string message)
+    {
+        var (exitCode, _, errors) = await RunToExit(args.Split(' '));
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains(message, errors);
+        Assert.Contains("--help", errors);
+    }
+
+    [Fact]
+    public async Task Help_lists_every_option_and_exits_with_code_0()
+    {
+        var (exitCode, output, _) = await RunToExit(["--help"]);
+
+        Assert.Equal(0, exitCode);
+        foreach (var option in new[] { "--level", "--data-dir", "--window", "--seed", "--lang", "--screenshot", "--after", "--check-catalogue", "--catalogue-sheet", "--help" })
+        {
+            Assert.Contains(option, output);
+        }
+    }
+
+    private static async Task<(int ExitCode, string Output, string Errors)> RunToExit(string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(ProgramAssembly);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        using var process = Process.Start(start)!;
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        var output = process.StandardOutput.ReadToEndAsync(timeout.Token);
+        var errors = process.StandardError.ReadToEndAsync(timeout.Token);
+        await process.WaitForExitAsync(timeout.Token);
+        return (process.ExitCode, await output, await errors);
+    }
+}

@@ -1,0 +1,28 @@
+using Brovant.Engine;
+using Brovant.Engine.Backend;
+using Brovant.Engine.RaylibBackend;
+
+namespace Brovant.EndToEnd.Tests.SmokeScene;
+
+/// <summary>The test assembly run as a program: <c>--smoke-scene</c> opens the smoke scene in a real window.</summary>
+public static class SmokeProgram
+{
+    public const string Argument = "--smoke-scene";
+
+    public static int Main(string[] args)
+    {
+        if (args is not [Argument])
+        {
+            Console.Error.WriteLine($"usage: dotnet EndToEnd.Tests.dll {Argument}");
+            return 2;
+        }
+        Application.SetDataRoot(null);
+        using var backend = new RaylibBackend();
+        backend.OpenWindow(new WindowSettings(SmokeLayout.WindowTitle, SmokeLayout.WindowWidth, SmokeLayout.WindowHeight, 400, 500));
+        using var host = new EngineHost(backend);
+        SceneManager.RegisterScene(SmokeSceneBuilder.SceneName, SmokeSceneBuilder.Build);
+        host.LoadFirstScene(SmokeSceneBuilder.SceneName);
+        host.Run();
+        return 0;
+    }
+}
