@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brovant.Common;
 using Brovant.Engine;
+using Brovant.Nonogram.Tests;
 
 namespace Game.Tests.Common;
 
@@ -11,7 +12,7 @@ public sealed class ObjectPoolTests : IDisposable
         public int Value { get; set; }
     }
 
-    private readonly HeadlessScene _scene = new();
+    private readonly SceneFixture _scene = SceneFixtureSteps.EmptyScene();
     private readonly GameObject _template = new("Stone");
     private readonly GameObject _container = new("Container");
 
@@ -20,12 +21,12 @@ public sealed class ObjectPoolTests : IDisposable
     [Fact]
     public void A_pool_without_a_template_fails_and_creates_nothing()
     {
-        var roots = _scene.Scene.RootCount;
+        var roots = SceneManager.ActiveScene!.RootCount;
 
         var error = Assert.Throws<ArgumentNullException>(() => new ObjectPool<GameObject>(null!, null, 3));
 
         Assert.Equal("Pool prefab can't be null", error.Message);
-        Assert.Equal(roots, _scene.Scene.RootCount);
+        Assert.Equal(roots, SceneManager.ActiveScene!.RootCount);
     }
 
     [Fact]
@@ -51,7 +52,7 @@ public sealed class ObjectPoolTests : IDisposable
 
         var container = popped.Transform.Parent!.GameObject;
         Assert.Equal("[Pool: Token]", container.Name);
-        Assert.Contains(container, _scene.Scene.GetRootGameObjects());
+        Assert.Contains(container, SceneManager.ActiveScene!.GetRootGameObjects());
     }
 
     [Theory]
@@ -121,7 +122,7 @@ public sealed class ObjectPoolTests : IDisposable
         var handedOut = pool.Pop(true);
 
         pool.Clear();
-        _scene.Frame();
+        _scene.Step();
 
         Assert.False(handedOut.IsDestroyed);
         Assert.Equal([handedOut.Transform], _container.Transform.Children);

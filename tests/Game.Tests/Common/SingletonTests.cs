@@ -1,5 +1,6 @@
 using Brovant.Common;
 using Brovant.Engine;
+using Brovant.Nonogram.Tests;
 
 namespace Game.Tests.Common;
 
@@ -26,7 +27,7 @@ public sealed class SingletonTests : IDisposable
     {
     }
 
-    private readonly HeadlessScene _scene = new();
+    private readonly SceneFixture _scene = SceneFixtureSteps.EmptyScene();
 
     public void Dispose() => _scene.Dispose();
 
@@ -35,7 +36,7 @@ public sealed class SingletonTests : IDisposable
     {
         var instance = Jukebox.instance!;
 
-        _scene.LoadOtherScene();
+        _scene.LoadEmptyScene();
 
         Assert.Equal("[Jukebox]", instance.GameObject.Name);
         Assert.False(instance.GameObject.IsDestroyed);
@@ -49,7 +50,7 @@ public sealed class SingletonTests : IDisposable
         var intruder = new GameObject("Intruder");
         intruder.AddComponent<Lantern>();
 
-        _scene.Frame();
+        _scene.Step();
 
         Assert.True(intruder.IsDestroyed);
         Assert.Same(first, Lantern.instance);
@@ -67,7 +68,7 @@ public sealed class SingletonTests : IDisposable
         });
 
         SceneManager.LoadSceneAsync("CommonTests.WithCompass");
-        _scene.Frame();
+        _scene.Step();
 
         Assert.Same(authored, foundWhileBuilding);
         Assert.Same(authored, Compass.instance);
@@ -80,7 +81,7 @@ public sealed class SingletonTests : IDisposable
     {
         var first = Anchor.instance!;
         GameObject.Destroy(first.GameObject);
-        _scene.Frame();
+        _scene.Step();
 
         var second = Anchor.instance;
 

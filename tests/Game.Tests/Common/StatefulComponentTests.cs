@@ -1,5 +1,6 @@
 using Brovant.Common;
 using Brovant.Engine;
+using Brovant.Nonogram.Tests;
 
 namespace Game.Tests.Common;
 
@@ -20,7 +21,7 @@ public sealed class StatefulComponentTests : IDisposable
         protected override void Awake() => AddTransition(Door.Open, () => Openings++);
     }
 
-    private readonly HeadlessScene _scene = new();
+    private readonly SceneFixture _scene = SceneFixtureSteps.EmptyScene();
 
     public void Dispose() => _scene.Dispose();
 

@@ -1,12 +1,13 @@
 using Brovant.Engine;
 using Brovant.Engine.Rendering;
 using Brovant.Extensions;
+using Brovant.Nonogram.Tests;
 
 namespace Game.Tests.Common.Extensions;
 
 public sealed class CameraExtensionsTests : IDisposable
 {
-    private readonly HeadlessScene _scene = new();
+    private readonly SceneFixture _scene = SceneFixtureSteps.EmptyScene();
     private readonly Camera _camera = new GameObject("Camera").AddComponent<Camera>();
 
     public void Dispose() => _scene.Dispose();

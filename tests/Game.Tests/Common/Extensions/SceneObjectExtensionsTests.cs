@@ -1,11 +1,12 @@
 using Brovant.Engine;
 using Brovant.Extensions;
+using Brovant.Nonogram.Tests;
 
 namespace Game.Tests.Common.Extensions;
 
 public sealed class SceneObjectExtensionsTests : IDisposable
 {
-    private readonly HeadlessScene _scene = new();
+    private readonly SceneFixture _scene = SceneFixtureSteps.EmptyScene();
     private readonly GameObject _root = new("Root");
     private readonly GameObject _sibling = new("Sibling");
     private readonly List<GameObject> _tree;

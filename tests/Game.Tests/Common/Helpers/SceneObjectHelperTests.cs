@@ -1,5 +1,6 @@
 using Brovant.Engine;
 using Brovant.Helpers;
+using Brovant.Nonogram.Tests;
 
 namespace Game.Tests.Common.Helpers;
 
@@ -12,7 +13,7 @@ public sealed class SceneObjectHelperTests : IDisposable
         protected override void Awake() => Awoken = true;
     }
 
-    private readonly HeadlessScene _scene = new();
+    private readonly SceneFixture _scene = SceneFixtureSteps.EmptyScene();
 
     public void Dispose() => _scene.Dispose();
 
@@ -25,7 +26,7 @@ public sealed class SceneObjectHelperTests : IDisposable
 
         Assert.Equal(expected, beacon.GameObject.Name);
         Assert.True(beacon.Awoken);
-        Assert.Contains(beacon.GameObject, _scene.Scene.GetRootGameObjects());
+        Assert.Contains(beacon.GameObject, SceneManager.ActiveScene!.GetRootGameObjects());
     }
 
     [Fact]
@@ -34,7 +35,7 @@ public sealed class SceneObjectHelperTests : IDisposable
         var plain = SceneObjectHelper.Create<Beacon>();
         var persistent = SceneObjectHelper.CreateDontDestroy<Beacon>("Kept");
 
-        _scene.LoadOtherScene();
+        _scene.LoadEmptyScene();
 
         Assert.True(plain.GameObject.IsDestroyed);
         Assert.False(persistent.GameObject.IsDestroyed);

@@ -1,13 +1,14 @@
 using Brovant.Engine;
 using Brovant.Helpers;
 using Brovant.Modules.Timers;
+using Brovant.Nonogram.Tests;
 using Game.Tests.Common;
 
 namespace Game.Tests.Modules.Timers;
 
 public sealed class TimeModuleTests : IDisposable
 {
-    private readonly HeadlessScene _scene = new();
+    private readonly SceneFixture _scene = SceneFixtureSteps.EmptyScene();
     private readonly TimeModule _module = SceneObjectHelper.CreateDontDestroy<TimeModule>();
 
     public void Dispose() => _scene.Dispose();
@@ -42,11 +43,11 @@ public sealed class TimeModuleTests : IDisposable
 
         for (var frame = 0; frame < 3; frame++)
         {
-            _scene.Frame(0.25);
+            _scene.RunFrameAfter(0.25);
         }
         Assert.Equal(TimeSpan.FromMilliseconds(250), timer.timeLeft);
 
-        _scene.Frame(0.25);
+        _scene.RunFrameAfter(0.25);
         Assert.Equal(TimerState.Completed, timer.currentState);
     }
 
@@ -57,7 +58,7 @@ public sealed class TimeModuleTests : IDisposable
         var unscaled = _module.Schedule(1f, isUnscaled: true, withStarting: true);
         Time.TimeScale = 0f;
 
-        _scene.Frame(0.25);
+        _scene.RunFrameAfter(0.25);
 
         Assert.Equal(TimeSpan.FromSeconds(1), scaled.timeLeft);
         Assert.Equal(TimeSpan.FromMilliseconds(750), unscaled.timeLeft);
@@ -69,7 +70,7 @@ public sealed class TimeModuleTests : IDisposable
         var timer = _module.Schedule(1f, isUnscaled: false, withStarting: true);
         Time.TimeScale = 2f;
 
-        _scene.Frame(0.125);
+        _scene.RunFrameAfter(0.125);
 
         Assert.Equal(TimeSpan.FromMilliseconds(750), timer.timeLeft);
     }
@@ -78,10 +79,10 @@ public sealed class TimeModuleTests : IDisposable
     public void Timers_keep_running_across_a_scene_change()
     {
         var timer = _module.Schedule(10f, isUnscaled: true, withStarting: true);
-        _scene.Frame(0.25);
+        _scene.RunFrameAfter(0.25);
 
-        _scene.LoadOtherScene(0.25);
-        _scene.Frame(0.25);
+        _scene.LoadEmptyScene(0.25);
+        _scene.RunFrameAfter(0.25);
 
         Assert.False(_module.GameObject.IsDestroyed);
         Assert.Equal(TimeSpan.FromMilliseconds(9250), timer.timeLeft);
