@@ -8,6 +8,7 @@ public sealed class Coroutine
     private readonly Stack<IEnumerator> _stack = new();
     private object? _waitingOn;
     private int _resumeFrame;
+    private float _resumeTime;
 
     internal Coroutine(Component owner, IEnumerator routine)
     {
@@ -59,9 +60,10 @@ public sealed class Coroutine
             }
             _waitingOn = top.Current;
             _resumeFrame = frame + 1;
+            // The end time lives here, not in the wait, so one wait object may be kept and yielded by many routines.
             if (_waitingOn is WaitForSeconds wait)
             {
-                wait.Begin(time);
+                _resumeTime = time + wait.Seconds;
             }
             return true;
         }
@@ -78,7 +80,7 @@ public sealed class Coroutine
         return _waitingOn switch
         {
             null => true,
-            WaitForSeconds wait => wait.IsOver(time),
+            WaitForSeconds => time >= _resumeTime,
             WaitUntil until => Evaluate(until),
             Coroutine other => !other.IsRunning,
             _ => true,

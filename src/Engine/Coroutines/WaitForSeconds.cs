@@ -3,13 +3,7 @@ namespace Brovant.Engine;
 /// <summary>Yielded from a routine: resumes it once the scaled time has advanced by the given seconds (and at least one frame has passed).</summary>
 public sealed class WaitForSeconds
 {
-    private float _endTime;
-
     public WaitForSeconds(float seconds) => Seconds = seconds;
 
     public float Seconds { get; }
-
-    internal void Begin(float now) => _endTime = now + Seconds;
-
-    internal bool IsOver(float now) => now >= _endTime;
 }
