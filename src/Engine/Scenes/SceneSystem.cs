@@ -24,9 +24,10 @@ internal sealed class SceneSystem
         return operation;
     }
 
+    /// <summary>Completes the loads asked for before this pass; one asked for by a listener during it waits for the next frame.</summary>
     public void ProcessPendingLoads()
     {
-        while (_pending.Count > 0)
+        for (var count = _pending.Count; count > 0; count--)
         {
             var operation = _pending.Dequeue();
             var scene = Replace(operation.SceneName);
