@@ -5,7 +5,7 @@ namespace Brovant.Engine.Physics;
 
 /// <summary>Point and ray queries against the 2D colliders of the loaded scenes; there is no simulation.</summary>
 /// <remarks>
-/// Only enabled colliders on active objects of loaded scenes count, filtered by their object's layer. When several colliders
+/// Only enabled colliders on active objects of loaded scenes count, not those whose destroy is pending, filtered by their object's layer. When several colliders
 /// qualify, the one latest in hierarchy order wins: among objects with equal sorting orders that is the one drawn on top.
 /// </remarks>
 public static class Physics2D

@@ -101,15 +101,16 @@ public sealed class Physics2DTests : IDisposable
     }
 
     [Fact]
-    public void A_destroyed_object_is_still_found_until_the_frame_ends()
+    public void An_object_asked_to_be_destroyed_is_no_longer_hit_though_it_stays_until_the_frame_ends()
     {
         _engine.LoadScene(_ => Box());
         var collider = Physics2D.OverlapPoint(Vector2.Zero)!;
 
         GameObject.Destroy(collider.GameObject);
-        Assert.Same(collider, Physics2D.OverlapPoint(Vector2.Zero));
-        _engine.Step();
+
+        Assert.False(collider.GameObject.IsDestroyed);
         Assert.Null(Physics2D.OverlapPoint(Vector2.Zero));
+        Assert.False(Physics2D.Raycast(new Vector2(-5f, 0f), Vector2.UnitX));
     }
 
     [Fact]
