@@ -12,7 +12,6 @@ public sealed class SmokeSceneTests
     {
         using var run = SmokeRun.Start();
         var image = run.Driver.Screenshot();
-        var buttonTopLeft = SmokeRun.Pixel(new Vector2(ButtonArea.X, ButtonArea.YMax));
         var checks = new (string What, (int X, int Y) At, Color Expected)[]
         {
             ("background", SmokeRun.Pixel(new Vector2(-2.8f, -4.8f)), Background),
@@ -29,8 +28,8 @@ public sealed class SmokeSceneTests
             ("above the line", SmokeRun.Pixel(LineFrom + new Vector2(0.5f, LineWidth)), Background),
             ("circle centre", SmokeRun.Pixel(CircleCenter), CircleColor),
             ("corner of the circle's box", SmokeRun.Pixel(CircleCenter + new Vector2(CircleRadius - 0.03f, CircleRadius - 0.03f)), Background),
-            ("button", SmokeRun.Pixel(new Vector2(ButtonArea.XMax - 0.2f, ButtonArea.Y + 0.2f)), ButtonColor),
-            ("button's rounded corner", (buttonTopLeft.X + 1, buttonTopLeft.Y + 1), Background),
+            ("button", ((int)ButtonPixels.XMax - 10, (int)ButtonPixels.YMax - 25), ButtonColor),
+            ("button's rounded corner", ((int)ButtonPixels.X + 1, (int)ButtonPixels.Y + 1), Background),
         };
 
         var failures = checks.Select(check => SmokeRun.Mismatch(image, check.At, check.Expected, check.What)).OfType<string>().ToList();
@@ -60,7 +59,7 @@ public sealed class SmokeSceneTests
     public void A_held_click_arrives_at_the_pixel_under_the_pointer_with_y_counted_from_the_bottom()
     {
         using var run = SmokeRun.Start();
-        var target = SmokeRun.Pixel(ButtonArea.Center);
+        (int X, int Y) target = ((int)ButtonPixels.Center.X, (int)ButtonPixels.Center.Y);
 
         run.Driver.Click(target.X, target.Y);
 

@@ -2,7 +2,7 @@ using Brovant.Engine.Rendering;
 
 namespace Brovant.EndToEnd.Tests.SmokeScene;
 
-/// <summary>A world renderer whose commands the scene builder writes as a function of the camera.</summary>
+/// <summary>A world renderer for primitives no engine component draws (gradients, clips, circles); the builder writes its commands.</summary>
 public sealed class SmokeDrawing : Renderer
 {
     public Action<DrawList, Camera>? Emit { get; set; }

@@ -35,6 +35,9 @@ public static class SmokeLayout
     public const string Caption = "Nonogram Нонограмма";
     public static readonly Vector2 CaptionTopLeft = new(-2.8f, -0.2f);
 
+    /// <summary>Text boxes are this wide; the words sit at their top left corners.</summary>
+    public const float TextBoxWidth = 5.6f;
+
     /// <summary>The same word twice: Cyrillic "НОРЕ" looks exactly like Latin "HOPE" when the font has its glyphs.</summary>
     public const string LatinWord = "HOPE";
     public const string CyrillicWord = "НОРЕ";
@@ -45,9 +48,10 @@ public static class SmokeLayout
     public static readonly Vector2 CircleCenter = new(2.2f, -1.3f);
     public const float CircleRadius = 0.4f;
 
+    /// <summary>The button is a widget on a canvas without a scaler, so it is placed in window pixels from the top left.</summary>
     public static readonly Color ButtonColor = Color.FromRgb(50, 90, 220);
-    public static readonly Rect ButtonArea = new(0f, -3.5f, 2.5f, 1f);
-    public const float ButtonRadius = 0.2f;
+    public static readonly Rect ButtonPixels = new(300f, 750f, 250f, 100f);
+    public const float ButtonRadius = 20f;
 
     /// <summary>World point to window pixels from the top left, for a camera at the origin that fills a window of this size.</summary>
     public static (int X, int Y) WorldToPixel(Vector2 world, int width, int height)

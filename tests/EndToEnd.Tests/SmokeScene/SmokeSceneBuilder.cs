@@ -2,51 +2,108 @@ using System.Numerics;
 using Brovant.Engine;
 using Brovant.Engine.Backend;
 using Brovant.Engine.Rendering;
+using Brovant.Engine.UI;
 
 namespace Brovant.EndToEnd.Tests.SmokeScene;
 
-/// <summary>Builds the smoke scene: one of each kind of drawing the game relies on, a button and an input report.</summary>
+/// <summary>Builds the smoke scene from the engine's own components, plus raw commands for the primitives no component draws.</summary>
 public static class SmokeSceneBuilder
 {
     public const string SceneName = "Smoke";
 
     public static void Build(Scene scene)
     {
-        var backend = EngineHost.Current!.Backend;
-        var font = Resources.Load<Font>("Fonts/DejaVuSans") ?? throw new InvalidOperationException("The font Fonts/DejaVuSans did not load.");
+        var font = Resources.Load<Font>(WorldText.DefaultFontPath) ?? throw new InvalidOperationException($"The font {WorldText.DefaultFontPath} did not load.");
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.OrthographicSize = SmokeLayout.OrthographicSize;
         camera.BackgroundColor = SmokeLayout.Background;
         camera.GameObject.AddComponent<InputReport>();
 
-        var texture = backend.CreateTexture(4, 4, Solid(SmokeLayout.SpriteColor, 16), smooth: false);
-        Add("Gradient", (list, cam) => list.Add(new GradientCommand(PixelRect(cam, SmokeLayout.GradientBand), SmokeLayout.GradientTop, SmokeLayout.GradientBottom)));
-        Add("Sprite", (list, cam) =>
-        {
-            var area = PixelRect(cam, SmokeLayout.SpriteArea);
-            list.Add(new QuadCommand(texture, new Rect(0f, 0f, texture.Width, texture.Height), area.Center, area.Size, 0f, Color.White));
-        });
-        Add("Clipped", (list, cam) =>
+        AddCommands("Gradient", (list, cam) => list.Add(new GradientCommand(PixelRect(cam, SmokeLayout.GradientBand), SmokeLayout.GradientTop, SmokeLayout.GradientBottom)));
+        AddSprite();
+        AddCommands("Clipped", (list, cam) =>
         {
             list.Add(new ClipBeginCommand(PixelRect(cam, SmokeLayout.ClipArea)));
             list.Add(new RectCommand(PixelRect(cam, SmokeLayout.ClippedRect), 0f, SmokeLayout.ClipColor));
             list.Add(new ClipEndCommand());
         });
-        Add("Line", (list, cam) => list.Add(new LineCommand(Pixel(cam, SmokeLayout.LineFrom), Pixel(cam, SmokeLayout.LineTo), SmokeLayout.LineWidth * cam.PixelsPerUnit, SmokeLayout.LineColor)));
-        Add("Caption", (list, cam) => AddText(list, cam, font, SmokeLayout.Caption, SmokeLayout.CaptionTopLeft));
-        Add("Latin", (list, cam) => AddText(list, cam, font, SmokeLayout.LatinWord, SmokeLayout.LatinTopLeft));
-        Add("Cyrillic", (list, cam) => AddText(list, cam, font, SmokeLayout.CyrillicWord, SmokeLayout.CyrillicTopLeft));
-        Add("Circle", (list, cam) => list.Add(new CircleCommand(Pixel(cam, SmokeLayout.CircleCenter), SmokeLayout.CircleRadius * cam.PixelsPerUnit, SmokeLayout.CircleColor)));
-
-        var button = new GameObject("Button").AddComponent<ClickCounter>();
-        button.Area = SmokeLayout.ButtonArea;
-        button.Font = font;
+        AddLine();
+        AddText(font, SmokeLayout.Caption, SmokeLayout.CaptionTopLeft);
+        AddText(font, SmokeLayout.LatinWord, SmokeLayout.LatinTopLeft);
+        AddText(font, SmokeLayout.CyrillicWord, SmokeLayout.CyrillicTopLeft);
+        AddCommands("Circle", (list, cam) => list.Add(new CircleCommand(Pixel(cam, SmokeLayout.CircleCenter), SmokeLayout.CircleRadius * cam.PixelsPerUnit, SmokeLayout.CircleColor)));
+        AddButton(font);
     }
 
-    private static void Add(string name, Action<DrawList, Camera> emit) => new GameObject(name).AddComponent<SmokeDrawing>().Emit = emit;
+    private static void AddSprite()
+    {
+        var renderer = new GameObject("Sprite").AddComponent<SpriteRenderer>();
+        renderer.Transform.Position = new Vector3(SmokeLayout.SpriteArea.Center, 0f);
+        renderer.Sprite = Sprite.FromPixels(4, 4, Solid(SmokeLayout.SpriteColor, 16), pixelsPerUnit: 4f / SmokeLayout.SpriteArea.Width);
+    }
 
-    private static void AddText(DrawList list, Camera camera, Font font, string text, Vector2 topLeft) =>
-        list.Add(new TextCommand(font, text, Pixel(camera, topLeft), SmokeLayout.TextSize * camera.PixelsPerUnit, 0f, 0f, SmokeLayout.TextColor));
+    private static void AddLine()
+    {
+        var line = new GameObject("Line").AddComponent<LineRenderer>();
+        line.SetPositions([new Vector3(SmokeLayout.LineFrom, 0f), new Vector3(SmokeLayout.LineTo, 0f)]);
+        line.Width = SmokeLayout.LineWidth;
+        line.Color = SmokeLayout.LineColor;
+    }
+
+    private static void AddText(Font font, string content, Vector2 topLeft)
+    {
+        var text = new GameObject(content).AddComponent<WorldText>();
+        text.Font = font;
+        text.Text = content;
+        text.FontSize = SmokeLayout.TextSize;
+        text.Color = SmokeLayout.TextColor;
+        text.Alignment = TextAnchor.UpperLeft;
+        text.Size = new Vector2(SmokeLayout.TextBoxWidth, SmokeLayout.TextSize);
+        text.Transform.Position = new Vector3(topLeft + new Vector2(SmokeLayout.TextBoxWidth, -SmokeLayout.TextSize) / 2f, 0f);
+    }
+
+    private static void AddButton(Font font)
+    {
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var canvasObject = new GameObject("Canvas");
+        canvasObject.AddComponent<RectTransform>();
+        canvasObject.AddComponent<Canvas>();
+
+        var area = SmokeLayout.ButtonPixels;
+        var rect = TopLeftRect(canvasObject.Transform, "Button", new Vector2(area.X, area.Y), area.Size);
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = SmokeLayout.ButtonColor;
+        image.CornerRadius = SmokeLayout.ButtonRadius;
+        var button = rect.GameObject.AddComponent<Button>();
+
+        var label = TopLeftRect(rect, "Label", new Vector2(20f, 30f), new Vector2(area.Width - 40f, 40f)).GameObject.AddComponent<Text>();
+        label.Font = font;
+        label.FontSize = 36f;
+        label.Color = Color.White;
+        label.RaycastTarget = false;
+        label.Content = "Clicks: 0";
+
+        var clicks = 0;
+        button.OnClick.AddListener(() =>
+        {
+            clicks++;
+            label.Content = $"Clicks: {clicks}";
+            Console.WriteLine($"smoke: button {clicks}");
+        });
+    }
+
+    private static RectTransform TopLeftRect(Transform parent, string name, Vector2 offsetFromTopLeft, Vector2 size)
+    {
+        var rect = new GameObject(name, parent).AddComponent<RectTransform>();
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = new Vector2(0f, 1f);
+        rect.Pivot = new Vector2(0f, 1f);
+        rect.AnchoredPosition = new Vector2(offsetFromTopLeft.X, -offsetFromTopLeft.Y);
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    private static void AddCommands(string name, Action<DrawList, Camera> emit) => new GameObject(name).AddComponent<SmokeDrawing>().Emit = emit;
 
     private static Vector2 Pixel(Camera camera, Vector2 world) => camera.WorldToPixel(new Vector3(world, 0f));
 
@@ -55,14 +112,7 @@ public static class SmokeSceneBuilder
 
     private static byte[] Solid(Color color, int pixels)
     {
-        var rgba = new byte[pixels * 4];
-        for (var i = 0; i < pixels; i++)
-        {
-            rgba[i * 4] = (byte)MathF.Round(color.R * 255f);
-            rgba[i * 4 + 1] = (byte)MathF.Round(color.G * 255f);
-            rgba[i * 4 + 2] = (byte)MathF.Round(color.B * 255f);
-            rgba[i * 4 + 3] = (byte)MathF.Round(color.A * 255f);
-        }
-        return rgba;
+        var native = new[] { color.R, color.G, color.B, color.A }.Select(channel => (byte)MathF.Round(channel * 255f)).ToArray();
+        return Enumerable.Repeat(native, pixels).SelectMany(pixel => pixel).ToArray();
     }
 }
