@@ -5,7 +5,7 @@ using Brovant.Engine.UI;
 namespace Brovant.Engine.Rendering;
 
 /// <summary>Text laid out in a rectangle in the world: lines split at "\n", aligned by an anchor, optionally shrunk until the block fits.</summary>
-/// <remarks>On an object with a <see cref="RectTransform"/> the rectangle is that transform's size and pivot; otherwise <see cref="Size"/> centred on the object.</remarks>
+/// <remarks>On an object with a <see cref="RectTransform"/> the rectangle is that transform's rectangle; otherwise <see cref="Size"/> centred on the object.</remarks>
 public sealed class WorldText : Renderer, ITinted
 {
     public const string DefaultFontPath = "Fonts/DejaVuSans";
@@ -39,7 +39,7 @@ public sealed class WorldText : Renderer, ITinted
     /// <summary>Extra space between letters, in line heights.</summary>
     public float CharacterSpacing { get; set; }
 
-    /// <summary>The rectangle's size in local world units.</summary>
+    /// <summary>The rectangle's size in local world units; on a rect transform, its size beyond the anchors.</summary>
     public Vector2 Size
     {
         get => Transform is RectTransform rect ? rect.SizeDelta : _size;
@@ -53,7 +53,7 @@ public sealed class WorldText : Renderer, ITinted
         }
     }
 
-    private Vector2 Pivot => Transform is RectTransform rect ? rect.Pivot : new Vector2(0.5f, 0.5f);
+    private Rect Area => Transform is RectTransform rect ? rect.Rect : new Rect(-_size.X / 2f, -_size.Y / 2f, _size.X, _size.Y);
 
     protected override void Draw(DrawList list, Camera camera)
     {
@@ -69,7 +69,8 @@ public sealed class WorldText : Renderer, ITinted
             return;
         }
         var lines = Text.Split('\n');
-        var box = new Vector2(Size.X * frame.UnitWidth, Size.Y * frame.UnitHeight);
+        var area = Area;
+        var box = new Vector2(area.Width * frame.UnitWidth, area.Height * frame.UnitHeight);
         var pixelSize = FontSize * frame.UnitHeight;
         var widths = Measure(backend, font, lines, pixelSize);
         if (ShrinkToFit)
@@ -87,15 +88,14 @@ public sealed class WorldText : Renderer, ITinted
                 widths = Measure(backend, font, lines, pixelSize);
             }
         }
-        var min = -Pivot * Size;
         var horizontal = (int)Alignment % 3;
         var vertical = (int)Alignment / 3;
         var blockHeight = BlockHeight(lines.Length, pixelSize) / frame.UnitHeight;
         var top = vertical switch
         {
-            0 => min.Y + Size.Y,
-            1 => min.Y + (Size.Y + blockHeight) / 2f,
-            _ => min.Y + blockHeight,
+            0 => area.YMax,
+            1 => area.Y + (area.Height + blockHeight) / 2f,
+            _ => area.Y + blockHeight,
         };
         var lineStep = pixelSize * LineSpacing / frame.UnitHeight;
         for (var i = 0; i < lines.Length; i++)
@@ -107,9 +107,9 @@ public sealed class WorldText : Renderer, ITinted
             var width = widths[i] / frame.UnitWidth;
             var left = horizontal switch
             {
-                0 => min.X,
-                1 => min.X + (Size.X - width) / 2f,
-                _ => min.X + Size.X - width,
+                0 => area.X,
+                1 => area.X + (area.Width - width) / 2f,
+                _ => area.XMax - width,
             };
             var corner = frame.ToPixel(new Vector2(left, top - i * lineStep));
             list.Add(new TextCommand(font, lines[i], corner, pixelSize, CharacterSpacing * pixelSize, frame.RotationDegrees, Color));

@@ -97,6 +97,32 @@ public sealed class WorldTextTests : IDisposable
     }
 
     [Fact]
+    public void Text_stretched_to_its_parents_rectangle_is_laid_out_in_that_rectangle()
+    {
+        _engine.LoadScene(_ =>
+        {
+            EngineFixture.CreateMainCamera();
+            var panel = new GameObject("Panel").AddComponent<RectTransform>();
+            panel.SizeDelta = new Vector2(4, 2);
+            var label = new GameObject("Label", panel);
+            var rect = label.AddComponent<RectTransform>();
+            rect.AnchorMin = Vector2.Zero;
+            rect.AnchorMax = Vector2.One;
+            rect.SizeDelta = Vector2.Zero;
+            var text = label.AddComponent<WorldText>();
+            text.Font = _font;
+            text.Text = "ab";
+            text.FontSize = 0.5f;
+            text.Alignment = TextAnchor.UpperRight;
+        });
+
+        _engine.Step();
+
+        var line = Assert.Single(_engine.LastFrame.OfType<TextCommand>());
+        Approx.Equal(new Vector2(450, 400), line.Position);
+    }
+
+    [Fact]
     public void Turned_text_turns_about_its_lines_and_scales_with_its_object()
     {
         Show("ab", text =>
