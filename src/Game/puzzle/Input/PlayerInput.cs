@@ -1,0 +1,110 @@
+using System.Numerics;
+using Brovant.Engine;
+using Brovant.Engine.Physics;
+using Brovant.Engine.Rendering;
+using Brovant.Engine.UI;
+
+namespace Brovant.Nonogram.Core;
+
+/// <summary>
+/// Turns the primary pointer into the empty cells it touches: a tap reports the cell under it, a drag reports each
+/// empty cell it reaches along the row or column its second cell chose.
+/// </summary>
+public sealed class PlayerInput : Component
+{
+    private Camera? _camera;
+
+    private Cell? _lastEmptyRaycastedCell;
+    private ColumnDirection? _direction;
+    private bool _isStarted;
+
+    /// <summary>Raised with each empty cell the pointer reaches; a listener may fill it before the next frame.</summary>
+    public event Action<Cell>? emptyCellRaycasted;
+
+    /// <summary>Ends the current drag; nothing more is reported until the pointer is lifted and pressed again.</summary>
+    public void BreakCurrentRaycasting()
+    {
+        _direction = null;
+        _isStarted = false;
+    }
+
+    internal void Configure(Camera camera)
+    {
+        _camera = camera;
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetMouseButtonDown(0))
+        {
+            OnPressed();
+        }
+        else if (Input.GetMouseButton(0) && _isStarted)
+        {
+            OnHeld();
+        }
+        else if (Input.GetMouseButtonUp(0))
+        {
+            BreakCurrentRaycasting();
+        }
+    }
+
+    private void OnPressed()
+    {
+        // A press on a button lying over the board belongs to the button alone.
+        if (EventSystem.Current?.IsPointerOverWidget() == true)
+        {
+            BreakCurrentRaycasting();
+            return;
+        }
+        var cell = CellUnderPointer();
+        _lastEmptyRaycastedCell = cell;
+        if (cell is null)
+        {
+            return;
+        }
+        _isStarted = true;
+        // A drag may start on a filled cell; only that first cell goes unreported.
+        if (cell.filling == CellFilling.Empty)
+        {
+            Report(cell);
+        }
+    }
+
+    private void OnHeld()
+    {
+        var cell = CellUnderPointer();
+        var last = _lastEmptyRaycastedCell;
+        if (cell is null || last is null || cell == last)
+        {
+            return;
+        }
+        var line = DragLine.Follow(_direction, last.index, cell.index);
+        if (line is null)
+        {
+            BreakCurrentRaycasting();
+            return;
+        }
+        _direction = line;
+        // A filled cell on the line is passed over and does not become the reference cell.
+        if (cell.filling == CellFilling.Empty)
+        {
+            Report(cell);
+        }
+    }
+
+    private void Report(Cell cell)
+    {
+        _lastEmptyRaycastedCell = cell;
+        emptyCellRaycasted?.Invoke(cell);
+    }
+
+    private Cell? CellUnderPointer()
+    {
+        var pointer = Input.MousePosition;
+        // The board camera is the scene's main camera; a scene that names none falls back to it.
+        var camera = _camera ?? Camera.Main ?? throw new InvalidOperationException("PlayerInput has no camera: configure one or tag the board camera \"MainCamera\".");
+        var world = camera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, 0f));
+        return CellPicking.CellOf(Physics2D.OverlapPoint(new Vector2(world.X, world.Y), Physics2D.DefaultRaycastLayers));
+    }
+}

@@ -1,0 +1,229 @@
+using System.Numerics;
+using Brovant.Common;
+using Brovant.Engine;
+using Brovant.Engine.Rendering;
+using Brovant.Engine.UI;
+using Brovant.Nonogram.Authoring;
+using Brovant.Nonogram.Core;
+using Brovant.Nonogram.Tests.Puzzle.Level;
+
+namespace Brovant.Nonogram.Tests.Puzzle.Input;
+
+using Board = Brovant.Nonogram.Core.Board;
+
+public sealed class PlayerInputTests : IDisposable
+{
+    private readonly SceneFixture _fixture = new();
+    private readonly List<IntVector> _reported = new();
+    private Board _board = null!;
+    private PlayerInput _input = null!;
+    private Image _widget = null!;
+
+    public PlayerInputTests()
+    {
+        _fixture.LoadScene(_ =>
+        {
+            var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            camera.Transform.Position = new Vector3(2f, -2f, -10f);
+            camera.OrthographicSize = 5f;
+            _board = BoardAuthoring.Create();
+            _input = new GameObject("PlayerInput").AddComponent<PlayerInput>();
+            _input.Configure(camera);
+
+            new GameObject("EventSystem").AddComponent<EventSystem>();
+            var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+            _widget = new GameObject("Button", canvas.Transform).AddComponent<Image>();
+            _widget.GameObject.SetActive(false);
+        });
+        _board.Initialize(TestLevels.Create("3", ".....", ".....", ".....", ".....", "....."), new RecordingPlayerDataProvider());
+        _input.emptyCellRaycasted += cell => _reported.Add(cell.index);
+    }
+
+    public void Dispose() => _fixture.Dispose();
+
+    [Fact]
+    public void A_tap_on_an_empty_cell_reports_it_once_however_long_it_is_held()
+    {
+        _fixture.Press(Cell(1, 2));
+        _fixture.Hold(Cell(1, 2), 30);
+        _fixture.Release();
+
+        Assert.Equal(new[] { new IntVector(1, 2) }, _reported);
+    }
+
+    [Fact]
+    public void A_press_on_a_filled_cell_reports_nothing_but_starts_a_drag_from_it()
+    {
+        _board.cells[1, 2].Fill();
+
+        _fixture.Press(Cell(1, 2));
+        _fixture.Hold(Cell(2, 2));
+
+        Assert.Equal(new[] { new IntVector(2, 2) }, _reported);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { 1, 2, 3 })]
+    [InlineData(true, new[] { 1, 3 })]
+    public void A_drag_along_a_row_reports_each_empty_cell_it_reaches_and_passes_over_filled_ones(bool middleFilled, int[] reportedColumns)
+    {
+        if (middleFilled)
+        {
+            _board.cells[2, 2].Fill();
+        }
+
+        _fixture.Press(Cell(1, 2));
+        _fixture.Hold(Cell(2, 2), 3);
+        _fixture.Hold(Cell(3, 2), 3);
+
+        Assert.Equal(reportedColumns.Select(x => new IntVector(x, 2)), _reported);
+    }
+
+    [Fact]
+    public void A_drag_reports_a_cell_it_jumps_to_on_its_line_without_the_cells_between()
+    {
+        _fixture.Press(Cell(0, 1));
+        _fixture.Hold(Cell(0, 4));
+        _fixture.Hold(Cell(0, 2));
+
+        Assert.Equal(new[] { new IntVector(0, 1), new IntVector(0, 4), new IntVector(0, 2) }, _reported);
+    }
+
+    [Fact]
+    public void A_diagonal_first_step_ends_the_drag_until_the_next_press()
+    {
+        _fixture.Press(Cell(1, 2));
+        _fixture.Hold(Cell(2, 3));
+        _fixture.Hold(Cell(2, 2));
+        _fixture.Hold(Cell(1, 3));
+        _fixture.Release();
+        _fixture.Press(Cell(4, 4));
+
+        Assert.Equal(new[] { new IntVector(1, 2), new IntVector(4, 4) }, _reported);
+    }
+
+    [Theory]
+    [InlineData(2, 2, 2, 3)]
+    [InlineData(1, 3, 2, 3)]
+    public void Leaving_the_locked_line_ends_the_drag_and_coming_back_does_not_resume_it(int stepX, int stepY, int offX, int offY)
+    {
+        _fixture.Press(Cell(1, 2));
+        _fixture.Hold(Cell(stepX, stepY));
+        _fixture.Hold(Cell(offX, offY));
+        _fixture.Hold(Cell(stepX, stepY));
+        _fixture.Hold(Cell(1, 2));
+        _fixture.Hold(Cell(stepX == 1 ? 1 : 3, stepY == 2 ? 2 : 4));
+
+        Assert.Equal(new[] { new IntVector(1, 2), new IntVector(stepX, stepY) }, _reported);
+    }
+
+    [Fact]
+    public void Breaking_the_drag_stops_the_reports_until_the_pointer_is_pressed_again()
+    {
+        _input.emptyCellRaycasted += cell =>
+        {
+            if (cell.index == new IntVector(2, 2))
+            {
+                _input.BreakCurrentRaycasting();
+            }
+        };
+
+        _fixture.Press(Cell(1, 2));
+        _fixture.Hold(Cell(2, 2));
+        _fixture.Hold(Cell(3, 2));
+        _fixture.Release();
+        _fixture.Press(Cell(4, 2));
+
+        Assert.Equal(new[] { new IntVector(1, 2), new IntVector(2, 2), new IntVector(4, 2) }, _reported);
+    }
+
+    [Fact]
+    public void A_listener_that_fills_each_reported_cell_sees_each_cell_once()
+    {
+        _input.emptyCellRaycasted += cell => cell.Fill();
+
+        _fixture.Press(Cell(0, 0));
+        _fixture.Hold(Cell(1, 0), 5);
+        _fixture.Hold(Cell(0, 0), 5);
+        _fixture.Hold(Cell(2, 0), 5);
+        _fixture.Release();
+        _fixture.Click(Cell(1, 0));
+
+        Assert.Equal(new[] { new IntVector(0, 0), new IntVector(1, 0), new IntVector(2, 0) }, _reported);
+    }
+
+    [Fact]
+    public void A_press_outside_the_grid_starts_nothing()
+    {
+        _fixture.Press(SceneFixture.PixelOf(new Vector3(-0.8f, -2f, 0f)));
+        _fixture.Hold(Cell(0, 2));
+        _fixture.Hold(Cell(1, 2));
+
+        Assert.Empty(_reported);
+    }
+
+    [Fact]
+    public void While_disabled_neither_taps_nor_drags_are_reported()
+    {
+        _input.Enabled = false;
+
+        _fixture.Click(Cell(1, 1));
+        _fixture.Press(Cell(2, 2));
+        _fixture.Hold(Cell(3, 2));
+        _fixture.Release();
+
+        Assert.Empty(_reported);
+    }
+
+    [Fact]
+    public void Enabled_again_it_reports_the_next_press()
+    {
+        _input.Enabled = false;
+        _fixture.Click(Cell(1, 1));
+
+        _input.Enabled = true;
+        _fixture.Click(Cell(1, 1));
+
+        Assert.Equal(new[] { new IntVector(1, 1) }, _reported);
+    }
+
+    [Fact]
+    public void A_press_that_starts_over_a_widget_is_not_a_board_press()
+    {
+        CoverWithWidget(Cell(1, 2));
+        Assert.True(EventSystem.Current!.IsPointerOverWidget(Cell(1, 2)));
+
+        _fixture.Press(Cell(1, 2));
+        _fixture.Hold(Cell(2, 2));
+        _fixture.Hold(Cell(3, 2));
+        _fixture.Release();
+
+        Assert.Empty(_reported);
+    }
+
+    [Fact]
+    public void A_widget_blocks_only_the_presses_that_land_on_it()
+    {
+        CoverWithWidget(Cell(1, 2));
+
+        _fixture.Click(Cell(1, 2));
+        _fixture.Press(Cell(2, 2));
+        _fixture.Hold(Cell(1, 2));
+
+        Assert.Equal(new[] { new IntVector(2, 2), new IntVector(1, 2) }, _reported);
+    }
+
+    private static Vector2 Cell(int x, int y) => SceneFixture.PixelOfCell(x, y);
+
+    /// <summary>Puts a 40-pixel square widget over <paramref name="pixel"/>.</summary>
+    private void CoverWithWidget(Vector2 pixel)
+    {
+        var rect = _widget.RectTransform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.Zero;
+        rect.AnchoredPosition = pixel;
+        rect.SizeDelta = new Vector2(40f, 40f);
+        _widget.GameObject.SetActive(true);
+        _fixture.Step();
+    }
+}
