@@ -1,0 +1,53 @@
+namespace Brovant.Engine.Tweening;
+
+/// <summary>Advances every running tween once per frame, after coroutines; get it with <c>EngineHost.Current.GetSystem&lt;TweenRunner&gt;()</c>.</summary>
+public sealed class TweenRunner : IFrameSystem
+{
+    private readonly List<Tween> _tweens = new();
+
+    /// <summary>Running tweens, sequences counted once with what they hold.</summary>
+    public int Count => _tweens.Count(tween => tween.IsActive && tween.Owner is null);
+
+    internal static TweenRunner? Running => EngineHost.Current?.GetSystem<TweenRunner>();
+
+    /// <summary>Tweens made during this pass start on the next frame.</summary>
+    public void Advance()
+    {
+        foreach (var tween in _tweens.ToList())
+        {
+            if (tween.Owner is null)
+            {
+                tween.Tick(tween.IsUnscaled ? Time.UnscaledDeltaTime : Time.DeltaTime);
+            }
+        }
+        _tweens.RemoveAll(tween => !tween.IsActive || tween.Owner is not null);
+    }
+
+    /// <summary>Kills the running tweens whose id equals <paramref name="idOrTarget"/> or whose target is it; returns how many.</summary>
+    public int Kill(object idOrTarget, bool complete = false)
+    {
+        var matches = _tweens.Where(tween => tween.IsActive && tween.Owner is null && Matches(tween, idOrTarget)).ToList();
+        foreach (var tween in matches)
+        {
+            tween.Kill(complete);
+        }
+        return matches.Count;
+    }
+
+    public bool IsTweening(object idOrTarget) => _tweens.Any(tween => tween.IsActive && tween.Owner is null && Matches(tween, idOrTarget));
+
+    public void KillAll(bool complete = false)
+    {
+        foreach (var tween in _tweens.ToList())
+        {
+            if (tween.Owner is null)
+            {
+                tween.Kill(complete);
+            }
+        }
+    }
+
+    internal void Add(Tween tween) => _tweens.Add(tween);
+
+    private static bool Matches(Tween tween, object idOrTarget) => Equals(tween.Id, idOrTarget) || ReferenceEquals(tween.Target, idOrTarget);
+}
