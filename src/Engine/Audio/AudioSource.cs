@@ -10,6 +10,7 @@ public sealed class AudioSource : Component
     private int? _voice;
     private bool _playing;
     private bool _paused;
+    private bool _looping;
     private float _resumedAt;
     private float _elapsedBeforePause;
 
@@ -37,11 +38,11 @@ public sealed class AudioSource : Component
         }
     }
 
-    /// <summary>Read when the source starts playing.</summary>
+    /// <summary>Read when the source starts playing: the backend's voice cannot change it later, so the timeline does not either.</summary>
     public bool Loop { get; set; }
 
     /// <summary>True from Play until Stop, Pause or, without looping, the end of the clip (in unscaled time).</summary>
-    public bool IsPlaying => _playing && !_paused && _clip is not null && (Loop || Elapsed < _clip.Length);
+    public bool IsPlaying => _playing && !_paused && _clip is not null && (_looping || Elapsed < _clip.Length);
 
     /// <summary>The position in the clip, in seconds.</summary>
     public float Time
@@ -52,7 +53,7 @@ public sealed class AudioSource : Component
             {
                 return 0f;
             }
-            return Loop ? Elapsed % _clip.Length : MathF.Min(Elapsed, _clip.Length);
+            return _looping ? Elapsed % _clip.Length : MathF.Min(Elapsed, _clip.Length);
         }
     }
 
@@ -76,9 +77,10 @@ public sealed class AudioSource : Component
             return;
         }
         _playing = true;
+        _looping = Loop;
         _elapsedBeforePause = 0f;
         _resumedAt = Engine.Time.UnscaledTime;
-        _voice = Backend?.PlayVoice(_clip.Sound, HeardVolume, Loop);
+        _voice = Backend?.PlayVoice(_clip.Sound, HeardVolume, _looping);
     }
 
     public void Pause()

@@ -102,6 +102,19 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void Looping_is_decided_when_playing_starts()
+    {
+        _source.Clip = Click;
+        _source.Loop = true;
+        _source.Play();
+
+        _source.Loop = false;
+        _engine.StepSeconds(1.5);
+
+        Assert.True(_source.IsPlaying);
+    }
+
+    [Fact]
     public void A_pause_holds_the_timeline_until_unpaused()
     {
         _source.Clip = Click;
