@@ -162,6 +162,8 @@ public sealed class RectTransform : Transform
     internal override void CopyLocalValuesTo(Transform target)
     {
         base.CopyLocalValuesTo(target);
+        // The authored scale, not the one a root canvas gives itself: a copied window is usually nested and not driven.
+        target.LocalScale = base.LocalScale;
         if (target is RectTransform rect)
         {
             rect.AnchorMin = AnchorMin;

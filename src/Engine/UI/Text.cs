@@ -8,6 +8,9 @@ namespace Brovant.Engine.UI;
 /// <remarks>Sizes are in canvas units. Rich text understands &lt;color=#rrggbb&gt;, &lt;color=#rrggbbaa&gt; and colour names, quoted or not; bold, italic and size tags are dropped.</remarks>
 public sealed class Text : Graphic
 {
+    /// <summary>Rounding in measurement must not push a text that fits exactly down a size.</summary>
+    private const float FitTolerance = 0.01f;
+
     private Layout? _layout;
 
     public Text()
@@ -98,9 +101,6 @@ public sealed class Text : Graphic
         _layout = new Layout(key, pixelSize, Lines(pixelSize));
         return _layout;
     }
-
-    /// <summary>Rounding in measurement must not push a text that fits exactly down a size.</summary>
-    private const float FitTolerance = 0.01f;
 
     private sealed record Layout(LayoutKey Key, float PixelSize, List<TextLine> Lines);
 

@@ -132,4 +132,23 @@ public sealed class CanvasDrawingTests : IDisposable
 
         RectTransformLayoutTests.AssertRect(new Rect(200f, 475f, 200f, 50f), Assert.Single(_fixture.Commands<RectCommand>()).Area);
     }
+
+    [Fact]
+    public void A_window_template_with_its_own_canvas_draws_at_its_authored_size_once_copied_into_a_scaled_canvas()
+    {
+        var template = SceneManager.BuildTemplate(() =>
+        {
+            var window = Widgets.Canvas("Window", scaled: true);
+            Widgets.Image(window, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540f, 540f));
+            return window.GameObject;
+        });
+        Canvas root = null!;
+        _fixture.LoadScene(_ => root = Widgets.Canvas(scaled: true));
+
+        var copy = GameObject.Instantiate(template, root.Transform);
+        _fixture.Step();
+
+        Assert.Equal(Vector3.One, copy.Transform.LocalScale);
+        Assert.Equal(300f, Assert.Single(_fixture.Commands<RectCommand>()).Area.Width, 2);
+    }
 }
