@@ -13,6 +13,6 @@ internal static class BoardPalette
     public static readonly Color Highlight = Color.FromRgb(242, 153, 74);
     public static readonly Color LabelTile = Color.FromRgb(226, 232, 243);
     public static readonly Color LabelText = Color.FromRgb(46, 58, 85);
-    public static readonly Color RayLight = Color.FromRgb(255, 240, 190, 110);
+    public static readonly Color RayLight = Color.FromRgb(255, 240, 190, 140);
     public static readonly Color Glow = Color.FromRgb(255, 246, 214, 150);
 }

@@ -9,6 +9,8 @@ using Brovant.Nonogram.GameData;
 
 namespace Brovant.Nonogram.Tests.Puzzle.Board;
 
+using Camera = Brovant.Engine.Rendering.Camera;
+
 /// <summary>Whether a tutorial controller is registered, and whether its lesson is running.</summary>
 public enum TutorialState
 {
