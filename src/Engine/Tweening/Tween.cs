@@ -83,8 +83,12 @@ public abstract class Tween
             IsActive = false;
             return;
         }
-        // An endless loop ends at the end of the cycle it is in.
-        var end = Loops < 0 ? Math.Ceiling(_elapsed / Math.Max(Duration, 1e-6)) * Duration : TotalSeconds;
+        if (Loops < 0)
+        {
+            // An endless loop ends at the end of the cycle it is in.
+            Loops = (int)Math.Clamp(Math.Ceiling(_elapsed / Math.Max(Duration, 1e-6)), 1.0, int.MaxValue);
+        }
+        var end = TotalSeconds;
         _elapsed = end;
         if (!TargetGone)
         {

@@ -78,4 +78,20 @@ public sealed class LoopTests : IDisposable
         Assert.Equal(2f / 3f, _value, 3);
         Assert.Equal(2, cycles);
     }
+
+    [Theory]
+    [InlineData(LoopType.Restart, 0, 1f)]
+    [InlineData(LoopType.Restart, 90, 1f)]
+    [InlineData(LoopType.Yoyo, 0, 1f)]
+    [InlineData(LoopType.Yoyo, 90, 0f)]
+    public void Completing_an_endless_loop_ends_the_cycle_it_is_in(LoopType loopType, int framesFirst, float endValue)
+    {
+        var tween = Tween.To(() => _value, v => _value = v, 1f, 1f).SetLoops(-1, loopType);
+        _fixture.Step(framesFirst);
+
+        tween.Complete();
+
+        Assert.Equal(endValue, _value);
+        Assert.True(tween.IsComplete);
+    }
 }

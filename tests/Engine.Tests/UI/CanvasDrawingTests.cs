@@ -151,4 +151,17 @@ public sealed class CanvasDrawingTests : IDisposable
         Assert.Equal(Vector3.One, copy.Transform.LocalScale);
         Assert.Equal(300f, Assert.Single(_fixture.Commands<RectCommand>()).Area.Width, 2);
     }
+
+    [Fact]
+    public void A_graphic_added_to_an_object_without_a_rect_transform_gets_one_and_draws()
+    {
+        _fixture.LoadScene(_ =>
+        {
+            var canvas = Widgets.Canvas();
+            new GameObject("Plain", canvas.Transform).AddComponent<Image>();
+        });
+        _fixture.Step();
+
+        RectTransformLayoutTests.AssertRect(new Rect(250f, 450f, 100f, 100f), Assert.Single(_fixture.Commands<RectCommand>()).Area);
+    }
 }
