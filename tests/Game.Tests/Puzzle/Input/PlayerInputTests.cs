@@ -10,6 +10,7 @@ using Brovant.Nonogram.Tests.Puzzle.Level;
 namespace Brovant.Nonogram.Tests.Puzzle.Input;
 
 using Board = Brovant.Nonogram.Core.Board;
+using Camera = Brovant.Engine.Rendering.Camera;
 
 public sealed class PlayerInputTests : IDisposable
 {

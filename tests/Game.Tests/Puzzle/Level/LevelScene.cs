@@ -1,0 +1,102 @@
+using System.Numerics;
+using Brovant.Common;
+using Brovant.Engine;
+using Brovant.Engine.Rendering;
+using Brovant.Modules.Analytics;
+using Brovant.Modules.Audio;
+using Brovant.Modules.UI;
+using Brovant.Modules.UI.Windows;
+using Brovant.Nonogram.Authoring;
+using Brovant.Nonogram.Core;
+using Brovant.Nonogram.Data;
+using Brovant.Nonogram.GameData;
+
+namespace Brovant.Nonogram.Tests.Puzzle.Level;
+
+using Camera = Brovant.Engine.Rendering.Camera;
+
+/// <summary>
+/// A level scene as the game builds it: camera with its controller, the authored board, the board input and the level
+/// controller, over the real window system with placeholder windows, and recording audio and analytics.
+/// </summary>
+internal sealed class LevelScene : IDisposable
+{
+    private LevelScene(SceneFixture fixture) => Fixture = fixture;
+
+    public SceneFixture Fixture { get; }
+    public CallLog Log { get; } = new();
+    public LevelController Controller { get; private set; } = null!;
+    public Core.Board Board { get; private set; } = null!;
+    public PlayerInput Input { get; private set; } = null!;
+    public CameraController CameraController { get; private set; } = null!;
+    public IUIModule UI { get; private set; } = null!;
+    public RecordingPlayerDataProvider Players { get; private set; } = null!;
+    public RecordingAudioModule Audio { get; private set; } = null!;
+    public TutorialController Tutorial { get; } = new();
+    public ILevelData Level { get; private set; } = null!;
+
+    /// <summary>Builds the scene and initialises the level; auto-cross is off unless asked for, so only touched cells change.</summary>
+    public static LevelScene Start(
+        string id = "4",
+        string[]? rows = null,
+        int lives = 3,
+        int levelsCount = 10,
+        int highestPlayedLevel = 4,
+        int hints = 3,
+        bool autoCross = false,
+        bool initialize = true)
+    {
+        var scene = new LevelScene(new SceneFixture());
+        scene.Build(id, rows ?? TestLevels.Small, lives, levelsCount, highestPlayedLevel, hints, autoCross);
+        if (initialize)
+        {
+            scene.Controller.Initialize(scene.Level);
+            scene.Fixture.Step();
+        }
+        return scene;
+    }
+
+    public Cell Cell(int x, int y) => Board.cells[x, y];
+
+    /// <summary>A press and release on cell (x, y) where the camera shows it now.</summary>
+    public void Tap(int x, int y) => Fixture.Click(SceneFixture.PixelOfCell(x, y));
+
+    public List<T> Windows<T>(int stageIndex) where T : WindowBase => UI.Get<T>(stageIndex);
+
+    public void Dispose() => Fixture.Dispose();
+
+    private void Build(string id, string[] rows, int lives, int levelsCount, int highestPlayedLevel, int hints, bool autoCross)
+    {
+        PlaceholderWindowTemplates.RegisterAll();
+        Level = TestLevels.Create(id, rows);
+        Fixture.LoadScene(_ =>
+        {
+            var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+            cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+            var camera = cameraObject.AddComponent<Camera>();
+            camera.OrthographicSize = 3f;
+            var sky = cameraObject.AddComponent<Sky>();
+            CameraController = cameraObject.AddComponent<CameraController>();
+            CameraController.Configure(camera, sky, new Color(1f, 0.8f, 0.4f), new Color(1f, 0.6f, 0.2f));
+
+            Board = BoardAuthoring.Create();
+            Input = new GameObject("PlayerInput").AddComponent<PlayerInput>();
+            Input.Configure(camera);
+            Controller = new GameObject("LevelController").AddComponent<LevelController>();
+            Controller.Configure(Board, CameraController, Input);
+
+            UI = UiRootAuthoring.Create();
+        });
+        ((UIModule)UI).Initialize();
+
+        Players = new RecordingPlayerDataProvider(highestPlayedLevel, hints, autoCross);
+        Players.playerData.PlayLevel(int.Parse(id) + 1);
+        Audio = new RecordingAudioModule(Log);
+        GameContext.Bind(UI);
+        GameContext.Bind<IGameDataProvider>(new CountsGameDataProvider(lives, levelsCount));
+        GameContext.Bind<IPlayerDataProvider>(Players);
+        GameContext.Bind<IAudioModule>(Audio);
+        GameContext.Bind<IAnalyticsModule>(new RecordingAnalyticsModule(Log));
+        GameContext.Bind(Tutorial);
+    }
+}
