@@ -45,7 +45,7 @@ internal static class CanvasWalk
         }
         foreach (var child in node.Children)
         {
-            if (!child.GameObject.ActiveSelf || child.GameObject.IsDestroyed)
+            if (!child.GameObject.ActiveSelf || child.GameObject.IsBeingDestroyed)
             {
                 continue;
             }

@@ -27,7 +27,7 @@ public sealed class GridLayout : Component
 
     internal void Arrange(Rect rect)
     {
-        var children = Transform.Children.OfType<RectTransform>().Where(child => child.GameObject.ActiveSelf && !child.GameObject.IsDestroyed).ToList();
+        var children = Transform.Children.OfType<RectTransform>().Where(child => child.GameObject.ActiveSelf && !child.GameObject.IsBeingDestroyed).ToList();
         if (children.Count == 0)
         {
             return;
