@@ -47,6 +47,9 @@ public sealed class LevelController : Component
     /// <summary>The zero-based id of the level being played.</summary>
     public string pLevelId => LevelData.id;
 
+    /// <summary>True once <see cref="Initialize"/> has run.</summary>
+    internal bool isInitialized => _levelData is not null;
+
     private ILevelData LevelData => _levelData ?? throw NotInitialized();
 
     /// <summary>Builds the level from its record and starts play; called once, after the level scene has loaded.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Engine.Rendering;
+using Brovant.Engine.UI;
 using Brovant.Modules.Analytics;
 using Brovant.Modules.Audio;
 using Brovant.Modules.UI;
@@ -34,6 +35,10 @@ internal sealed class LevelScene : IDisposable
     public RecordingAudioModule Audio { get; private set; } = null!;
     public TutorialController Tutorial { get; } = new();
     public ILevelData Level { get; private set; } = null!;
+    public LevelStatusLine StatusLine { get; private set; } = null!;
+
+    /// <summary>What the status line shows now.</summary>
+    public string StatusText => StatusLine.GetComponentInChildren<Text>()!.Content;
 
     /// <summary>Builds the scene and initialises the level; auto-cross is off unless asked for, so only touched cells change.</summary>
     public static LevelScene Start(
@@ -84,6 +89,7 @@ internal sealed class LevelScene : IDisposable
             Input.Configure(camera);
             Controller = new GameObject("LevelController").AddComponent<LevelController>();
             Controller.Configure(Board, CameraController, Input);
+            StatusLine = LevelStatusLineAuthoring.Create(Controller);
 
             UI = UiRootAuthoring.Create();
         });

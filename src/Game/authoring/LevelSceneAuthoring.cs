@@ -1,0 +1,49 @@
+using System.Numerics;
+using Brovant.Engine;
+using Brovant.Engine.Rendering;
+using Brovant.Nonogram.Core;
+
+namespace Brovant.Nonogram.Authoring;
+
+/// <summary>The level scene: the board camera under its sky, the board, the board input and the level controller wired to them.</summary>
+public static class LevelSceneAuthoring
+{
+    /// <summary>The view's half-height before the framing grows it; below what the smallest puzzle needs.</summary>
+    public const float CameraStartSize = 3f;
+
+    public const float CameraZ = -10f;
+
+    // Only seen for the frame before the level is set up, which turns the sky white.
+    private static readonly Color SkyBottom = Color.FromRgb(236, 241, 248);
+    private static readonly Color SkyTop = Color.FromRgb(214, 226, 242);
+
+    // A warm, happy evening behind the finished picture.
+    private static readonly Color VictorySkyBottom = Color.FromRgb(255, 214, 186);
+    private static readonly Color VictorySkyTop = Color.FromRgb(255, 184, 150);
+
+    public static void Register() => SceneManager.RegisterScene(Constants.Scenes.Level, _ => Build());
+
+    /// <summary>Creates the scene's root objects in the scene being built and returns its level controller.</summary>
+    public static LevelController Build()
+    {
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0f, 0f, CameraZ);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = CameraStartSize;
+        camera.BackgroundColor = Color.White;
+        var sky = cameraObject.AddComponent<Sky>();
+        sky.BottomColor = SkyBottom;
+        sky.TopColor = SkyTop;
+        var cameraController = cameraObject.AddComponent<CameraController>();
+        cameraController.Configure(camera, sky, VictorySkyTop, VictorySkyBottom);
+
+        var board = BoardAuthoring.Create();
+
+        var input = new GameObject("PlayerInput").AddComponent<PlayerInput>();
+        input.Configure(camera);
+
+        var level = new GameObject("Level").AddComponent<LevelController>();
+        level.Configure(board, cameraController, input);
+        return level;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Brovant.Engine;
+using Brovant.Engine.UI;
+using Brovant.Nonogram.Core;
+
+namespace Brovant.Nonogram.Authoring;
+
+/// <summary>
+/// The level's stand-in for its control bar: a status line across the top of the window on a canvas of its own, and
+/// the keys that choose the filling mode. Neither takes the pointer, so the board beneath stays usable.
+/// </summary>
+public static class LevelStatusLineAuthoring
+{
+    private static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+    // Dark slate on a pale band, readable over the white sky and over the warm victory sky.
+    private static readonly Color BandColor = new(1f, 1f, 1f, 0.78f);
+    private static readonly Color TextColor = new(0.16f, 0.2f, 0.27f);
+    private const float BandHeight = 150f;
+    private const float TextMargin = 28f;
+    private const float FontSize = 44f;
+    // Over the board and under the windows, which draw on the window system's canvas.
+    private const int SortOrder = -1;
+
+    /// <summary>Creates the status line and the mode keys as a root of the scene being built; call it from the level scene's builder.</summary>
+    public static LevelStatusLine Create(LevelController levelController)
+    {
+        var root = new GameObject("LevelStatusLine");
+        root.AddComponent<RectTransform>();
+        root.AddComponent<Canvas>().SortOrder = SortOrder;
+        var scaler = root.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = ReferenceResolution;
+
+        var band = new GameObject("Band", root.Transform);
+        var bandRect = band.AddComponent<RectTransform>();
+        bandRect.AnchorMin = new Vector2(0f, 1f);
+        bandRect.AnchorMax = Vector2.One;
+        bandRect.Pivot = new Vector2(0.5f, 1f);
+        bandRect.AnchoredPosition = Vector2.Zero;
+        bandRect.SizeDelta = new Vector2(0f, BandHeight);
+        var image = band.AddComponent<Image>();
+        image.Color = BandColor;
+        image.RaycastTarget = false;
+
+        var label = new GameObject("Text", band.Transform);
+        var labelRect = label.AddComponent<RectTransform>();
+        labelRect.AnchorMin = Vector2.Zero;
+        labelRect.AnchorMax = Vector2.One;
+        labelRect.AnchoredPosition = Vector2.Zero;
+        labelRect.SizeDelta = new Vector2(-2f * TextMargin, -TextMargin);
+        var text = label.AddComponent<Text>();
+        text.Color = TextColor;
+        text.FontSize = FontSize;
+        text.Alignment = Alignment.MiddleCenter;
+        text.RichText = false;
+        text.RaycastTarget = false;
+
+        var statusLine = root.AddComponent<LevelStatusLine>();
+        statusLine.Configure(levelController, text);
+        root.AddComponent<FillingModeKeys>().Configure(levelController);
+        return statusLine;
+    }
+}

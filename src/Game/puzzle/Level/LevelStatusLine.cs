@@ -1,0 +1,39 @@
+using Brovant.Common;
+using Brovant.Engine;
+using Brovant.Engine.UI;
+using Brovant.Nonogram.Data;
+
+namespace Brovant.Nonogram.Core;
+
+/// <summary>Shows the level's filling mode, lives and hints in one text widget, redrawn whenever one of them changes.</summary>
+public sealed class LevelStatusLine : Component
+{
+    private LevelController _levelController = null!;
+    private Text _text = null!;
+
+    private (FillingMode mode, int lives, int hints)? _shown;
+
+    internal void Configure(LevelController levelController, Text text)
+    {
+        _levelController = levelController;
+        _text = text;
+    }
+
+    // Read every frame rather than subscribed: the level is initialised after this scene object wakes, and the
+    // progress record outlives the scene; comparing three numbers costs nothing.
+    protected override void Update()
+    {
+        if (!_levelController.isInitialized || GameContext.Get<IPlayerDataProvider>()?.playerData is not { } playerData)
+        {
+            return;
+        }
+        var lives = _levelController.livesController;
+        var state = (_levelController.fillingMode, lives.count, playerData.hintsCount);
+        if (_shown == state)
+        {
+            return;
+        }
+        _shown = state;
+        _text.Content = LevelStatusText.Format(state.fillingMode, state.count, lives.countMax, state.hintsCount);
+    }
+}

@@ -1,0 +1,71 @@
+using Brovant.Engine;
+using Brovant.Engine.UI;
+using Brovant.Nonogram.Core;
+
+namespace Brovant.Nonogram.Tests.Puzzle.Level;
+
+public sealed class LevelStatusLineTests
+{
+    [Theory]
+    [InlineData(Key.D2, 3, FillingMode.Cross)]
+    [InlineData(Key.D3, 3, FillingMode.Hint)]
+    [InlineData(Key.D3, 0, FillingMode.Paint)]
+    [InlineData(Key.D4, 3, FillingMode.Paint)]
+    public void Keys_one_to_three_choose_the_filling_mode(Key key, int hints, FillingMode expected)
+    {
+        using var level = LevelScene.Start(hints: hints);
+
+        level.Fixture.PressKey(key);
+
+        Assert.Equal(expected, level.Controller.fillingMode);
+    }
+
+    [Fact]
+    public void Key_one_returns_to_paint()
+    {
+        using var level = LevelScene.Start();
+        level.Fixture.PressKey(Key.D2);
+
+        level.Fixture.PressKey(Key.D1);
+
+        Assert.Equal(FillingMode.Paint, level.Controller.fillingMode);
+    }
+
+    [Fact]
+    public void The_status_line_follows_the_mode_the_lives_and_the_hints()
+    {
+        using var level = LevelScene.Start(lives: 3, hints: 2);
+        var shown = new List<string> { FirstLine(level) };
+
+        level.Fixture.PressKey(Key.D2);
+        shown.Add(FirstLine(level));
+        level.Tap(0, 0);
+        level.Fixture.Step();
+        shown.Add(FirstLine(level));
+        level.Fixture.PressKey(Key.D3);
+        level.Tap(2, 1);
+        level.Fixture.Step();
+        shown.Add(FirstLine(level));
+
+        Assert.Equal(new[]
+        {
+            "Paint mode · Lives 3/3 · Hints 2",
+            "Cross mode · Lives 3/3 · Hints 2",
+            "Cross mode · Lives 2/3 · Hints 2",
+            "Hint mode · Lives 2/3 · Hints 1",
+        }, shown);
+    }
+
+    [Fact]
+    public void The_status_line_lets_the_pointer_through_to_the_board()
+    {
+        using var level = LevelScene.Start();
+        var band = level.StatusLine.GetComponentInChildren<Image>()!.RectTransform.GetPixelRect()!.Value;
+        var centre = new System.Numerics.Vector2(band.X + band.Width / 2f, Screen.Height - (band.Y + band.Height / 2f));
+
+        Assert.False(EventSystem.Current!.IsPointerOverWidget(centre));
+        Assert.NotEmpty(level.StatusText);
+    }
+
+    private static string FirstLine(LevelScene level) => level.StatusText.Split('\n')[0];
+}
