@@ -8,7 +8,7 @@ namespace Brovant.Nonogram.Authoring;
 /// <summary>The loading cover: the whole window in a calm sky colour, with a quiet ellipsis in the middle.</summary>
 internal static class LoadingWindowTemplate
 {
-    private static readonly Color CoverColor = new(0.80f, 0.86f, 0.92f);
+    public static readonly Color CoverColor = new(0.80f, 0.86f, 0.92f);
     private static readonly Color EllipsisColor = new(0.42f, 0.50f, 0.60f);
     private static readonly Vector2 EllipsisSize = new(600f, 240f);
     private const float EllipsisFontSize = 140f;

@@ -1,30 +1,84 @@
 using Brovant.Engine;
 using Brovant.Engine.Backend;
 using Brovant.Engine.Rendering;
+using Brovant.Nonogram.Authoring;
+using Brovant.Nonogram.Catalogue;
+using Brovant.Nonogram.GameData;
 
 namespace Brovant.Nonogram;
 
 /// <summary>Starts the game on a host the desktop program made, and runs it until the window closes.</summary>
 public static class GameEntry
 {
-    private const string FirstScene = "Empty";
+    public const int ExitOk = 0;
+    public const int ExitBadCatalogue = 1;
+    public const int ExitBadOption = 2;
+
+    private const string StartScene = "Start";
+
+    // The tutorial level comes with its lesson; until then a plain start opens the first ordinary level.
+    private const int DefaultStartLevel = 2;
 
     /// <summary>Returns the process exit code.</summary>
     public static int Run(EngineHost host, GameOptions options)
     {
-        if (options.CheckCatalogue || options.CatalogueSheetPath is not null)
+        if (options.CheckCatalogue)
         {
-            Log.Error("Checking the catalogue and drawing its sheet are not part of this build yet.");
-            return 1;
+            var (lines, exitCode) = CatalogueCheck.RunShipped();
+            foreach (var line in lines)
+            {
+                Console.WriteLine(line);
+            }
+            return exitCode;
         }
-        host.Backend.OpenWindow(new WindowSettings(Application.ProductName, options.WindowWidth, options.WindowHeight, GameOptions.MinWindowWidth, GameOptions.MinWindowHeight));
-        SceneManager.RegisterScene(FirstScene, _ =>
+
+        GameDataProvider catalogue;
+        try
         {
-            var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-            camera.AddComponent<Camera>();
-        });
-        host.LoadFirstScene(FirstScene);
+            catalogue = CatalogueLoader.LoadShipped();
+        }
+        catch (CatalogueException exception)
+        {
+            Console.Error.WriteLine($"nonogram: the level catalogue does not load: {exception.Message}");
+            return ExitBadCatalogue;
+        }
+        if (options.CatalogueSheetPath is { } sheetPath)
+        {
+            CatalogueSheet.Write(sheetPath);
+            Console.WriteLine($"Wrote the pictures of {catalogue.levelsCount} levels to {sheetPath}");
+            return ExitOk;
+        }
+        var startLevel = options.Level ?? DefaultStartLevel;
+        if (startLevel > catalogue.levelsCount)
+        {
+            Console.Error.WriteLine($"nonogram: --level {startLevel}: the catalogue holds levels 1 to {catalogue.levelsCount}.");
+            return ExitBadOption;
+        }
+        if (options.Seed is { } seed)
+        {
+            Brovant.Extensions.CollectionExtensions.UseSeed(seed);
+        }
+
+        host.Backend.OpenWindow(new WindowSettings(Application.ProductName, options.WindowWidth, options.WindowHeight, GameOptions.MinWindowWidth, GameOptions.MinWindowHeight));
+        RegisterContent();
+        SceneManager.RegisterScene(StartScene, _ => BuildStartScene(catalogue, startLevel));
+        host.LoadFirstScene(StartScene);
         host.Run();
-        return 0;
+        return ExitOk;
+    }
+
+    private static void RegisterContent()
+    {
+        WindowTemplates.RegisterAll();
+        PlaceholderWindowTemplates.RegisterAll();
+        LevelSceneAuthoring.Register();
+    }
+
+    private static void BuildStartScene(GameDataProvider catalogue, int startLevel)
+    {
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>().BackgroundColor = LoadingWindowTemplate.CoverColor;
+        var uiModule = UiRootAuthoring.Create();
+        new GameObject("Bootstrap").AddComponent<Bootstrap>().Configure(uiModule, catalogue, startLevel);
     }
 }

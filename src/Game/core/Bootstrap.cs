@@ -1,0 +1,95 @@
+using System.Collections;
+using System.Globalization;
+using Brovant.Common;
+using Brovant.Engine;
+using Brovant.Helpers;
+using Brovant.Modules.Analytics;
+using Brovant.Modules.Analytics.Providers;
+using Brovant.Modules.Audio;
+using Brovant.Modules.DataStorage;
+using Brovant.Modules.DataStorage.Json;
+using Brovant.Modules.DataStorage.Providers;
+using Brovant.Modules.Platform;
+using Brovant.Modules.Timers;
+using Brovant.Modules.UI;
+using Brovant.Nonogram.Core;
+using Brovant.Nonogram.Data;
+using Brovant.Nonogram.GameData;
+using Brovant.Nonogram.UI.Windows;
+
+namespace Brovant.Nonogram;
+
+/// <summary>
+/// The start-up: creates the services one by one, each waited for until it reports itself ready, then hands over to
+/// the game flow. The services this build does not have yet (texts, adverts) are left out of the sequence.
+/// </summary>
+public sealed class Bootstrap : Component
+{
+    private const string PlayerDataFolder = "GameData";
+
+    private UIModule _uiModule = null!;
+    private IGameDataProvider _gameDataProvider = null!;
+    private int _startLevel;
+
+    /// <summary>The level to open once every service is ready; the menu that would come first for a returning player does not exist yet.</summary>
+    public void Configure(UIModule uiModule, IGameDataProvider gameDataProvider, int startLevel)
+    {
+        _uiModule = uiModule;
+        _gameDataProvider = gameDataProvider;
+        _startLevel = startLevel;
+    }
+
+    /// <summary>True once the routine has handed over to the game flow.</summary>
+    public bool isFinished { get; private set; }
+
+    protected override void Start() => StartCoroutine(Run());
+
+    private IEnumerator Run()
+    {
+        var platformProvider = new MobilePlatformProvider();
+        GameContext.Bind<IPlatformProvider>(platformProvider);
+        yield return Initialize(platformProvider);
+
+        var timeModule = SceneObjectHelper.CreateDontDestroy<TimeModule>();
+        GameContext.Bind<ITimeModule>(timeModule);
+        yield return Initialize(timeModule);
+
+        var jsonConverter = new ExtendedJSONConverter();
+
+        var audioModule = new SilentAudioModule();
+        audioModule.CreateAudioListener();
+        GameContext.Bind<IAudioModule>(audioModule);
+        yield return Initialize(audioModule);
+
+        GameObject.DontDestroyOnLoad(_uiModule.GameObject);
+        GameContext.Bind<IUIModule>(_uiModule);
+        yield return Initialize(_uiModule);
+
+        _uiModule.Open<LoadingWindow>(Constants.UI.StageIndices.Loading);
+        GameContext.Bind(_gameDataProvider);
+        yield return Initialize(_gameDataProvider);
+
+        var storage = new JsonDiskDataStorageProvider(jsonConverter, Path.Combine(Application.PersistentDataPath, PlayerDataFolder));
+        var playerDataProvider = new MobilePlayerDataProvider(new DataStorageModule(storage));
+        GameContext.Bind<IPlayerDataProvider>(playerDataProvider);
+        yield return Initialize(playerDataProvider);
+
+        audioModule.SetSoundsVolume(playerDataProvider.playerData.enabledSound ? 1f : 0f);
+
+        var analyticsModule = new AnalyticsModule(new FirebaseAnalyticsProvider());
+        GameContext.Bind<IAnalyticsModule>(analyticsModule);
+        yield return Initialize(analyticsModule);
+
+        GameContext.Bind(new TutorialController());
+        var gameController = new GameController();
+        GameContext.Bind(gameController);
+        gameController.LoadLevel(LevelType.Default, _startLevel.ToString(CultureInfo.InvariantCulture));
+        isFinished = true;
+    }
+
+    private static WaitUntil Initialize(IInitializable initializable)
+    {
+        initializable.Initialize();
+        return new WaitUntil(() => initializable.isInitialized);
+    }
+}
