@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace Brovant.Engine.Tests.Core;
+
+public sealed class InputTests : IDisposable
+{
+    private readonly EngineFixture _engine = new(600, 1000);
+    private readonly List<string> _seen = new();
+
+    public InputTests()
+    {
+        _engine.LoadScene(_ =>
+        {
+            var probe = new GameObject("Input").AddComponent<Probe>();
+            probe.OnUpdate = _ => _seen.Add(Describe());
+        });
+        _engine.Step();
+        _seen.Clear();
+    }
+
+    public void Dispose() => _engine.Dispose();
+
+    [Fact]
+    public void A_click_is_seen_as_down_once_then_held_then_up_once_with_the_pointer_counted_from_the_bottom()
+    {
+        _engine.Click(new Vector2(120f, 30f));
+        _engine.Step();
+
+        Assert.Equal(
+        [
+            "down held touches=1 at 120,30",
+            "held touches=1 at 120,30",
+            "held touches=1 at 120,30",
+            "up touches=0 at 120,30",
+            "touches=0 at 120,30",
+        ], _seen);
+    }
+
+    [Fact]
+    public void A_key_is_down_on_its_first_frame_only_and_up_on_the_frame_it_is_let_go()
+    {
+        var frames = new List<(bool Down, bool Held, bool Up)>();
+        _engine.LoadScene(_ =>
+        {
+            var probe = new GameObject("Keys").AddComponent<Probe>();
+            probe.OnUpdate = _ => frames.Add((Input.GetKeyDown(Key.D2), Input.GetKey(Key.D2), Input.GetKeyUp(Key.D2)));
+        });
+
+        _engine.Backend.SetKeyDown(Key.D2, true);
+        _engine.Step(2);
+        _engine.Backend.SetKeyDown(Key.D2, false);
+        _engine.Step(2);
+
+        Assert.Equal([(true, true, false), (false, true, false), (false, false, true), (false, false, false)], frames);
+    }
+
+    [Fact]
+    public void The_pointer_delta_is_the_move_since_the_last_frame()
+    {
+        var deltas = new List<Vector2>();
+        _engine.LoadScene(_ =>
+        {
+            var probe = new GameObject("Delta").AddComponent<Probe>();
+            probe.OnUpdate = _ => deltas.Add(Input.PointerDelta);
+        });
+        _engine.Backend.SetPointer(new Vector2(10f, 10f));
+        _engine.Step();
+        deltas.Clear();
+
+        _engine.Hold(new Vector2(40f, 5f));
+        _engine.Hold(new Vector2(40f, 5f));
+
+        Assert.Equal([new Vector2(30f, -5f), Vector2.Zero], deltas);
+    }
+
+    private static string Describe()
+    {
+        var parts = new List<string>();
+        if (Input.GetMouseButtonDown(0))
+        {
+            parts.Add("down");
+        }
+        if (Input.GetMouseButton(0))
+        {
+            parts.Add("held");
+        }
+        if (Input.GetMouseButtonUp(0))
+        {
+            parts.Add("up");
+        }
+        parts.Add($"touches={Input.TouchCount} at {Input.MousePosition.X},{Input.MousePosition.Y}");
+        return string.Join(' ', parts);
+    }
+}
