@@ -81,12 +81,7 @@ public class JsonDiskDataStorageProvider : IDataStorageProvider
 
     public void Delete(string key, Action? onComplete = null, Action<string>? onError = null)
     {
-        var path = GetPath(key);
-        if (File.Exists(path))
-        {
-            File.Delete(path);
-        }
-
+        FolderFiles.Delete(GetPath(key));
         onComplete?.Invoke();
     }
 
