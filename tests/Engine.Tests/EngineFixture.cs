@@ -7,7 +7,7 @@ namespace Brovant.Engine.Tests;
 /// <summary>An engine over a headless backend with a manual clock: build a scene, step frames, drive the pointer, read the log.</summary>
 public sealed class EngineFixture : IDisposable
 {
-    public const double FrameSeconds = 1.0 / 60.0;
+    public const double FrameSeconds = HeadlessDriver.FrameSeconds;
 
     private readonly IDisposable _logRedirect;
 
@@ -15,11 +15,13 @@ public sealed class EngineFixture : IDisposable
     {
         Backend = new HeadlessBackend(width, height);
         Host = new EngineHost(Backend);
+        Driver = new HeadlessDriver(Host, Backend);
         _logRedirect = Log.Redirect((isError, line) => (isError ? Errors : Infos).Add(line));
     }
 
     public HeadlessBackend Backend { get; }
     public EngineHost Host { get; }
+    public HeadlessDriver Driver { get; }
 
     /// <summary>Error lines logged since the fixture was made.</summary>
     public List<string> Errors { get; } = new();
@@ -46,48 +48,19 @@ public sealed class EngineFixture : IDisposable
     }
 
     /// <summary>Runs <paramref name="frames"/> frames, each 1/60 s after the last.</summary>
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Backend.AdvanceClock(FrameSeconds);
-            Host.RunFrame();
-        }
-    }
+    public void Step(int frames = 1) => Driver.Step(frames);
 
-    /// <summary>Runs frames until at least <paramref name="seconds"/> have passed.</summary>
-    public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds - 1e-9));
+    public void StepSeconds(double seconds) => Driver.StepSeconds(seconds);
 
     /// <summary>Puts the pointer down at <paramref name="pixel"/> (origin bottom left) and runs the frame that sees the press.</summary>
-    public void Press(Vector2 pixel)
-    {
-        Backend.SetPointer(pixel);
-        Backend.SetPrimaryDown(true);
-        Step();
-    }
+    public void Press(Vector2 pixel) => Driver.Press(pixel);
 
-    /// <summary>Keeps the pointer down, moved to <paramref name="pixel"/>, for <paramref name="frames"/> frames.</summary>
-    public void Hold(Vector2 pixel, int frames = 1)
-    {
-        Backend.SetPointer(pixel);
-        Backend.SetPrimaryDown(true);
-        Step(frames);
-    }
+    public void Hold(Vector2 pixel, int frames = 1) => Driver.Hold(pixel, frames);
 
-    /// <summary>Lifts the pointer and runs the frame that sees the release.</summary>
-    public void Release()
-    {
-        Backend.SetPrimaryDown(false);
-        Step();
-    }
+    public void Release() => Driver.Release();
 
     /// <summary>A press held for three frames (50 ms), then a release, as a person clicks.</summary>
-    public void Click(Vector2 pixel)
-    {
-        Press(pixel);
-        Hold(pixel, 2);
-        Release();
-    }
+    public void Click(Vector2 pixel) => Driver.Click(pixel);
 
     public void Dispose()
     {

@@ -10,7 +10,7 @@ namespace Brovant.Nonogram.Tests;
 /// <remarks>Disposing it also empties the service registry, so each test binds the services it needs.</remarks>
 public sealed class SceneFixture : IDisposable
 {
-    public const double FrameSeconds = 1.0 / 60.0;
+    public const double FrameSeconds = HeadlessDriver.FrameSeconds;
 
     private readonly IDisposable _logRedirect;
 
@@ -18,11 +18,13 @@ public sealed class SceneFixture : IDisposable
     {
         Backend = new HeadlessBackend(width, height);
         Host = new EngineHost(Backend);
+        Driver = new HeadlessDriver(Host, Backend);
         _logRedirect = Log.Redirect((isError, line) => (isError ? Errors : Infos).Add(line));
     }
 
     public HeadlessBackend Backend { get; }
     public EngineHost Host { get; }
+    public HeadlessDriver Driver { get; }
 
     /// <summary>Error lines logged since the fixture was made; an exception escaping a component lands here.</summary>
     public List<string> Errors { get; } = new();
@@ -56,17 +58,9 @@ public sealed class SceneFixture : IDisposable
     public IReadOnlyList<DrawCommand> LastFrame => Backend.LastFrame;
 
     /// <summary>Runs <paramref name="frames"/> frames, each 1/60 s after the last.</summary>
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Backend.AdvanceClock(FrameSeconds);
-            Host.RunFrame();
-        }
-    }
+    public void Step(int frames = 1) => Driver.Step(frames);
 
-    /// <summary>Runs frames until at least <paramref name="seconds"/> have passed.</summary>
-    public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds - 1e-9));
+    public void StepSeconds(double seconds) => Driver.StepSeconds(seconds);
 
     /// <summary>The window pixel (origin bottom left) where the main camera shows <paramref name="world"/>.</summary>
     public static Vector2 PixelOf(Vector3 world)
@@ -79,45 +73,17 @@ public sealed class SceneFixture : IDisposable
     /// <summary>The pixel at the centre of board cell (x, y), which stands at world (x, −y).</summary>
     public static Vector2 PixelOfCell(int x, int y) => PixelOf(new Vector3(x, -y, 0f));
 
-    /// <summary>Puts the pointer down at <paramref name="pixel"/> and runs the frame that sees the press.</summary>
-    public void Press(Vector2 pixel)
-    {
-        Backend.SetPointer(pixel);
-        Backend.SetPrimaryDown(true);
-        Step();
-    }
+    /// <summary>Puts the pointer down at <paramref name="pixel"/> (origin bottom left) and runs the frame that sees the press.</summary>
+    public void Press(Vector2 pixel) => Driver.Press(pixel);
 
-    /// <summary>Keeps the pointer down, moved to <paramref name="pixel"/>, for <paramref name="frames"/> frames.</summary>
-    public void Hold(Vector2 pixel, int frames = 1)
-    {
-        Backend.SetPointer(pixel);
-        Backend.SetPrimaryDown(true);
-        Step(frames);
-    }
+    public void Hold(Vector2 pixel, int frames = 1) => Driver.Hold(pixel, frames);
 
-    /// <summary>Lifts the pointer and runs the frame that sees the release.</summary>
-    public void Release()
-    {
-        Backend.SetPrimaryDown(false);
-        Step();
-    }
+    public void Release() => Driver.Release();
 
     /// <summary>A press held for three frames (50 ms), then a release, as a person clicks.</summary>
-    public void Click(Vector2 pixel)
-    {
-        Press(pixel);
-        Hold(pixel, 2);
-        Release();
-    }
+    public void Click(Vector2 pixel) => Driver.Click(pixel);
 
-    /// <summary>Presses a key for one frame and lets it go in the next.</summary>
-    public void PressKey(Key key)
-    {
-        Backend.SetKeyDown(key, true);
-        Step();
-        Backend.SetKeyDown(key, false);
-        Step();
-    }
+    public void PressKey(Key key) => Driver.PressKey(key);
 
     public void Dispose()
     {

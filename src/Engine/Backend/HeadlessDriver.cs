@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Brovant.Engine.Backend;
+
+/// <summary>Runs an engine on the headless backend frame by frame on a manual clock, with the pointer and keys used as a person would.</summary>
+public sealed class HeadlessDriver
+{
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    private readonly EngineHost _host;
+    private readonly HeadlessBackend _backend;
+
+    public HeadlessDriver(EngineHost host, HeadlessBackend backend)
+    {
+        _host = host;
+        _backend = backend;
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames, each 1/60 s after the last.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            _backend.AdvanceClock(FrameSeconds);
+            _host.RunFrame();
+        }
+    }
+
+    /// <summary>Runs frames until at least <paramref name="seconds"/> have passed.</summary>
+    public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds - 1e-9));
+
+    /// <summary>Puts the pointer down at <paramref name="pixel"/> (origin bottom left) and runs the frame that sees the press.</summary>
+    public void Press(Vector2 pixel) => Hold(pixel, 1);
+
+    /// <summary>Keeps the pointer down, moved to <paramref name="pixel"/>, for <paramref name="frames"/> frames.</summary>
+    public void Hold(Vector2 pixel, int frames = 1)
+    {
+        _backend.SetPointer(pixel);
+        _backend.SetPrimaryDown(true);
+        Step(frames);
+    }
+
+    /// <summary>Lifts the pointer and runs the frame that sees the release.</summary>
+    public void Release()
+    {
+        _backend.SetPrimaryDown(false);
+        Step();
+    }
+
+    /// <summary>A press held for three frames (50 ms), then a release.</summary>
+    public void Click(Vector2 pixel)
+    {
+        Press(pixel);
+        Hold(pixel, 2);
+        Release();
+    }
+
+    /// <summary>Presses a key for one frame and lets it go in the next.</summary>
+    public void PressKey(Key key)
+    {
+        _backend.SetKeyDown(key, true);
+        Step();
+        _backend.SetKeyDown(key, false);
+        Step();
+    }
+}
