@@ -1,3 +1,4 @@
+using Brovant.Nonogram.Core;
 using Brovant.Nonogram.GameData;
 
 namespace Brovant.Nonogram.Solving;
@@ -57,15 +58,8 @@ public static class GridSolver
     /// <summary>Solves the clues of a level's own picture.</summary>
     public static GridSolution Solve(ILevelData level)
     {
-        var columns = level.size.x;
-        var rows = level.size.y;
-        var painted = level.cellsShouldBePainted;
-        var rowClues = Enumerable.Range(0, rows)
-            .Select(y => (IReadOnlyList<int>)LineClue.Of(Enumerable.Range(0, columns).Select(x => painted[x + columns * y])))
-            .ToList();
-        var columnClues = Enumerable.Range(0, columns)
-            .Select(x => (IReadOnlyList<int>)LineClue.Of(Enumerable.Range(0, rows).Select(y => painted[x + columns * y])))
-            .ToList();
+        var rowClues = Clues.OfGrid(level.cellsShouldBePainted, level.size, ColumnDirection.Horizontal);
+        var columnClues = Clues.OfGrid(level.cellsShouldBePainted, level.size, ColumnDirection.Vertical);
         return Solve(rowClues, columnClues);
     }
 }

@@ -16,6 +16,7 @@ public class CluesTests
     [InlineData("..#..", new[] { 1 })]
     [InlineData("#", new[] { 1 })]
     [InlineData(".", new int[0])]
+    [InlineData("", new int[0])]
     [InlineData(".##.", new[] { 2 })]
     [InlineData("#...##", new[] { 1, 2 })]
     public void A_line_clue_is_the_lengths_of_its_runs_in_order(string pattern, int[] expected)

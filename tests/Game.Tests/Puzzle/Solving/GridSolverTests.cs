@@ -1,3 +1,4 @@
+using Brovant.Nonogram.Core;
 using Brovant.Nonogram.Solving;
 
 namespace Game.Tests.Puzzle.Solving;
@@ -87,9 +88,9 @@ public sealed class GridSolverTests
 
     internal static (IReadOnlyList<IReadOnlyList<int>> Rows, IReadOnlyList<IReadOnlyList<int>> Columns) CluesOf(string[] picture)
     {
-        var rows = picture.Select(row => (IReadOnlyList<int>)LineClue.Of(row.Select(c => c == '#'))).ToList();
+        var rows = picture.Select(row => (IReadOnlyList<int>)Clues.OfLine(row.Select(c => c == '#'))).ToList();
         var columns = Enumerable.Range(0, picture[0].Length)
-            .Select(x => (IReadOnlyList<int>)LineClue.Of(picture.Select(row => row[x] == '#')))
+            .Select(x => (IReadOnlyList<int>)Clues.OfLine(picture.Select(row => row[x] == '#')))
             .ToList();
         return (rows, columns);
     }

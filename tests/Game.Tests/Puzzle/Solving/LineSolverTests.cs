@@ -1,3 +1,4 @@
+using Brovant.Nonogram.Core;
 using Brovant.Nonogram.Solving;
 
 namespace Game.Tests.Puzzle.Solving;
@@ -50,12 +51,12 @@ public sealed class LineSolverTests
             var pictures = Enumerable.Range(0, 1 << length)
                 .Select(bits => Enumerable.Range(0, length).Select(i => (bits >> i & 1) == 1).ToArray())
                 .ToList();
-            var clues = pictures.Select(LineClue.Of).DistinctBy(clue => string.Join(",", clue)).ToList();
+            var clues = pictures.Select(Clues.OfLine).DistinctBy(clue => string.Join(",", clue)).ToList();
             foreach (var known in AllKnownStates(length))
             {
                 foreach (var clue in clues)
                 {
-                    var fitting = pictures.Where(p => LineClue.Of(p).SequenceEqual(clue) && Agrees(p, known)).ToList();
+                    var fitting = pictures.Where(p => Clues.OfLine(p).SequenceEqual(clue) && Agrees(p, known)).ToList();
                     var line = (CellState[])known.Clone();
 
                     var solvable = LineSolver.Solve(clue, line);
