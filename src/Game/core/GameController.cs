@@ -39,11 +39,11 @@ public class GameController
     /// <param name="levelId">The one-based level number as decimal text, for example "1".</param>
     public void LoadLevel(LevelType levelType, string levelId)
     {
-        var playerData = _playerDataProvider.playerData;
-        playerData.PlayLevel(int.Parse(levelId, NumberStyles.Integer, CultureInfo.InvariantCulture));
+        // Looked up first: a number the catalogue refuses must not reach the saved progress or raise a cover nothing takes down.
+        var levelData = _gameDataProvider.GetLevelData(levelType, levelId);
+        _playerDataProvider.playerData.PlayLevel(int.Parse(levelId, NumberStyles.Integer, CultureInfo.InvariantCulture));
         _playerDataProvider.Save();
         _uiModule.Open<LoadingWindow>(Constants.UI.StageIndices.Loading);
-        var levelData = _gameDataProvider.GetLevelData(levelType, levelId);
         // The number the player sees; the level's own id, sent when it ends, is one less.
         _analyticsModule.LogCustomEvent(Constants.Analytics.Events.LevelStarted,
         [

@@ -49,7 +49,7 @@ public static class GameEntry
             return ExitOk;
         }
         var startLevel = options.Level ?? DefaultStartLevel;
-        if (startLevel > catalogue.levelsCount)
+        if (startLevel < 1 || startLevel > catalogue.levelsCount)
         {
             Console.Error.WriteLine($"nonogram: --level {startLevel}: the catalogue holds levels 1 to {catalogue.levelsCount}.");
             return ExitBadOption;
@@ -60,11 +60,17 @@ public static class GameEntry
         }
 
         host.Backend.OpenWindow(new WindowSettings(Application.ProductName, options.WindowWidth, options.WindowHeight, GameOptions.MinWindowWidth, GameOptions.MinWindowHeight));
+        LoadStartScene(host, catalogue, startLevel);
+        host.Run();
+        return ExitOk;
+    }
+
+    /// <summary>Registers the scenes and windows and builds the start scene, whose bootstrap readies the services on the frames that follow.</summary>
+    internal static void LoadStartScene(EngineHost host, IGameDataProvider catalogue, int startLevel)
+    {
         RegisterContent();
         SceneManager.RegisterScene(StartScene, _ => BuildStartScene(catalogue, startLevel));
         host.LoadFirstScene(StartScene);
-        host.Run();
-        return ExitOk;
     }
 
     private static void RegisterContent()
@@ -74,7 +80,7 @@ public static class GameEntry
         LevelSceneAuthoring.Register();
     }
 
-    private static void BuildStartScene(GameDataProvider catalogue, int startLevel)
+    private static void BuildStartScene(IGameDataProvider catalogue, int startLevel)
     {
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().BackgroundColor = LoadingWindowTemplate.CoverColor;

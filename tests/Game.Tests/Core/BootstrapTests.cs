@@ -1,0 +1,168 @@
+using System.Text.Json;
+using Brovant.Common;
+using Brovant.Engine;
+using Brovant.Modules.Analytics;
+using Brovant.Modules.Audio;
+using Brovant.Modules.Platform;
+using Brovant.Modules.Timers;
+using Brovant.Modules.UI;
+using Brovant.Nonogram;
+using Brovant.Nonogram.Catalogue;
+using Brovant.Nonogram.Core;
+using Brovant.Nonogram.Data;
+using Brovant.Nonogram.GameData;
+using Brovant.Nonogram.UI.Windows;
+
+namespace Game.Tests.Core;
+
+public sealed class BootstrapTests
+{
+    private const string PersistentSceneName = "DontDestroyOnLoad";
+
+    // In the order the start-up binds them; the last two come together in its final frame.
+    private static readonly (string Name, Func<object?> Get)[] Services =
+    [
+        (nameof(IPlatformProvider), GameContext.Get<IPlatformProvider>),
+        (nameof(ITimeModule), GameContext.Get<ITimeModule>),
+        (nameof(IAudioModule), GameContext.Get<IAudioModule>),
+        (nameof(IUIModule), GameContext.Get<IUIModule>),
+        (nameof(IGameDataProvider), GameContext.Get<IGameDataProvider>),
+        (nameof(IPlayerDataProvider), GameContext.Get<IPlayerDataProvider>),
+        (nameof(IAnalyticsModule), GameContext.Get<IAnalyticsModule>),
+        (nameof(TutorialController), GameContext.Get<TutorialController>),
+        (nameof(GameController), GameContext.Get<GameController>),
+    ];
+
+    [Fact]
+    public void Services_are_bound_one_step_after_another_in_their_order_and_the_controllers_last_together()
+    {
+        using var run = StartUpRun.Begin();
+        Assert.All(Services, service => Assert.Null(service.Get()));
+        var frame = 0;
+        var firstBound = new Dictionary<string, int>();
+
+        run.RunToLevel(() =>
+        {
+            frame++;
+            foreach (var (name, get) in Services)
+            {
+                if (get() is not null)
+                {
+                    firstBound.TryAdd(name, frame);
+                }
+            }
+        });
+
+        Assert.Equal(Services.Select(s => s.Name), firstBound.OrderBy(pair => pair.Value).Select(pair => pair.Key));
+        var frames = Services.Select(s => firstBound[s.Name]).ToList();
+        for (var i = 1; i < frames.Count - 1; i++)
+        {
+            Assert.True(frames[i] > frames[i - 1], $"{Services[i].Name} was bound in frame {frames[i]}, not after {Services[i - 1].Name} in frame {frames[i - 1]}");
+        }
+        Assert.Equal(frames[^2], frames[^1]);
+        Assert.Empty(run.Fixture.Errors);
+    }
+
+    [Fact]
+    public void A_catalogue_that_gets_ready_later_holds_the_start_up_until_the_frame_it_is_ready()
+    {
+        var catalogue = new GatedCatalogue(CatalogueLoader.LoadShipped());
+        using var run = StartUpRun.Begin(catalogue: catalogue);
+
+        run.Fixture.Step(20);
+
+        Assert.Same(catalogue, GameContext.Get<IGameDataProvider>());
+        Assert.Null(GameContext.Get<IPlayerDataProvider>());
+        Assert.Single(GameContext.Get<IUIModule>()!.Get<LoadingWindow>(Constants.UI.StageIndices.Loading));
+        Assert.Equal(1, catalogue.InitializeCalls);
+        Assert.False(catalogue.CallbackGiven);
+
+        catalogue.Release();
+        run.Fixture.Step();
+
+        Assert.NotNull(GameContext.Get<IPlayerDataProvider>());
+        run.RunToLevel();
+        Assert.Empty(run.Fixture.Errors);
+    }
+
+    [Fact]
+    public void The_loading_cover_is_up_from_the_catalogue_step_until_the_level_scene_has_loaded()
+    {
+        using var run = StartUpRun.Begin();
+        var frames = new List<(bool CatalogueBound, bool LevelLoaded, bool CoverUp)>();
+
+        run.RunToLevel(() => frames.Add((
+            GameContext.Get<IGameDataProvider>() is not null,
+            StartUpRun.LevelController is not null,
+            GameContext.Get<IUIModule>()?.GetFromAllStages<LoadingWindow>().Count == 1)));
+
+        Assert.Contains(frames, f => f is { CatalogueBound: false, CoverUp: false });
+        Assert.Contains(frames, f => f is { CatalogueBound: true, CoverUp: true });
+        Assert.All(frames, f => Assert.Equal(f.CatalogueBound && !f.LevelLoaded, f.CoverUp));
+    }
+
+    [Fact]
+    public void After_the_start_up_the_level_asked_for_is_being_played_and_every_service_is_bound()
+    {
+        using var run = StartUpRun.Begin(startLevel: 3);
+
+        run.RunToLevel();
+
+        Assert.All(Services, service => Assert.True(service.Get() is not null, $"{service.Name} is not bound"));
+        var controller = StartUpRun.LevelController!;
+        Assert.True(controller.isInitialized);
+        // The level's own id counts from 0.
+        Assert.Equal("2", controller.pLevelId);
+        Assert.Empty(run.Fixture.Errors);
+    }
+
+    [Fact]
+    public void The_window_system_and_the_timers_survive_the_scene_change_and_the_start_scene_goes()
+    {
+        using var run = StartUpRun.Begin();
+        run.Fixture.Step();
+        var bootstrap = GameObject.FindObjectOfType<Bootstrap>()!;
+
+        run.RunToLevel();
+
+        var ui = (UIModule)GameContext.Get<IUIModule>()!;
+        var timers = (TimeModule)GameContext.Get<ITimeModule>()!;
+        Assert.Equal(PersistentSceneName, ui.GameObject.Scene?.Name);
+        Assert.Equal(PersistentSceneName, timers.GameObject.Scene?.Name);
+        Assert.False(ui.GameObject.IsDestroyed);
+        Assert.False(timers.GameObject.IsDestroyed);
+        Assert.True(bootstrap.GameObject.IsDestroyed);
+        Assert.True(bootstrap.isFinished);
+    }
+
+    [Theory]
+    [InlineData(null, 1f)]
+    [InlineData("""{"highestPlayedLevel":5,"hintsCount":3,"enabledSound":true,"enabledAutoCross":true}""", 1f)]
+    [InlineData("""{"highestPlayedLevel":5,"hintsCount":3,"enabledSound":false,"enabledAutoCross":true}""", 0f)]
+    public void The_sound_volume_follows_the_stored_sound_setting(string? storedProgress, float volume)
+    {
+        using var run = StartUpRun.Begin(storedProgress: storedProgress);
+
+        run.RunToLevel();
+
+        Assert.Equal(volume, GameContext.Get<IAudioModule>()!.soundsVolume);
+    }
+
+    [Fact]
+    public void The_level_asked_for_is_saved_as_the_one_being_played_and_reported_as_started()
+    {
+        using var run = StartUpRun.Begin(startLevel: 3, storedProgress: """{"highestPlayedLevel":5,"hintsCount":3}""");
+
+        run.RunToLevel();
+
+        using var progress = JsonDocument.Parse(run.ReadData(StartUpRun.ProgressFile));
+        Assert.Equal(3, progress.RootElement.GetProperty("lastPlayedLevel").GetInt32());
+        Assert.Equal(5, progress.RootElement.GetProperty("highestPlayedLevel").GetInt32());
+        var line = Assert.Single(run.ReadData(StartUpRun.EventsFile).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        using var started = JsonDocument.Parse(line);
+        Assert.Equal("level_started", started.RootElement.GetProperty("name").GetString());
+        Assert.Equal(
+            new (string?, string?)[] { ("level_type", "Default"), ("level_id", "3") },
+            started.RootElement.GetProperty("parameters").EnumerateArray().Select(p => (p.GetProperty("name").GetString(), p.GetProperty("value").GetString())));
+    }
+}

@@ -1,0 +1,89 @@
+using Brovant.Engine;
+using Brovant.Engine.Backend;
+using Brovant.Nonogram;
+using Brovant.Nonogram.Catalogue;
+using Brovant.Nonogram.Tests;
+using Game.Tests.Data;
+
+namespace Game.Tests.Core;
+
+public sealed class GameEntryTests : IDisposable
+{
+    private static readonly Lazy<int> ShippedCount = new(() => CatalogueLoader.LoadShipped().levelsCount);
+
+    private readonly string? _previousDataRoot = Application.DataRoot;
+    private readonly string _previousResources = Resources.RootFolder;
+    private readonly TemporaryFolder _data = new();
+    private readonly SceneFixture _fixture = new();
+
+    public GameEntryTests()
+    {
+        Application.SetDataRoot(_data.Path);
+        // A start that should have been refused ends all the same instead of running on.
+        _fixture.Host.GetSystem<CloseOnceLevelPlays>();
+    }
+
+    public static TheoryData<int> LevelsOutsideTheCatalogue => [0, -2, ShippedCount.Value + 1, int.MaxValue];
+
+    public void Dispose()
+    {
+        _fixture.Dispose();
+        Resources.RootFolder = _previousResources;
+        Application.SetDataRoot(_previousDataRoot);
+        _data.Dispose();
+    }
+
+    [Fact]
+    public void Checking_the_catalogue_reports_every_level_solvable_and_opens_no_window()
+    {
+        using var console = new ConsoleCapture();
+
+        var exitCode = GameEntry.Run(_fixture.Host, new GameOptions(CheckCatalogue: true));
+
+        Assert.Equal(GameEntry.ExitOk, exitCode);
+        Assert.Equal($"{ShippedCount.Value} levels, all solvable by line logic", console.OutLines[^1]);
+        Assert.Equal(ShippedCount.Value + 1, console.OutLines.Length);
+        Assert.Null(_fixture.Backend.Window);
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelsOutsideTheCatalogue))]
+    public void A_start_level_outside_the_catalogue_is_refused_naming_the_range_without_a_window(int level)
+    {
+        using var console = new ConsoleCapture();
+
+        var exitCode = GameEntry.Run(_fixture.Host, new GameOptions(Level: level));
+
+        Assert.Equal(GameEntry.ExitBadOption, exitCode);
+        var message = Assert.Single(console.ErrorLines);
+        Assert.Contains($"--level {level}", message);
+        Assert.Contains($"levels 1 to {ShippedCount.Value}", message);
+        Assert.Null(_fixture.Backend.Window);
+        Assert.False(File.Exists(_data.File(StartUpRun.ProgressFile)));
+    }
+
+    [Fact]
+    public void A_catalogue_that_does_not_load_stops_the_start_with_its_fault_and_no_window()
+    {
+        Resources.RootFolder = _data.File("EmptyResources");
+        using var console = new ConsoleCapture();
+
+        var exitCode = GameEntry.Run(_fixture.Host, new GameOptions());
+
+        Assert.Equal(GameEntry.ExitBadCatalogue, exitCode);
+        Assert.Contains(CatalogueLoader.CatalogueFileName, Assert.Single(console.ErrorLines));
+        Assert.Null(_fixture.Backend.Window);
+    }
+
+    [Fact]
+    public void A_plain_start_opens_the_window_asked_for_and_plays_the_second_level_until_the_window_closes()
+    {
+        var exitCode = GameEntry.Run(_fixture.Host, new GameOptions(WindowWidth: 700, WindowHeight: 900));
+
+        Assert.Equal(GameEntry.ExitOk, exitCode);
+        Assert.Equal(new WindowSettings(Application.ProductName, 700, 900, GameOptions.MinWindowWidth, GameOptions.MinWindowHeight), _fixture.Backend.Window);
+        // The level's own id counts from 0.
+        Assert.Equal("1", StartUpRun.LevelController?.pLevelId);
+        Assert.Empty(_fixture.Errors);
+    }
+}

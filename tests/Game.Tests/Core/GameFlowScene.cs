@@ -1,0 +1,59 @@
+using Brovant.Common;
+using Brovant.Engine;
+using Brovant.Engine.Rendering;
+using Brovant.Modules.Analytics;
+using Brovant.Modules.Audio;
+using Brovant.Modules.UI;
+using Brovant.Nonogram.Authoring;
+using Brovant.Nonogram.Core;
+using Brovant.Nonogram.Data;
+using Brovant.Nonogram.GameData;
+using Brovant.Nonogram.Tests;
+using Brovant.Nonogram.Tests.Puzzle.Level;
+
+namespace Game.Tests.Core;
+
+/// <summary>
+/// A scene with the real window system and level scene, a catalogue of three small levels of different sizes, and
+/// recording progress, audio and analytics: what the game controller needs once the start-up is over.
+/// </summary>
+internal sealed class GameFlowScene : IDisposable
+{
+    public const string SceneName = "GameFlowTest";
+
+    /// <summary>Level n of the catalogue is Sizes[n - 1] wide and high, so the board shows which record arrived.</summary>
+    public static readonly IntVector[] Sizes = [new(3, 2), new(4, 1), new(2, 3)];
+
+    public GameFlowScene(int highestPlayedLevel = 4)
+    {
+        WindowTemplates.RegisterAll();
+        PlaceholderWindowTemplates.RegisterAll();
+        LevelSceneAuthoring.Register();
+        Fixture.LoadScene(_ =>
+        {
+            new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            UI = UiRootAuthoring.Create();
+            GameObject.DontDestroyOnLoad(UI.GameObject);
+        }, SceneName);
+        UI.Initialize();
+        Catalogue.Initialize();
+        Players = new RecordingPlayerDataProvider(highestPlayedLevel);
+        GameContext.Bind<IUIModule>(UI);
+        GameContext.Bind<IGameDataProvider>(Catalogue);
+        GameContext.Bind<IAnalyticsModule>(new RecordingAnalyticsModule(Log));
+        GameContext.Bind<IPlayerDataProvider>(Players);
+        GameContext.Bind<IAudioModule>(new RecordingAudioModule(Log));
+        GameContext.Bind(new TutorialController());
+    }
+
+    public SceneFixture Fixture { get; } = new();
+    public CallLog Log { get; } = new();
+    public UIModule UI { get; private set; } = null!;
+    public RecordingPlayerDataProvider Players { get; }
+
+    public GameDataProvider Catalogue { get; } = new(3, Sizes.Select(size => TestLevels.Create("unset", Rows(size))));
+
+    public void Dispose() => Fixture.Dispose();
+
+    private static string[] Rows(IntVector size) => Enumerable.Repeat(new string('#', size.x), size.y).ToArray();
+}

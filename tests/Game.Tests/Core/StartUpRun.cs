@@ -1,0 +1,80 @@
+using Brovant.Common;
+using Brovant.Engine;
+using Brovant.Nonogram;
+using Brovant.Nonogram.Catalogue;
+using Brovant.Nonogram.Core;
+using Brovant.Nonogram.GameData;
+using Brovant.Nonogram.Tests;
+using Game.Tests.Data;
+
+namespace Game.Tests.Core;
+
+/// <summary>
+/// The game's start scene on the headless backend, with every file it writes kept in a temporary data folder:
+/// step it frame by frame and look at the registry, the windows and the files in between.
+/// </summary>
+internal sealed class StartUpRun : IDisposable
+{
+    public const string ProgressFile = "GameData/player_data.json";
+    public const string EventsFile = "analytics/events.jsonl";
+
+    // The analytics readiness check finishes on a worker thread, so frames alone do not bring it.
+    private static readonly TimeSpan WorkerTimeout = TimeSpan.FromSeconds(10);
+
+    private readonly string? _previousDataRoot = Application.DataRoot;
+
+    private StartUpRun(IGameDataProvider catalogue, int startLevel, string? storedProgress)
+    {
+        Application.SetDataRoot(Data.Path);
+        if (storedProgress is not null)
+        {
+            var path = Data.File(ProgressFile);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, storedProgress);
+        }
+        GameEntry.LoadStartScene(Fixture.Host, catalogue, startLevel);
+    }
+
+    public SceneFixture Fixture { get; } = new();
+
+    public TemporaryFolder Data { get; } = new();
+
+    /// <summary>Builds the start scene; no frame has run yet, so the start-up has not begun.</summary>
+    /// <param name="storedProgress">The text of a progress file already in the data folder, as a returning player has.</param>
+    public static StartUpRun Begin(int startLevel = 3, IGameDataProvider? catalogue = null, string? storedProgress = null) =>
+        new(catalogue ?? CatalogueLoader.LoadShipped(), startLevel, storedProgress);
+
+    /// <summary>The level controller of the level scene, once that scene is the active one.</summary>
+    public static LevelController? LevelController =>
+        SceneManager.ActiveScene?.Name == Constants.Scenes.Level
+            ? SceneManager.ActiveScene.GetRootGameObjects().Select(root => root.GetComponent<LevelController>()).FirstOrDefault(c => c is not null)
+            : null;
+
+    /// <summary>Runs frames, calling <paramref name="afterFrame"/> after each, until the level scene is active.</summary>
+    public void RunToLevel(Action? afterFrame = null)
+    {
+        var deadline = DateTime.UtcNow + WorkerTimeout;
+        while (LevelController is null)
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                throw new TimeoutException($"The level scene was not loaded; errors: {string.Join(" | ", Fixture.Errors)}");
+            }
+            Fixture.Step();
+            afterFrame?.Invoke();
+            if (GameContext.Get<GameController>() is null)
+            {
+                Thread.Sleep(1);
+            }
+        }
+    }
+
+    public string ReadData(string relativePath) => File.ReadAllText(Data.File(relativePath));
+
+    public void Dispose()
+    {
+        Fixture.Dispose();
+        Application.SetDataRoot(_previousDataRoot);
+        Data.Dispose();
+    }
+}
