@@ -8,7 +8,7 @@ public static class DesktopOptions
     public const string Usage = """
         Usage: nonogram [options]
 
-          --level N                 open level N (1 is the first) instead of the menu
+          --level N                 open level N (1 is the first; default 2 until the menu exists)
           --data-dir DIR            keep progress, preferences and screenshots under DIR
                                     (also the environment variable NONOGRAM_DATA_DIR)
           --window WxH              window size in pixels, at least 400x500 (default 600x1000)
