@@ -1,0 +1,41 @@
+using BenchmarkDotNet.Attributes;
+using Brovant.Common;
+using Brovant.Nonogram.Authoring;
+using Brovant.Nonogram.Core;
+
+namespace Brovant.Bench;
+
+/// <summary>
+/// The framing search the level camera runs at the start and on every window resize: from the scene's starting view
+/// size upwards in small steps until the grid and its clue bands fit, for the catalogue's sizes and a large grid,
+/// in a tall phone window, a square one and a wide desktop one.
+/// </summary>
+[MemoryDiagnoser]
+public class CameraFramingBenchmarks
+{
+    public static IEnumerable<object[]> Cases()
+    {
+        int[][] sizes = [[5, 5], [10, 15], [15, 15], [50, 50]];
+        float[] aspects = [0.6f, 1f, 16f / 9f];
+        foreach (var size in sizes)
+        {
+            foreach (var aspect in aspects)
+            {
+                yield return [new BoardSize(size[0], size[1]), aspect];
+            }
+        }
+    }
+
+    [Benchmark]
+    [ArgumentsSource(nameof(Cases))]
+    public float OrthographicSize(BoardSize board, float aspect) =>
+        CameraFraming.OrthographicSize(board.Size, LevelSceneAuthoring.CameraStartSize, aspect);
+
+    /// <summary>A board size that names itself in the results table.</summary>
+    public sealed record BoardSize(int X, int Y)
+    {
+        public IntVector Size => new(X, Y);
+
+        public override string ToString() => $"{X}x{Y}";
+    }
+}
