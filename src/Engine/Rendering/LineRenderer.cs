@@ -3,7 +3,7 @@ using Brovant.Engine.Backend;
 
 namespace Brovant.Engine.Rendering;
 
-/// <summary>Draws a polyline through points with a width in world units, optionally closed into a loop; never thinner than one pixel.</summary>
+/// <summary>Draws a polyline through points with a width in world units, optionally closed into a loop; whole pixels wide, never thinner than one.</summary>
 public sealed class LineRenderer : Renderer, ITinted
 {
     public const float MinimumPixelWidth = 1f;
@@ -56,12 +56,13 @@ public sealed class LineRenderer : Renderer, ITinted
         {
             return;
         }
+        // Whole-pixel widths on the pixel grid: a fractional width comes out one pixel wider here and one narrower there.
+        var width = MathF.Max(MinimumPixelWidth, MathF.Round(Width * WidthMultiplier * camera.PixelsPerUnit, MidpointRounding.AwayFromZero));
         var pixels = new Vector2[count];
         for (var i = 0; i < count; i++)
         {
-            pixels[i] = camera.WorldToPixel(UseWorldSpace ? _points[i] : Transform.TransformPoint(_points[i]));
+            pixels[i] = SnapToPixels(camera.WorldToPixel(UseWorldSpace ? _points[i] : Transform.TransformPoint(_points[i])), width);
         }
-        var width = MathF.Max(MinimumPixelWidth, Width * WidthMultiplier * camera.PixelsPerUnit);
         var segments = Loop && count > 2 ? count : count - 1;
         for (var i = 0; i < segments; i++)
         {
@@ -79,4 +80,10 @@ public sealed class LineRenderer : Renderer, ITinted
             list.Add(new LineCommand(joinedAtStart ? from - step : from, joinedAtEnd ? to + step : to, width, Color));
         }
     }
+
+    /// <summary>Moves a point onto a pixel centre for an odd width and onto a pixel corner for an even one, so a straight line covers whole pixels.</summary>
+    private static Vector2 SnapToPixels(Vector2 point, float width) =>
+        width % 2f == 1f
+            ? new Vector2(MathF.Floor(point.X) + 0.5f, MathF.Floor(point.Y) + 0.5f)
+            : new Vector2(MathF.Floor(point.X + 0.5f), MathF.Floor(point.Y + 0.5f));
 }

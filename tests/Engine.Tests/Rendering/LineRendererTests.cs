@@ -17,7 +17,10 @@ public sealed class LineRendererTests : IDisposable
     [InlineData(0.001f, 1f, 5f, 1f)]
     [InlineData(0.04f, 1f, 500f, 1f)]
     [InlineData(0f, 1f, 5f, 1f)]
-    public void The_width_follows_the_camera_but_never_drops_below_one_pixel(float width, float multiplier, float orthographicSize, float expectedPixels)
+    [InlineData(0.0165f, 1f, 5f, 2f)]
+    [InlineData(0.025f, 1f, 5f, 3f)]
+    [InlineData(0.014f, 1f, 5f, 1f)]
+    public void The_width_follows_the_camera_in_whole_pixels_but_never_drops_below_one_pixel(float width, float multiplier, float orthographicSize, float expectedPixels)
     {
         _engine.LoadScene(_ =>
         {
@@ -32,6 +35,28 @@ public sealed class LineRendererTests : IDisposable
 
         var segment = Assert.Single(_engine.LastFrame.OfType<LineCommand>());
         Approx.Equal(expectedPixels, segment.Width);
+    }
+
+    [Theory]
+    [InlineData(0.01f, 301.5f)]
+    [InlineData(0.02f, 301f)]
+    [InlineData(0.03f, 301.5f)]
+    public void A_straight_line_is_moved_onto_the_pixel_grid_so_it_covers_whole_pixels(float width, float expectedX)
+    {
+        // 301.3 px across: an odd width centres on the pixel, an even one on the nearer pixel edge.
+        _engine.LoadScene(_ =>
+        {
+            EngineFixture.CreateMainCamera();
+            var line = new GameObject("Line").AddComponent<LineRenderer>();
+            line.Width = width;
+            line.SetPositions([new Vector3(0.013f, 0f, 0), new Vector3(0.013f, 1f, 0)]);
+        });
+
+        _engine.Step();
+
+        var segment = Assert.Single(_engine.LastFrame.OfType<LineCommand>());
+        Approx.Equal(expectedX, segment.From.X);
+        Approx.Equal(expectedX, segment.To.X);
     }
 
     [Fact]
