@@ -32,7 +32,16 @@ internal static class RaylibTextures
 
     private static Texture Wrap(Texture2D native, bool smooth)
     {
-        Raylib.SetTextureFilter(native, smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        if (smooth)
+        {
+            // Shapes are drawn far below their texture's size on small windows; sampled without mipmaps, thin strokes break up.
+            Raylib.GenTextureMipmaps(ref native);
+            Raylib.SetTextureFilter(native, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(native, TextureFilter.Point);
+        }
         return new Texture(native.Width, native.Height, native);
     }
 }
