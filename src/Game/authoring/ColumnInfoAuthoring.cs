@@ -9,8 +9,11 @@ namespace Brovant.Nonogram.Authoring;
 internal static class ColumnInfoAuthoring
 {
     private const float TileCornerRadius = 0.18f;
-    private const float FontSize = 0.46f;
+    // Large enough for the digits to fill about half a tile's height, small enough that two digits keep clear of its sides.
+    private const float FontSize = 0.58f;
     private const float MinFontSize = 0.12f;
+    // Digits have no descenders, so stacked column clues can sit closer than a full line apart.
+    private const float LineSpacing = 0.86f;
 
     public static ColumnInfo CreateTemplate() => SceneManager.BuildTemplate(() =>
     {
@@ -28,6 +31,7 @@ internal static class ColumnInfoAuthoring
         text.Color = BoardPalette.LabelText;
         text.FontSize = FontSize;
         text.MinFontSize = MinFontSize;
+        text.LineSpacing = LineSpacing;
         text.ShrinkToFit = true;
         text.Alignment = TextAnchor.MiddleCenter;
         text.SortingOrder = BoardSorting.LabelText;

@@ -12,12 +12,16 @@ namespace Brovant.Nonogram.Authoring;
 public static class LevelStatusLineAuthoring
 {
     private static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
-    // Dark slate on a pale band, readable over the white sky and over the warm victory sky.
-    private static readonly Color BandColor = new(1f, 1f, 1f, 0.78f);
-    private static readonly Color TextColor = new(0.16f, 0.2f, 0.27f);
-    private const float BandHeight = 150f;
-    private const float TextMargin = 28f;
-    private const float FontSize = 44f;
+    // Dark slate on a pale band edged by a hairline, so the bar reads as one over the white sky and the warm victory sky.
+    private static readonly Color BandColor = Color.FromRgb(246, 248, 251, 235);
+    private static readonly Color RuleColor = Color.FromRgb(214, 220, 231);
+    private static readonly Color TextColor = Color.FromRgb(41, 51, 69);
+    // Its largest share of the height, a ninth in a square window, stays clear of the board, framed below the top fifth.
+    private const float BandHeight = 120f;
+    private const float RuleHeight = 3f;
+    private const float TextMargin = 16f;
+    private const float FontSize = 38f;
+    private const float LineSpacing = 1.12f;
     // Over the board and under the windows, which draw on the window system's canvas.
     private const int SortOrder = -1;
 
@@ -41,6 +45,17 @@ public static class LevelStatusLineAuthoring
         image.Color = BandColor;
         image.RaycastTarget = false;
 
+        var rule = new GameObject("Rule", band.Transform);
+        var ruleRect = rule.AddComponent<RectTransform>();
+        ruleRect.AnchorMin = Vector2.Zero;
+        ruleRect.AnchorMax = new Vector2(1f, 0f);
+        ruleRect.Pivot = new Vector2(0.5f, 0f);
+        ruleRect.AnchoredPosition = Vector2.Zero;
+        ruleRect.SizeDelta = new Vector2(0f, RuleHeight);
+        var ruleImage = rule.AddComponent<Image>();
+        ruleImage.Color = RuleColor;
+        ruleImage.RaycastTarget = false;
+
         var label = new GameObject("Text", band.Transform);
         var labelRect = label.AddComponent<RectTransform>();
         labelRect.AnchorMin = Vector2.Zero;
@@ -50,6 +65,7 @@ public static class LevelStatusLineAuthoring
         var text = label.AddComponent<Text>();
         text.Color = TextColor;
         text.FontSize = FontSize;
+        text.LineSpacing = LineSpacing;
         text.Alignment = Alignment.MiddleCenter;
         text.RichText = false;
         text.RaycastTarget = false;

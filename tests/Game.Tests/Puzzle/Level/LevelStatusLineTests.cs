@@ -1,4 +1,5 @@
 using Brovant.Engine;
+using Brovant.Engine.Rendering;
 using Brovant.Engine.UI;
 using Brovant.Nonogram.Core;
 
@@ -65,6 +66,26 @@ public sealed class LevelStatusLineTests
 
         Assert.False(EventSystem.Current!.IsPointerOverWidget(centre));
         Assert.NotEmpty(level.StatusText);
+    }
+
+    [Theory]
+    [InlineData(600, 1000)]
+    [InlineData(1000, 1000)]
+    [InlineData(400, 500)]
+    [InlineData(1280, 720)]
+    public void The_status_line_ends_above_the_column_clues_of_the_largest_grid_in_any_window_shape(int width, int height)
+    {
+        // A square window gives the band its largest share of the height; the largest grid has the deepest clue band.
+        var rows = Enumerable.Range(0, 15).Select(y => y % 2 == 0 ? "#.#.#.#.#.#.#.#" : "###############").ToArray();
+        using var level = LevelScene.Start(rows: rows);
+        level.Fixture.Backend.Resize(width, height);
+        level.Fixture.Step();
+
+        var band = level.StatusLine.GetComponentInChildren<Image>()!.RectTransform.GetPixelRect()!.Value;
+        var tile = level.Board.VerticalColumnInfos[0].Background;
+        var tileTop = Camera.Main!.WorldToPixel(tile.Transform.Position + new System.Numerics.Vector3(0f, tile.Size.Y / 2f, 0f)).Y;
+
+        Assert.True(band.YMax <= tileTop, $"the band reaches {band.YMax} px down, the column clues start at {tileTop} px");
     }
 
     private static string FirstLine(LevelScene level) => level.StatusText.Split('\n')[0];
