@@ -57,7 +57,7 @@ internal static class Destruction
         {
             return;
         }
-        var all = gameObject.SelfAndDescendants().ToList();
+        var all = gameObject.SelfAndDescendants();
         foreach (var member in all)
         {
             foreach (var part in member.Components.ToList())

@@ -96,7 +96,7 @@ public sealed class EngineHost : IDisposable
             RunFrame();
             Backend.WaitUntil(start + 1.0 / FramesPerSecond);
         }
-        foreach (var component in FrameRenderer.LiveComponents().ToList())
+        foreach (var component in FrameRenderer.LiveComponents())
         {
             FaultGuard.Run(component.OnApplicationQuit, component);
         }
@@ -112,7 +112,8 @@ public sealed class EngineHost : IDisposable
 
     private static void UpdateComponents()
     {
-        var components = FrameRenderer.LiveComponents().Where(c => c.GameObject.ActiveInHierarchy).ToList();
+        var components = FrameRenderer.LiveComponents();
+        components.RemoveAll(c => !c.GameObject.ActiveInHierarchy);
         foreach (var component in components)
         {
             if (!component.Started && component.IsActiveAndEnabled)
@@ -121,11 +122,19 @@ public sealed class EngineHost : IDisposable
                 FaultGuard.Run(component.Start, component);
             }
         }
+        // Called directly rather than through the guard's delegate: this runs for every component every frame.
         foreach (var component in components)
         {
             if (component.Started && component.IsActiveAndEnabled && !component.Destroyed)
             {
-                FaultGuard.Run(component.Update, component);
+                try
+                {
+                    component.Update();
+                }
+                catch (Exception exception)
+                {
+                    FaultGuard.Report(exception, component);
+                }
             }
         }
     }

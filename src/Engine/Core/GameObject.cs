@@ -81,7 +81,12 @@ public sealed class GameObject
         return null;
     }
 
-    public List<T> GetComponents<T>() where T : class => _components.Where(c => !c.Destroyed).OfType<T>().ToList();
+    public List<T> GetComponents<T>() where T : class
+    {
+        var found = new List<T>();
+        AddComponentsTo(found);
+        return found;
+    }
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
@@ -112,7 +117,7 @@ public sealed class GameObject
         {
             if (includeInactive || gameObject.ActiveInHierarchy)
             {
-                found.AddRange(gameObject.GetComponents<T>());
+                gameObject.AddComponentsTo(found);
             }
         }
         return found;
@@ -180,14 +185,31 @@ public sealed class GameObject
 
     public override string ToString() => Name;
 
-    internal IEnumerable<GameObject> SelfAndDescendants()
+    /// <summary>This object and every object below it, depth first, as they are now.</summary>
+    /// <remarks>Camera lookups walk the whole scene several times a frame, so this fills one list rather than nesting iterators.</remarks>
+    internal List<GameObject> SelfAndDescendants()
     {
-        yield return this;
-        foreach (var child in Transform.Children.ToList())
+        var all = new List<GameObject>();
+        AddSelfAndDescendantsTo(all);
+        return all;
+    }
+
+    private void AddSelfAndDescendantsTo(List<GameObject> all)
+    {
+        all.Add(this);
+        foreach (var child in Transform.Children)
         {
-            foreach (var descendant in child.GameObject.SelfAndDescendants())
+            child.GameObject.AddSelfAndDescendantsTo(all);
+        }
+    }
+
+    private void AddComponentsTo<T>(List<T> found) where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T match && !component.Destroyed)
             {
-                yield return descendant;
+                found.Add(match);
             }
         }
     }

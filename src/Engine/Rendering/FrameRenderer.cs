@@ -10,7 +10,7 @@ internal static class FrameRenderer
         var list = new DrawList();
         var camera = Camera.Main;
         list.Add(new ClearCommand(camera?.BackgroundColor ?? Color.Black));
-        var components = LiveComponents().ToList();
+        var components = LiveComponents();
         if (camera is not null)
         {
             foreach (var background in camera.GameObject.GetComponents<IBackgroundDrawer>())
@@ -27,7 +27,14 @@ internal static class FrameRenderer
                 .ThenBy(entry => entry.order);
             foreach (var (renderer, _) in renderers)
             {
-                FaultGuard.Run(() => renderer.DrawTo(list, camera), renderer);
+                try
+                {
+                    renderer.DrawTo(list, camera);
+                }
+                catch (Exception exception)
+                {
+                    FaultGuard.Report(exception, renderer);
+                }
             }
         }
         var overlays = components.OfType<IOverlayDrawer>()
@@ -42,39 +49,36 @@ internal static class FrameRenderer
     }
 
     /// <summary>Enabled components of active objects in the loaded scenes, in hierarchy order.</summary>
-    public static IEnumerable<Component> LiveComponents()
+    /// <remarks>Runs several times a frame over every object, so it fills one list rather than nesting iterators.</remarks>
+    public static List<Component> LiveComponents()
     {
+        var components = new List<Component>();
         foreach (var scene in SceneManager.LoadedScenes())
         {
             foreach (var root in scene.GetRootGameObjects())
             {
-                foreach (var component in Walk(root))
-                {
-                    yield return component;
-                }
+                Collect(root, components);
             }
         }
+        return components;
     }
 
-    private static IEnumerable<Component> Walk(GameObject gameObject)
+    private static void Collect(GameObject gameObject, List<Component> components)
     {
         if (!gameObject.ActiveSelf || gameObject.IsBeingDestroyed)
         {
-            yield break;
+            return;
         }
         foreach (var component in gameObject.Components)
         {
             if (component is not Transform && component.Enabled && !component.Destroyed)
             {
-                yield return component;
+                components.Add(component);
             }
         }
         foreach (var child in gameObject.Transform.Children)
         {
-            foreach (var component in Walk(child.GameObject))
-            {
-                yield return component;
-            }
+            Collect(child.GameObject, components);
         }
     }
 }
