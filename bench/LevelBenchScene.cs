@@ -43,12 +43,13 @@ internal sealed class LevelBenchScene : IDisposable
         Level = BenchLevels.Shipped(catalogue, levelNumber, side);
         Brovant.Extensions.CollectionExtensions.UseSeed(Seed);
 
-        GameInternals.RegisterWindowTemplates();
+        WindowTemplates.RegisterAll();
+        PlaceholderWindowTemplates.RegisterAll();
         UIModule ui = null!;
         SceneManager.RegisterScene(SceneName, _ =>
         {
             Controller = LevelSceneAuthoring.Build();
-            ui = GameInternals.CreateUiRoot();
+            ui = UiRootAuthoring.Create();
         });
         Host.LoadFirstScene(SceneName);
         ui.Initialize();
