@@ -31,7 +31,7 @@ public sealed class WorldText : Renderer, ITinted
     /// <summary>Shrinks the text below <see cref="FontSize"/> when its block would not fit the rectangle.</summary>
     public bool ShrinkToFit { get; set; }
 
-    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+    public Alignment Alignment { get; set; } = Alignment.MiddleCenter;
 
     /// <summary>Distance between the tops of consecutive lines, in line heights.</summary>
     public float LineSpacing { get; set; } = 1f;

@@ -33,7 +33,7 @@ internal static class ColumnInfoAuthoring
         text.MinFontSize = MinFontSize;
         text.LineSpacing = LineSpacing;
         text.ShrinkToFit = true;
-        text.Alignment = TextAnchor.MiddleCenter;
+        text.Alignment = Alignment.MiddleCenter;
         text.SortingOrder = BoardSorting.LabelText;
 
         var label = root.AddComponent<ColumnInfo>();

@@ -57,7 +57,7 @@ public static class SmokeSceneBuilder
         text.Text = content;
         text.FontSize = SmokeLayout.TextSize;
         text.Color = SmokeLayout.TextColor;
-        text.Alignment = TextAnchor.UpperLeft;
+        text.Alignment = Alignment.UpperLeft;
         text.Size = new Vector2(SmokeLayout.TextBoxWidth, SmokeLayout.TextSize);
         text.Transform.Position = new Vector3(topLeft + new Vector2(SmokeLayout.TextBoxWidth, -SmokeLayout.TextSize) / 2f, 0f);
     }

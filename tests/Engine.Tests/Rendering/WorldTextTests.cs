@@ -14,13 +14,13 @@ public sealed class WorldTextTests : IDisposable
     public void Dispose() => _engine.Dispose();
 
     [Theory]
-    [InlineData(TextAnchor.UpperLeft, 100f, 450f)]
-    [InlineData(TextAnchor.UpperCenter, 250f, 450f)]
-    [InlineData(TextAnchor.MiddleCenter, 250f, 475f)]
-    [InlineData(TextAnchor.MiddleRight, 400f, 475f)]
-    [InlineData(TextAnchor.LowerLeft, 100f, 500f)]
-    [InlineData(TextAnchor.LowerRight, 400f, 500f)]
-    public void A_line_sits_in_its_rectangle_as_aligned(TextAnchor alignment, float left, float top)
+    [InlineData(Alignment.UpperLeft, 100f, 450f)]
+    [InlineData(Alignment.UpperCenter, 250f, 450f)]
+    [InlineData(Alignment.MiddleCenter, 250f, 475f)]
+    [InlineData(Alignment.MiddleRight, 400f, 475f)]
+    [InlineData(Alignment.LowerLeft, 100f, 500f)]
+    [InlineData(Alignment.LowerRight, 400f, 500f)]
+    public void A_line_sits_in_its_rectangle_as_aligned(Alignment alignment, float left, float top)
     {
         Show("abcd", text =>
         {
@@ -87,7 +87,7 @@ public sealed class WorldTextTests : IDisposable
             text.Font = _font;
             text.Text = "ab";
             text.FontSize = 0.5f;
-            text.Alignment = TextAnchor.UpperLeft;
+            text.Alignment = Alignment.UpperLeft;
         });
 
         _engine.Step();
@@ -113,7 +113,7 @@ public sealed class WorldTextTests : IDisposable
             text.Font = _font;
             text.Text = "ab";
             text.FontSize = 0.5f;
-            text.Alignment = TextAnchor.UpperRight;
+            text.Alignment = Alignment.UpperRight;
         });
 
         _engine.Step();
@@ -129,7 +129,7 @@ public sealed class WorldTextTests : IDisposable
         {
             text.Size = new Vector2(2, 1);
             text.FontSize = 0.5f;
-            text.Alignment = TextAnchor.UpperLeft;
+            text.Alignment = Alignment.UpperLeft;
             text.Transform.LocalScale = new Vector3(2, 2, 1);
             text.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
         });
