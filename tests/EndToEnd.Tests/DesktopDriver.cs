@@ -55,6 +55,15 @@ public sealed class DesktopDriver : IDisposable
     /// <summary>The tools that are not on the PATH; empty when end-to-end tests can run.</summary>
     public static IReadOnlyList<string> MissingTools() => Tools.Where(tool => FindOnPath(tool) is null).ToList();
 
+    /// <summary>Why end-to-end tests are skipped here, or null when they run: the tools are there, or NONOGRAM_E2E_REQUIRED=1 wants them to fail.</summary>
+    public static string? SkipReason()
+    {
+        var missing = MissingTools();
+        return missing.Count > 0 && Environment.GetEnvironmentVariable(RequiredVariable) != "1"
+            ? $"needs {string.Join(", ", missing)} on the PATH (apt-get install xvfb xdotool imagemagick); set {RequiredVariable}=1 to fail instead"
+            : null;
+    }
+
     /// <summary>Starts Xvfb, then <c>dotnet <paramref name="assembly"/> <paramref name="args"/></c> in it, and waits for its window.</summary>
     public static DesktopDriver Start(string assembly, params string[] args)
     {

@@ -5,10 +5,6 @@ public sealed class E2EFactAttribute : FactAttribute
 {
     public E2EFactAttribute()
     {
-        var missing = DesktopDriver.MissingTools();
-        if (missing.Count > 0 && Environment.GetEnvironmentVariable(DesktopDriver.RequiredVariable) != "1")
-        {
-            Skip = $"needs {string.Join(", ", missing)} on the PATH (apt-get install xvfb xdotool imagemagick); set {DesktopDriver.RequiredVariable}=1 to fail instead";
-        }
+        Skip = DesktopDriver.SkipReason();
     }
 }

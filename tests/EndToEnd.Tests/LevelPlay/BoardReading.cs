@@ -1,0 +1,74 @@
+using Brovant.Common;
+using Brovant.Nonogram.Authoring;
+
+namespace Brovant.EndToEnd.Tests.LevelPlay;
+
+/// <summary>Reads the board's cells off a screenshot by the board's colours, as a picture of one character per cell.</summary>
+public static class BoardReading
+{
+    private const int Tolerance = 10;
+
+    // The part of a cell that the grid lines around it never reach.
+    private const float InnerHalfSide = 0.35f;
+
+    /// <summary>The board's rows from the top, each cell as '.', '#', 'x' or '?' (see <see cref="CellLook"/>).</summary>
+    public static string[] Picture(PngImage image, BoardGeometry geometry) =>
+        Enumerable.Range(0, geometry.BoardSize.y)
+            .Select(y => new string(Enumerable.Range(0, geometry.BoardSize.x).Select(x => Symbol(Read(image, geometry, new IntVector(x, y)))).ToArray()))
+            .ToArray();
+
+    public static CellLook Read(PngImage image, BoardGeometry geometry, IntVector cell)
+    {
+        var shares = Shares(image, geometry, cell);
+        if (shares.Paint >= 0.97)
+        {
+            return CellLook.Painted;
+        }
+        if (shares.Sheet >= 0.99)
+        {
+            return CellLook.Empty;
+        }
+        // Both bars of the X run through the cell's centre; a thin X leaves most of the cell bare.
+        var (x, y) = geometry.Pixel(cell);
+        if (ScreenColor.Near(image.Pixel(x, y), BoardPalette.Cross, Tolerance) && shares.Cross is >= 0.03 and <= 0.3 && shares.Sheet >= 0.5)
+        {
+            return CellLook.Crossed;
+        }
+        return CellLook.Unclear;
+    }
+
+    /// <summary>How much of the cell's inner square is sheet, paint and cross colour, for failure messages.</summary>
+    public static string Describe(PngImage image, BoardGeometry geometry, IntVector cell)
+    {
+        var shares = Shares(image, geometry, cell);
+        var (x, y) = geometry.Pixel(cell);
+        return $"cell {cell} around ({x}, {y}): centre {ScreenColor.Describe(image.Pixel(x, y))}, sheet {shares.Sheet:P0}, paint {shares.Paint:P0}, cross {shares.Cross:P0}";
+    }
+
+    private static (double Sheet, double Paint, double Cross) Shares(PngImage image, BoardGeometry geometry, IntVector cell)
+    {
+        var (left, top) = geometry.Pixel(cell, -InnerHalfSide, InnerHalfSide);
+        var (right, bottom) = geometry.Pixel(cell, InnerHalfSide, -InnerHalfSide);
+        int sheet = 0, paint = 0, cross = 0, all = 0;
+        for (var y = top; y <= bottom; y++)
+        {
+            for (var x = left; x <= right; x++)
+            {
+                var pixel = image.Pixel(x, y);
+                all++;
+                sheet += ScreenColor.Near(pixel, BoardPalette.Sheet, Tolerance) ? 1 : 0;
+                paint += ScreenColor.Near(pixel, BoardPalette.Paint, Tolerance) ? 1 : 0;
+                cross += ScreenColor.Near(pixel, BoardPalette.Cross, Tolerance) ? 1 : 0;
+            }
+        }
+        return (sheet / (double)all, paint / (double)all, cross / (double)all);
+    }
+
+    private static char Symbol(CellLook look) => look switch
+    {
+        CellLook.Empty => '.',
+        CellLook.Painted => '#',
+        CellLook.Crossed => 'x',
+        _ => '?',
+    };
+}

@@ -1,0 +1,169 @@
+using Brovant.Common;
+using Brovant.Engine;
+using Brovant.Nonogram.Authoring;
+
+namespace Brovant.EndToEnd.Tests.LevelPlay;
+
+/// <summary>Real levels in the real window, played with the mouse as a person plays them.</summary>
+public sealed class LevelPlayTests
+{
+    private const int House = 3;
+    private const int Cat = 5;
+    private const int ColourTolerance = 6;
+    private const string PaintKey = "1";
+    private const string CrossKey = "2";
+
+    [E2EFact]
+    public void Taps_and_drags_paint_the_picture_cross_the_rest_and_a_wrong_cell_ends_the_drag()
+    {
+        using var run = LevelRun.Start(House);
+        // The moves below are chosen for this picture.
+        Assert.Equal(["..#..", ".###.", "#####", ".#.#.", ".#.#."], run.PictureRows());
+        var status = StatusBand(run.Capture());
+
+        // Row 1 and column 1 still have cells to paint after this, so nothing is crossed on its own.
+        run.ClickCell(1, 1);
+        var shot = run.Capture();
+        AssertBoard(run, shot,
+            ".....",
+            ".#...",
+            ".....",
+            ".....",
+            ".....");
+        Assert.True(StatusBand(shot).SequenceEqual(status), "the status line changed after a right move");
+
+        run.ClickCell(0, 3);
+        shot = run.Capture();
+        AssertBoard(run, shot,
+            ".....",
+            ".#...",
+            ".....",
+            "x....",
+            ".....");
+        Assert.False(StatusBand(shot).SequenceEqual(status), "the status line still shows three lives after a wrong cell");
+        status = StatusBand(shot);
+
+        run.DragCells((1, 2), (3, 2));
+        shot = run.Capture();
+        AssertBoard(run, shot,
+            ".....",
+            ".#...",
+            ".###.",
+            "x....",
+            ".....");
+        Assert.True(StatusBand(shot).SequenceEqual(status), "the status line changed after a drag over picture cells");
+
+        // (2, 3) is blank: the drag costs a life there and stops, so (3, 3) stays empty.
+        run.DragCells((1, 3), (3, 3));
+        shot = run.Capture();
+        AssertBoard(run, shot,
+            ".....",
+            ".#...",
+            ".###.",
+            "x#x..",
+            ".....");
+        Assert.False(StatusBand(shot).SequenceEqual(status), "the status line shows the same lives after a drag onto a wrong cell");
+        AssertPixel(shot, run.Geometry.Pixel(new IntVector(1, 1)), BoardPalette.Paint, "centre of the tapped cell");
+        AssertPixel(shot, run.Geometry.Pixel(new IntVector(0, 3)), BoardPalette.Cross, "centre of the X");
+        AssertPixel(shot, run.Geometry.Pixel(new IntVector(4, 4)), BoardPalette.Sheet, "centre of an untouched cell");
+    }
+
+    // Upright, the window's sides decide the view's size; wide, the room kept above and below the puzzle does.
+    [E2ETheory]
+    [InlineData(2, 600, 1000)]
+    [InlineData(4, 900, 600)]
+    public void Painting_every_picture_cell_wins_the_level_records_it_and_reveals_the_picture(int level, int width, int height)
+    {
+        using var run = LevelRun.Start(level, width, height);
+
+        foreach (var cell in run.PictureCells())
+        {
+            run.ClickCell(cell.x, cell.y);
+        }
+
+        var events = run.WaitForEvent("level_completed");
+        Assert.Equal([Started(level), $"level_completed(level_type=Default, level_id={level - 1})"], events.Select(e => e.ToString()));
+        var progress = run.WaitForProgress(record => record.GetProperty("highestPlayedLevel").GetInt32() == level);
+        Assert.Equal(
+            (level, level, true),
+            (progress.GetProperty("lastPlayedLevel").GetInt32(), progress.GetProperty("highestPlayedLevel").GetInt32(), progress.GetProperty("justCompleteLevel").GetBoolean()));
+        var victory = run.Geometry.AfterVictoryMove();
+        var revealed = run.WaitForScreen(shot => RevealMismatches(run, victory, shot).Count == 0, TimeSpan.FromSeconds(10));
+        var mismatches = RevealMismatches(run, victory, revealed);
+        Assert.True(mismatches.Count == 0, $"the picture is not revealed:\n{string.Join('\n', mismatches)}");
+    }
+
+    [E2EFact]
+    public void Three_wrong_moves_lose_the_level_and_the_board_takes_no_more_moves()
+    {
+        using var run = LevelRun.Start(Cat);
+        Assert.Equal(["#...#", "#####", "#.#.#", "#####", ".###."], run.PictureRows());
+        string[] lostBoard =
+        [
+            "#xx..",
+            ".....",
+            ".....",
+            ".....",
+            ".....",
+        ];
+
+        run.ClickCell(1, 0);
+        run.ClickCell(2, 0);
+        // A picture cell crossed is wrong too, and shows its paint.
+        run.Driver.PressKey(CrossKey);
+        run.ClickCell(0, 0);
+
+        AssertBoard(run, run.Capture(), lostBoard);
+        var events = run.WaitForEvent("level_failed");
+        Assert.Equal([Started(Cat), $"level_failed(level_type=Default, level_id={Cat - 1})"], events.Select(e => e.ToString()));
+
+        run.Driver.PressKey(PaintKey);
+        run.ClickCell(4, 0);
+        run.DragCells((1, 1), (3, 1));
+        run.Driver.PressKey(CrossKey);
+        run.ClickCell(4, 4);
+
+        AssertBoard(run, run.Capture(), lostBoard);
+        Assert.Equal(events.Select(e => e.ToString()), run.Events().Select(e => e.ToString()));
+    }
+
+    private static void AssertBoard(LevelRun run, PngImage shot, params string[] expected)
+    {
+        var seen = BoardReading.Picture(shot, run.Geometry);
+        if (seen.SequenceEqual(expected))
+        {
+            return;
+        }
+        var details = Enumerable.Range(0, run.Level.size.y)
+            .SelectMany(y => Enumerable.Range(0, run.Level.size.x).Where(x => seen[y][x] != expected[y][x]).Select(x => BoardReading.Describe(shot, run.Geometry, new IntVector(x, y))));
+        Assert.Fail($"expected the board\n{string.Join('\n', expected)}\nbut it reads\n{string.Join('\n', seen)}\n{string.Join('\n', details)}");
+    }
+
+    private static string Started(int level) => $"level_started(level_type=Default, level_id={level})";
+
+    /// <summary>Every cell whose centre is not the picture's colour there.</summary>
+    private static List<string> RevealMismatches(LevelRun run, BoardGeometry victory, PngImage shot)
+    {
+        var size = run.Level.size;
+        return Enumerable.Range(0, size.y).SelectMany(y => Enumerable.Range(0, size.x).Select(x => new IntVector(x, y)))
+            .Select(cell =>
+            {
+                var expected = run.Level.cellsColors[cell.x + size.x * cell.y];
+                var at = victory.Pixel(cell);
+                var pixel = shot.Pixel(at.X, at.Y);
+                return ScreenColor.Near(pixel, expected, ColourTolerance) ? null : $"cell {cell} at ({at.X}, {at.Y}) is {ScreenColor.Describe(pixel)}, expected {ScreenColor.Describe(expected)}";
+            })
+            .OfType<string>()
+            .ToList();
+    }
+
+    private static void AssertPixel(PngImage shot, (int X, int Y) at, Color expected, string what)
+    {
+        var pixel = shot.Pixel(at.X, at.Y);
+        Assert.True(ScreenColor.Near(pixel, expected, ColourTolerance), $"{what} at ({at.X}, {at.Y}) is {ScreenColor.Describe(pixel)}, expected {ScreenColor.Describe(expected)}");
+    }
+
+    // The framing keeps the puzzle below 87 % of the window's height, so the top tenth holds only the status line.
+    private static (byte, byte, byte, byte)[] StatusBand(PngImage shot) =>
+        Enumerable.Range(0, shot.Height / 10).SelectMany(y => Enumerable.Range(0, shot.Width).Select(x => shot.Pixel(x, y))).ToArray();
+}

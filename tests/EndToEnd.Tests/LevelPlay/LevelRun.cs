@@ -1,0 +1,190 @@
+using System.Globalization;
+using System.Text.Json;
+using Brovant.Common;
+using Brovant.Nonogram.Catalogue;
+using Brovant.Nonogram.GameData;
+
+namespace Brovant.EndToEnd.Tests.LevelPlay;
+
+/// <summary>The desktop program playing one level in its own display, with the level's record, its cells' places and the files it writes.</summary>
+public sealed class LevelRun : IDisposable
+{
+    private const string ScreenshotWritten = "Screenshot written to ";
+    private const string ScreenshotPrefix = "nonogram-";
+    private const string ScreenshotTimeFormat = "yyyyMMdd-HHmmss-fff";
+    private static readonly TimeSpan BoardTimeout = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan FileTimeout = TimeSpan.FromSeconds(10);
+
+    // While the level is still being set up a frame can outlast a whole key press, and the press goes unseen.
+    private const int KeyAttempts = 5;
+    private static readonly TimeSpan KeyWait = TimeSpan.FromSeconds(1);
+    private static readonly Lazy<GameDataProvider> Catalogue = new(() =>
+    {
+        var catalogue = CatalogueLoader.LoadShipped();
+        catalogue.Initialize();
+        return catalogue;
+    });
+
+    private LevelRun(DesktopDriver driver, ILevelData level, BoardGeometry geometry)
+    {
+        Driver = driver;
+        Level = level;
+        Geometry = geometry;
+    }
+
+    public DesktopDriver Driver { get; }
+
+    /// <summary>The level's record from the shipped catalogue, as the game reads it.</summary>
+    public ILevelData Level { get; }
+
+    public BoardGeometry Geometry { get; }
+
+    public string EventsPath => Path.Combine(Driver.DataDir, "analytics", "events.jsonl");
+
+    public string ProgressPath => Path.Combine(Driver.DataDir, "GameData", "player_data.json");
+
+    /// <summary>Opens level <paramref name="number"/> (1 is the first) and waits until its board is drawn with every cell empty.</summary>
+    public static LevelRun Start(int number, int windowWidth = 600, int windowHeight = 1000)
+    {
+        var level = Catalogue.Value.GetLevelData(LevelType.Default, number.ToString(CultureInfo.InvariantCulture));
+        var program = Path.Combine(AppContext.BaseDirectory, "nonogram.dll");
+        var driver = DesktopDriver.Start(program, "--level", number.ToString(CultureInfo.InvariantCulture), "--window", $"{windowWidth}x{windowHeight}", "--seed", "1");
+        var run = new LevelRun(driver, level, BoardGeometry.AtStart(level.size, windowWidth, windowHeight));
+        try
+        {
+            var empty = Enumerable.Repeat(new string('.', level.size.x), level.size.y).ToArray();
+            var shot = run.WaitForScreen(picture => BoardReading.Picture(picture, run.Geometry).SequenceEqual(empty), BoardTimeout);
+            var board = BoardReading.Picture(shot, run.Geometry);
+            if (!board.SequenceEqual(empty))
+            {
+                throw new TimeoutException($"Level {number} showed no empty board within {BoardTimeout.TotalSeconds} s; the last board read:\n{string.Join('\n', board)}\nThe program's output:\n{string.Join('\n', driver.Output)}");
+            }
+            return run;
+        }
+        catch
+        {
+            run.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The level's picture from the top, '#' for a cell to paint and '.' for a blank, as a board picture draws them.</summary>
+    public string[] PictureRows() =>
+        Enumerable.Range(0, Level.size.y)
+            .Select(y => new string(Enumerable.Range(0, Level.size.x).Select(x => Level.cellsShouldBePainted[x + Level.size.x * y] ? '#' : '.').ToArray()))
+            .ToArray();
+
+    /// <summary>The cells that belong to the picture, row by row.</summary>
+    public IEnumerable<IntVector> PictureCells() =>
+        Enumerable.Range(0, Level.size.y).SelectMany(y => Enumerable.Range(0, Level.size.x).Select(x => new IntVector(x, y)))
+            .Where(cell => Level.cellsShouldBePainted[cell.x + Level.size.x * cell.y]);
+
+    public void ClickCell(int x, int y)
+    {
+        var (px, py) = Geometry.Pixel(new IntVector(x, y));
+        Driver.Click(px, py);
+    }
+
+    /// <summary>Drags from one cell's centre to another's in small steps, so the finger stops on every cell between.</summary>
+    public void DragCells((int X, int Y) from, (int X, int Y) to)
+    {
+        var cells = Math.Max(Math.Abs(to.X - from.X), Math.Abs(to.Y - from.Y));
+        Driver.Drag(Geometry.Pixel(new IntVector(from.X, from.Y)), Geometry.Pixel(new IntVector(to.X, to.Y)), steps: Math.Max(1, cells) * 4);
+    }
+
+    /// <summary>
+    /// Presses F12 and reads the picture the game writes. The key arrives after everything sent before it,
+    /// so the picture shows the game once it has taken in every earlier click and drag.
+    /// </summary>
+    public PngImage Capture()
+    {
+        // Screenshots are named by the moment the game saw the key, so one from an earlier, late press is told apart.
+        var now = DateTime.Now;
+        var pressed = now.AddTicks(-(now.Ticks % TimeSpan.TicksPerMillisecond));
+        for (var attempt = 0; attempt < KeyAttempts; attempt++)
+        {
+            Driver.PressKey("F12");
+            if (DesktopDriver.WaitUntil(() => LatestScreenshotSince(pressed) is not null, KeyWait))
+            {
+                return PngImage.Read(LatestScreenshotSince(pressed)!);
+            }
+        }
+        throw new TimeoutException($"F12 wrote no screenshot; the program's output:\n{string.Join('\n', Driver.Output)}");
+    }
+
+    /// <summary>Captures the window until <paramref name="condition"/> holds or the time is up, and returns the last picture.</summary>
+    public PngImage WaitForScreen(Func<PngImage, bool> condition, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        var shot = Capture();
+        while (!condition(shot) && DateTime.UtcNow < deadline && !Driver.HasExited)
+        {
+            shot = Capture();
+        }
+        return shot;
+    }
+
+    /// <summary>The analytics events recorded so far, in order.</summary>
+    public IReadOnlyList<RecordedEvent> Events() =>
+        File.Exists(EventsPath)
+            ? File.ReadAllLines(EventsPath).Where(line => line.Length > 0).Select(RecordedEvent.Parse).ToList()
+            : [];
+
+    /// <summary>Waits until an event of that name has been recorded, then returns every event so far.</summary>
+    public IReadOnlyList<RecordedEvent> WaitForEvent(string name)
+    {
+        DesktopDriver.WaitUntil(() => TryReadEvents(out var events) && events.Any(e => e.Name == name), FileTimeout);
+        return Events();
+    }
+
+    /// <summary>Waits until the progress file holds a record that satisfies <paramref name="condition"/>, and returns the last one read.</summary>
+    public JsonElement WaitForProgress(Func<JsonElement, bool> condition)
+    {
+        var progress = default(JsonElement);
+        var read = false;
+        DesktopDriver.WaitUntil(() => (read = TryReadProgress(out progress)) && condition(progress), FileTimeout);
+        return read ? progress : throw new FileNotFoundException($"No readable progress record at {ProgressPath}.");
+    }
+
+    public void Dispose() => Driver.Dispose();
+
+    private bool TryReadProgress(out JsonElement progress)
+    {
+        progress = default;
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(ProgressPath));
+            progress = document.RootElement.Clone();
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or JsonException)
+        {
+            // Not written yet, or caught halfway through a write.
+            return false;
+        }
+    }
+
+    private bool TryReadEvents(out IReadOnlyList<RecordedEvent> events)
+    {
+        try
+        {
+            events = Events();
+            return true;
+        }
+        catch (JsonException)
+        {
+            // A line caught halfway through its append.
+            events = [];
+            return false;
+        }
+    }
+
+    private string? LatestScreenshotSince(DateTime pressed) =>
+        Driver.Output
+            .Where(line => line.StartsWith(ScreenshotWritten, StringComparison.Ordinal))
+            .Select(line => line[ScreenshotWritten.Length..])
+            .LastOrDefault(path => KeyPressTime(path) >= pressed);
+
+    private static DateTime KeyPressTime(string path) =>
+        DateTime.ParseExact(Path.GetFileNameWithoutExtension(path)[ScreenshotPrefix.Length..], ScreenshotTimeFormat, CultureInfo.InvariantCulture);
+}
