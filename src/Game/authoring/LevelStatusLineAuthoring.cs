@@ -71,7 +71,7 @@ public static class LevelStatusLineAuthoring
         text.RaycastTarget = false;
 
         var statusLine = root.AddComponent<LevelStatusLine>();
-        statusLine.Configure(levelController, text);
+        statusLine.Configure(levelController, band, text);
         root.AddComponent<FillingModeKeys>().Configure(levelController);
         return statusLine;
     }

@@ -2,7 +2,7 @@ using Brovant.Engine;
 
 namespace Brovant.Nonogram.Core;
 
-/// <summary>Keys 1, 2 and 3 choose paint, cross and hint, as the level's mode buttons do.</summary>
+/// <summary>Keys 1, 2 and 3 choose paint, cross and hint, as the level's mode buttons do, and only while those buttons are up.</summary>
 public sealed class FillingModeKeys : Component
 {
     private LevelController _levelController = null!;
@@ -14,7 +14,7 @@ public sealed class FillingModeKeys : Component
 
     protected override void Update()
     {
-        if (!_levelController.isInitialized)
+        if (!_levelController.hasControls)
         {
             return;
         }

@@ -5,17 +5,22 @@ using Brovant.Nonogram.Data;
 
 namespace Brovant.Nonogram.Core;
 
-/// <summary>Shows the level's filling mode, lives and hints in one text widget, redrawn whenever one of them changes.</summary>
+/// <summary>
+/// Shows the level's filling mode, lives and hints in one text widget, redrawn whenever one of them changes; it stands
+/// in for the level window's controls, so it is shown only while that window is open.
+/// </summary>
 public sealed class LevelStatusLine : Component
 {
     private LevelController _levelController = null!;
+    private GameObject _band = null!;
     private Text _text = null!;
 
     private (FillingMode mode, int lives, int hints)? _shown;
 
-    internal void Configure(LevelController levelController, Text text)
+    internal void Configure(LevelController levelController, GameObject band, Text text)
     {
         _levelController = levelController;
+        _band = band;
         _text = text;
     }
 
@@ -26,6 +31,11 @@ public sealed class LevelStatusLine : Component
         if (!_levelController.isInitialized || GameContext.Get<IPlayerDataProvider>()?.playerData is not { } playerData)
         {
             return;
+        }
+        var shown = _levelController.hasControls;
+        if (_band.ActiveSelf != shown)
+        {
+            _band.SetActive(shown);
         }
         var lives = _levelController.livesController;
         var state = (_levelController.fillingMode, lives.count, playerData.hintsCount);

@@ -1,7 +1,9 @@
+using Brovant.Engine.Backend;
 using Brovant.Engine;
 using Brovant.Engine.Rendering;
 using Brovant.Engine.UI;
 using Brovant.Nonogram.Core;
+using Brovant.Nonogram.UI.Windows.Level;
 
 namespace Brovant.Nonogram.Tests.Puzzle.Level;
 
@@ -55,6 +57,25 @@ public sealed class LevelStatusLineTests
             "Cross mode · Lives 2/3 · Hints 2",
             "Hint mode · Lives 2/3 · Hints 1",
         }, shown);
+    }
+
+    [Fact]
+    public void The_status_line_and_the_mode_keys_go_with_the_level_window_at_victory()
+    {
+        using var level = LevelScene.Start();
+        var band = level.StatusLine.GetComponentInChildren<Image>()!.GameObject;
+        Assert.True(band.ActiveInHierarchy);
+
+        level.Tap(0, 0);
+        level.Tap(1, 0);
+        level.Tap(1, 1);
+        level.Fixture.Step();
+        level.Fixture.PressKey(Key.D2);
+
+        Assert.Empty(level.Windows<LevelWindow>(0));
+        Assert.False(band.ActiveInHierarchy);
+        Assert.DoesNotContain(level.Fixture.LastFrame.OfType<TextCommand>(), command => command.Text.Contains("mode"));
+        Assert.Equal(FillingMode.Paint, level.Controller.fillingMode);
     }
 
     [Fact]
