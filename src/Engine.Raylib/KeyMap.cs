@@ -7,6 +7,11 @@ internal static class KeyMap
 {
     public static IReadOnlyList<(Key Key, KeyboardKey Native)> Pairs { get; } = Build();
 
+    private static readonly Dictionary<KeyboardKey, Key> ByNative = Pairs.ToDictionary(pair => pair.Native, pair => pair.Key);
+
+    /// <summary>The engine's key for a Raylib key, or null for one the engine does not know.</summary>
+    public static Key? ToKey(KeyboardKey native) => ByNative.TryGetValue(native, out var key) ? key : null;
+
     private static List<(Key, KeyboardKey)> Build()
     {
         var pairs = new List<(Key, KeyboardKey)>

@@ -16,6 +16,15 @@ internal static class RaylibInput
                 keys.Add(key);
             }
         }
+        // A key pressed and let go between two polls is no longer down, but Raylib still queues its press: count it
+        // as down for this frame, so the game sees one press and, next frame, its release.
+        for (var native = Raylib.GetKeyPressed(); native != 0; native = Raylib.GetKeyPressed())
+        {
+            if (KeyMap.ToKey((KeyboardKey)native) is { } pressed)
+            {
+                keys.Add(pressed);
+            }
+        }
         var mouse = Raylib.GetMousePosition();
         return new InputSnapshot(
             FlipY(mouse, screenHeight),

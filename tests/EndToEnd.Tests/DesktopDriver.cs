@@ -122,6 +122,9 @@ public sealed class DesktopDriver : IDisposable
     public void PressKey(string keysym) =>
         Xdotool(["keydown", keysym, "sleep", "0.05", "keyup", keysym, "sleep", "0.05"]);
 
+    /// <summary>Presses and lets go of a key at once, as a fast typist does: both land between two frames.</summary>
+    public void TapKey(string keysym) => Xdotool(["key", "--clearmodifiers", keysym, "sleep", "0.05"]);
+
     public void Resize(int width, int height) => Xdotool("windowsize", "--sync", WindowId, Text(width), Text(height));
 
     /// <summary>Captures the X screen as a person would see it and returns the window's part.</summary>

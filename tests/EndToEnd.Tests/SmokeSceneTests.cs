@@ -127,6 +127,16 @@ public sealed class SmokeSceneTests
     }
 
     [E2EFact]
+    public void A_key_pressed_and_let_go_between_two_frames_is_still_seen_once()
+    {
+        using var run = SmokeRun.Start();
+
+        run.Driver.TapKey("5");
+
+        Assert.Equal("key D5", run.WaitForReport("key"));
+    }
+
+    [E2EFact]
     public void F12_writes_a_screenshot_into_the_data_folder_and_nowhere_else()
     {
         using var run = SmokeRun.Start();
