@@ -1,0 +1,57 @@
+using System.Numerics;
+using Brovant.Engine.Backend;
+
+namespace Brovant.Engine.Testing;
+
+/// <summary>An engine over a headless backend with a manual clock: step frames, drive the pointer and keys, read the log.</summary>
+/// <remarks>Compiled into each test project, which adds how its scenes are built.</remarks>
+public abstract class HeadlessFixture : IDisposable
+{
+    public const double FrameSeconds = HeadlessDriver.FrameSeconds;
+
+    private readonly IDisposable _logRedirect;
+
+    protected HeadlessFixture(int width, int height)
+    {
+        Backend = new HeadlessBackend(width, height);
+        Host = new EngineHost(Backend);
+        Driver = new HeadlessDriver(Host, Backend);
+        _logRedirect = Log.Redirect((isError, line) => (isError ? Errors : Infos).Add(line));
+    }
+
+    public HeadlessBackend Backend { get; }
+    public EngineHost Host { get; }
+    public HeadlessDriver Driver { get; }
+
+    /// <summary>Error lines logged since the fixture was made; an exception escaping a component lands here.</summary>
+    public List<string> Errors { get; } = new();
+
+    public List<string> Infos { get; } = new();
+
+    /// <summary>The draw commands of the last presented frame.</summary>
+    public IReadOnlyList<DrawCommand> LastFrame => Backend.LastFrame;
+
+    /// <summary>Runs <paramref name="frames"/> frames, each 1/60 s after the last.</summary>
+    public void Step(int frames = 1) => Driver.Step(frames);
+
+    public void StepSeconds(double seconds) => Driver.StepSeconds(seconds);
+
+    /// <summary>Puts the pointer down at <paramref name="pixel"/> (origin bottom left) and runs the frame that sees the press.</summary>
+    public void Press(Vector2 pixel) => Driver.Press(pixel);
+
+    public void Hold(Vector2 pixel, int frames = 1) => Driver.Hold(pixel, frames);
+
+    public void Release() => Driver.Release();
+
+    /// <summary>A press held for three frames (50 ms), then a release, as a person clicks.</summary>
+    public void Click(Vector2 pixel) => Driver.Click(pixel);
+
+    public void PressKey(Key key) => Driver.PressKey(key);
+
+    public virtual void Dispose()
+    {
+        _logRedirect.Dispose();
+        Host.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}
