@@ -39,30 +39,7 @@ public class JsonDiskDataStorageProvider : IDataStorageProvider
             return;
         }
 
-        if (text.Length == 0)
-        {
-            onError?.Invoke("Data for key: " + key + " is empty");
-            return;
-        }
-
-        if (onComplete == null)
-        {
-            return;
-        }
-
-        T? value;
-        try
-        {
-            value = StoredText.To<T>(text, _jsonConverter);
-        }
-        catch (Exception exception)
-        {
-            KeepAside(key, path);
-            onError?.Invoke(exception.Message);
-            return;
-        }
-
-        onComplete(value);
+        StoredText.Deliver(key, text, _jsonConverter, onComplete, onError, () => KeepAside(key, path));
     }
 
     public void Set<T>(string key, T value, Action? onComplete = null, Action<string>? onError = null)

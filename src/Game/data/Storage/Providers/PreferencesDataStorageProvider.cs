@@ -15,30 +15,7 @@ public class PreferencesDataStorageProvider : IDataStorageProvider
 
     public void Get<T>(string key, Action<T?>? onComplete = null, Action<string>? onError = null)
     {
-        var text = Preferences.GetString(key);
-        if (text.Length == 0)
-        {
-            onError?.Invoke("Data for key: " + key + " is empty");
-            return;
-        }
-
-        if (onComplete == null)
-        {
-            return;
-        }
-
-        T? value;
-        try
-        {
-            value = StoredText.To<T>(text, _jsonConverter);
-        }
-        catch (Exception exception)
-        {
-            onError?.Invoke(exception.Message);
-            return;
-        }
-
-        onComplete(value);
+        StoredText.Deliver(key, Preferences.GetString(key), _jsonConverter, onComplete, onError);
     }
 
     public void Set<T>(string key, T value, Action? onComplete = null, Action<string>? onError = null)

@@ -14,6 +14,38 @@ internal static class StoredText
             : jsonConverter.SerializeObject(value);
     }
 
+    /// <summary>
+    /// Hands the value stored as <paramref name="text"/> to <paramref name="onComplete"/>. Empty text is reported as
+    /// empty data; text that does not read as a T is reported after <paramref name="onUnreadable"/> has run.
+    /// </summary>
+    public static void Deliver<T>(string key, string text, IJSONConverter jsonConverter, Action<T?>? onComplete, Action<string>? onError, Action? onUnreadable = null)
+    {
+        if (text.Length == 0)
+        {
+            onError?.Invoke("Data for key: " + key + " is empty");
+            return;
+        }
+
+        if (onComplete == null)
+        {
+            return;
+        }
+
+        T? value;
+        try
+        {
+            value = To<T>(text, jsonConverter);
+        }
+        catch (Exception exception)
+        {
+            onUnreadable?.Invoke();
+            onError?.Invoke(exception.Message);
+            return;
+        }
+
+        onComplete(value);
+    }
+
     public static T? To<T>(string text, IJSONConverter jsonConverter)
     {
         return TypeHelper.IsPrimitiveOrString(typeof(T))
