@@ -1,7 +1,5 @@
-using System.Numerics;
 using Brovant.Common;
 using Brovant.Engine;
-using Brovant.Engine.Rendering;
 using Brovant.Engine.UI;
 using Brovant.Modules.Analytics;
 using Brovant.Modules.Audio;
@@ -14,11 +12,9 @@ using Brovant.Nonogram.GameData;
 
 namespace Brovant.Nonogram.Tests.Puzzle.Level;
 
-using Camera = Brovant.Engine.Rendering.Camera;
-
 /// <summary>
-/// A level scene as the game builds it: camera with its controller, the authored board, the board input and the level
-/// controller, over the real window system with placeholder windows, and recording audio and analytics.
+/// The level scene the game builds, over the real window system with placeholder windows, and recording audio and
+/// analytics.
 /// </summary>
 internal sealed class LevelScene : IDisposable
 {
@@ -70,29 +66,22 @@ internal sealed class LevelScene : IDisposable
 
     public void Dispose() => Fixture.Dispose();
 
+    private static T Find<T>() where T : class =>
+        GameObject.FindObjectOfType<T>() ?? throw new InvalidOperationException($"The level scene has no {typeof(T).Name}.");
+
     private void Build(string id, string[] rows, int lives, int levelsCount, int highestPlayedLevel, int hints, bool autoCross)
     {
         PlaceholderWindowTemplates.RegisterAll();
         Level = TestLevels.Create(id, rows);
         Fixture.LoadScene(_ =>
         {
-            var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-            cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
-            var camera = cameraObject.AddComponent<Camera>();
-            camera.OrthographicSize = 3f;
-            var sky = cameraObject.AddComponent<Sky>();
-            CameraController = cameraObject.AddComponent<CameraController>();
-            CameraController.Configure(camera, sky, new Color(1f, 0.8f, 0.4f), new Color(1f, 0.6f, 0.2f));
-
-            Board = BoardAuthoring.Create();
-            Input = new GameObject("PlayerInput").AddComponent<PlayerInput>();
-            Input.Configure(camera);
-            Controller = new GameObject("LevelController").AddComponent<LevelController>();
-            Controller.Configure(Board, CameraController, Input);
-            StatusLine = LevelStatusLineAuthoring.Create(Controller);
-
+            Controller = LevelSceneAuthoring.Build();
             UI = UiRootAuthoring.Create();
         });
+        Board = Find<Core.Board>();
+        Input = Find<PlayerInput>();
+        CameraController = Find<CameraController>();
+        StatusLine = Find<LevelStatusLine>();
         ((UIModule)UI).Initialize();
 
         Players = new RecordingPlayerDataProvider(highestPlayedLevel, hints, autoCross);
