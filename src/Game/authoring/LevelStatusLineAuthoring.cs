@@ -34,27 +34,8 @@ public static class LevelStatusLineAuthoring
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = ReferenceResolution;
 
-        var band = new GameObject("Band", root.Transform);
-        var bandRect = band.AddComponent<RectTransform>();
-        bandRect.AnchorMin = new Vector2(0f, 1f);
-        bandRect.AnchorMax = Vector2.One;
-        bandRect.Pivot = new Vector2(0.5f, 1f);
-        bandRect.AnchoredPosition = Vector2.Zero;
-        bandRect.SizeDelta = new Vector2(0f, BandHeight);
-        var image = band.AddComponent<Image>();
-        image.Color = BandColor;
-        image.RaycastTarget = false;
-
-        var rule = new GameObject("Rule", band.Transform);
-        var ruleRect = rule.AddComponent<RectTransform>();
-        ruleRect.AnchorMin = Vector2.Zero;
-        ruleRect.AnchorMax = new Vector2(1f, 0f);
-        ruleRect.Pivot = new Vector2(0.5f, 0f);
-        ruleRect.AnchoredPosition = Vector2.Zero;
-        ruleRect.SizeDelta = new Vector2(0f, RuleHeight);
-        var ruleImage = rule.AddComponent<Image>();
-        ruleImage.Color = RuleColor;
-        ruleImage.RaycastTarget = false;
+        var band = CreateStrip("Band", root.Transform, edge: 1f, BandHeight, BandColor);
+        CreateStrip("Rule", band.Transform, edge: 0f, RuleHeight, RuleColor);
 
         var label = new GameObject("Text", band.Transform);
         var labelRect = label.AddComponent<RectTransform>();
@@ -74,5 +55,21 @@ public static class LevelStatusLineAuthoring
         statusLine.Configure(levelController, band, text);
         root.AddComponent<FillingModeKeys>().Configure(levelController);
         return statusLine;
+    }
+
+    /// <summary>A full-width strip pinned to its parent's top (<paramref name="edge"/> 1) or bottom (0) that takes no pointer.</summary>
+    private static GameObject CreateStrip(string name, Transform parent, float edge, float height, Color color)
+    {
+        var strip = new GameObject(name, parent);
+        var rect = strip.AddComponent<RectTransform>();
+        rect.AnchorMin = new Vector2(0f, edge);
+        rect.AnchorMax = new Vector2(1f, edge);
+        rect.Pivot = new Vector2(0.5f, edge);
+        rect.AnchoredPosition = Vector2.Zero;
+        rect.SizeDelta = new Vector2(0f, height);
+        var image = strip.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = false;
+        return strip;
     }
 }
