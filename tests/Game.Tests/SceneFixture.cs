@@ -51,7 +51,13 @@ public sealed class SceneFixture : HeadlessFixture
 
     public override void Dispose()
     {
-        base.Dispose();
-        GameContext.UnbindAll();
+        try
+        {
+            base.Dispose();
+        }
+        finally
+        {
+            GameContext.UnbindAll();
+        }
     }
 }

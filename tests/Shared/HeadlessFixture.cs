@@ -10,6 +10,7 @@ public abstract class HeadlessFixture : IDisposable
     public const double FrameSeconds = HeadlessDriver.FrameSeconds;
 
     private readonly IDisposable _logRedirect;
+    private bool _disposed;
 
     protected HeadlessFixture(int width, int height)
     {
@@ -23,7 +24,8 @@ public abstract class HeadlessFixture : IDisposable
     public EngineHost Host { get; }
     public HeadlessDriver Driver { get; }
 
-    /// <summary>Error lines logged since the fixture was made; an exception escaping a component lands here.</summary>
+    /// <summary>Error lines logged and not yet taken; an exception escaping a component lands here.</summary>
+    /// <remarks>Any line still here when the test ends fails it: a test that expects errors takes them with <see cref="TakeErrors"/>.</remarks>
     public List<string> Errors { get; } = new();
 
     public List<string> Infos { get; } = new();
@@ -48,10 +50,28 @@ public abstract class HeadlessFixture : IDisposable
 
     public void PressKey(Key key) => Driver.PressKey(key);
 
+    /// <summary>The error lines logged so far, which the test thereby expects; the list is emptied.</summary>
+    public List<string> TakeErrors()
+    {
+        var taken = Errors.ToList();
+        Errors.Clear();
+        return taken;
+    }
+
     public virtual void Dispose()
     {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
         _logRedirect.Dispose();
         Host.Dispose();
         GC.SuppressFinalize(this);
+        var unexpected = TakeErrors();
+        if (unexpected.Count > 0)
+        {
+            throw new InvalidOperationException("The test logged errors it did not expect:\n" + string.Join("\n", unexpected));
+        }
     }
 }

@@ -51,7 +51,7 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Null(Resources.Load<AudioClip>("Audio/Sounds/Missing"));
         Assert.Empty(_engine.Errors);
         Assert.Null(Resources.Load<AudioClip>("Audio/Sounds/Broken"));
-        Assert.Contains(_engine.Errors, line => line.Contains("Broken.ogg"));
+        Assert.Contains(_engine.TakeErrors(), line => line.Contains("Broken.ogg"));
     }
 
     [Theory]
@@ -236,7 +236,7 @@ public sealed class AudioSourceTests : IDisposable
 
         Assert.False(_source.IsPlaying);
         Assert.Empty(_engine.Backend.Voices);
-        Assert.Contains(_engine.Errors, line => line.Contains("Speaker"));
+        Assert.Contains(_engine.TakeErrors(), line => line.Contains("Speaker"));
     }
 
     private void WriteWav(string resource, double seconds)

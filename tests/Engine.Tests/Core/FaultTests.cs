@@ -27,7 +27,7 @@ public sealed class FaultTests : IDisposable
 
         _engine.Step(2);
 
-        var errors = _engine.Errors.Where(line => line.Contains(method + " failed on purpose")).ToList();
+        var errors = _engine.TakeErrors().Where(line => line.Contains(method + " failed on purpose")).ToList();
         Assert.Equal(method == "Update" ? 2 : 1, errors.Count);
         Assert.Contains("Probe on 'Faulty'", errors[0]);
         Assert.Contains("   at ", errors[0]);
@@ -46,7 +46,7 @@ public sealed class FaultTests : IDisposable
 
         _engine.Step(3);
 
-        Assert.Equal(3, _engine.Errors.Count);
+        Assert.Equal(3, _engine.TakeErrors().Count);
         Assert.Equal(3, Probe.Journal.Count(e => e == "Healthy.Update"));
     }
 
@@ -61,7 +61,7 @@ public sealed class FaultTests : IDisposable
 
         _engine.Step(3);
 
-        Assert.Contains(_engine.Errors, line => line.Contains("routine fault") && line.Contains("'Owner'"));
+        Assert.Contains(_engine.TakeErrors(), line => line.Contains("routine fault") && line.Contains("'Owner'"));
         Assert.False(faulty.IsRunning);
         Assert.Equal(4, healthySteps);
 
@@ -94,7 +94,7 @@ public sealed class FaultTests : IDisposable
 
         Assert.Equal(new[] { "Next" }, heard);
         Assert.True(operation.IsDone);
-        Assert.Contains(_engine.Errors, line => line.Contains("listener fault"));
+        Assert.Contains(_engine.TakeErrors(), line => line.Contains("listener fault"));
     }
 
     [Fact]
@@ -111,7 +111,28 @@ public sealed class FaultTests : IDisposable
         _engine.Step();
 
         Assert.Single(_engine.LastFrame.OfType<QuadCommand>());
-        Assert.Contains(_engine.Errors, line => line.Contains("BrokenRenderer"));
+        Assert.Contains(_engine.TakeErrors(), line => line.Contains("BrokenRenderer"));
+    }
+
+    [Fact]
+    public void An_error_line_the_test_did_not_take_fails_the_test_when_its_fixture_is_disposed()
+    {
+        _engine.LoadScene(_ => new GameObject("Faulty").AddComponent<Probe>().Throws = "Update");
+        _engine.Step();
+
+        var failure = Assert.Throws<InvalidOperationException>(_engine.Dispose);
+
+        Assert.Contains("Update failed on purpose", failure.Message);
+    }
+
+    [Fact]
+    public void Error_lines_the_test_took_leave_the_fixture_to_dispose_cleanly()
+    {
+        _engine.LoadScene(_ => new GameObject("Faulty").AddComponent<Probe>().Throws = "Update");
+        _engine.Step();
+
+        Assert.Single(_engine.TakeErrors());
+        _engine.Dispose();
     }
 
     private sealed class BrokenRenderer : Renderer

@@ -136,7 +136,7 @@ public sealed class SceneTests : IDisposable
         _engine.Step();
 
         Assert.Equal("Broken", SceneManager.ActiveScene!.Name);
-        Assert.Contains(_engine.Errors, line => line.Contains("authoring fault"));
+        Assert.Contains(_engine.TakeErrors(), line => line.Contains("authoring fault"));
         Assert.Contains("Built.Awake", Probe.Take());
     }
 }

@@ -63,7 +63,7 @@ public sealed class SpriteTests : IDisposable
         Assert.Null(Resources.Load<Sprite>("Sprites/Missing"));
         Assert.Empty(_engine.Errors);
         Assert.Null(Resources.Load<Sprite>("Sprites/Broken"));
-        Assert.Contains(_engine.Errors, line => line.Contains("Broken.png"));
+        Assert.Contains(_engine.TakeErrors(), line => line.Contains("Broken.png"));
     }
 
     private static void WritePngHeader(string path, int width, int height)

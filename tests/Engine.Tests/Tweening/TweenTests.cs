@@ -168,7 +168,7 @@ public sealed class TweenTests : IDisposable
 
         _fixture.Step(60);
 
-        Assert.Single(_fixture.Errors, line => line.Contains("setter broke"));
+        Assert.Single(_fixture.TakeErrors(), line => line.Contains("setter broke"));
         Assert.Equal(1f, _value);
     }
 
@@ -180,7 +180,7 @@ public sealed class TweenTests : IDisposable
 
         _fixture.Step(60);
 
-        Assert.Contains(_fixture.Errors, line => line.Contains("callback broke"));
+        Assert.Contains(_fixture.TakeErrors(), line => line.Contains("callback broke"));
         Assert.Equal(1f, _value);
     }
 

@@ -153,7 +153,7 @@ public sealed class ButtonTests : IDisposable
         _fixture.Click(OverA);
 
         Assert.Equal(["after"], _clicks);
-        Assert.Contains(_fixture.Errors, line => line.Contains("boom"));
+        Assert.Contains(_fixture.TakeErrors(), line => line.Contains("boom"));
     }
 
     [Fact]

@@ -139,7 +139,7 @@ public sealed class GameControllerTests
         }
         flow.Fixture.Step(2);
 
-        Assert.Contains(scene, Assert.Single(flow.Fixture.Errors));
+        Assert.Contains(scene, Assert.Single(flow.Fixture.TakeErrors()));
         Assert.Same(before, SceneManager.ActiveScene);
         Assert.Empty(flow.UI.GetFromAllStages<LoadingWindow>());
     }

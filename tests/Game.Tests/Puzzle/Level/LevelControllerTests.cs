@@ -309,7 +309,7 @@ public sealed class LevelControllerTests
 
         Assert.Equal(CellFilling.Empty, level.Cell(0, 0).filling);
         Assert.Empty(level.Log.Sounds);
-        Assert.Contains(level.Fixture.Errors, line => line.Contains("ArgumentOutOfRangeException", StringComparison.Ordinal));
+        Assert.Contains(level.Fixture.TakeErrors(), line => line.Contains("ArgumentOutOfRangeException", StringComparison.Ordinal));
     }
 
     [Fact]
