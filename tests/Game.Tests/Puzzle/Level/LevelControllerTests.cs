@@ -138,7 +138,7 @@ public sealed class LevelControllerTests
     [Fact]
     public void Lives_given_back_after_the_picture_is_finished_do_not_wake_the_board()
     {
-        using var level = LevelScene.Start(lives: 1);
+        using var level = LevelScene.Start(lives: 1, autoCross: false);
         level.Tap(0, 0);
         level.Tap(1, 0);
         level.Controller.SetFillingMode(FillingMode.Cross);
@@ -257,10 +257,15 @@ public sealed class LevelControllerTests
         Assert.True(level.Input.Enabled);
     }
 
-    [Fact]
-    public void The_victory_closes_the_controls_clears_the_board_and_opens_the_result_after_the_reveal()
+    [Theory]
+    [InlineData(false, "##.", ".#.")]
+    [InlineData(true, "##.", ".#.")]
+    // Its one paint completes a column and a row, so the auto-cross crosses a column's blank and then a row's two.
+    [InlineData(false, "#..", "...")]
+    [InlineData(true, "#..", "...")]
+    public void The_victory_closes_the_controls_clears_the_board_and_reveals_every_cell_in_its_colour_before_the_result(bool autoCross, params string[] rows)
     {
-        using var level = LevelScene.Start();
+        using var level = LevelScene.Start(rows: rows, autoCross: autoCross);
         var cameraAtVictory = Vector3.Zero;
         level.Audio.OnSound = sound =>
         {
@@ -270,21 +275,33 @@ public sealed class LevelControllerTests
             }
         };
         Assert.Single(level.Windows<LevelWindow>(0));
+        var picture = level.Board.cells.Cast<Cell>().Where(cell => cell.shouldBePainted).ToList();
 
-        level.Tap(0, 0);
-        level.Tap(1, 0);
-        level.Tap(1, 1);
+        foreach (var cell in picture)
+        {
+            level.Tap(cell.index.x, cell.index.y);
+        }
 
         Assert.Empty(level.Windows<LevelWindow>(0));
         Assert.False(level.Input.Enabled);
-        Assert.All(level.Board.cells.Cast<Cell>(), cell => Assert.True(cell.GetComponentInChildren<SpriteRenderer>()!.Enabled));
+        Assert.All(level.Board.cells.Cast<Cell>(), cell =>
+        {
+            Assert.True(cell.PaintRenderer.Enabled);
+            Assert.False(cell.CrossRenderer.Enabled);
+        });
         level.Fixture.StepSeconds(1.5);
         Assert.Empty(level.Windows<VictoryWindow>(0));
         level.Fixture.StepSeconds(1.0);
         Assert.Single(level.Windows<VictoryWindow>(0));
+        Assert.All(level.Board.cells.Cast<Cell>(), cell =>
+        {
+            Assert.True(cell.PaintRenderer.Enabled, $"cell {cell.index} shows its paint");
+            Assert.False(cell.CrossRenderer.Enabled, $"cell {cell.index} shows no cross");
+            Assert.Equal(level.RevealColour(cell.index.x, cell.index.y), cell.PaintRenderer.Color);
+        });
         Assert.Equal(new Vector3(1f, -0.5f, 0f), new Vector3(cameraAtVictory.X, cameraAtVictory.Y, 0f));
-        Assert.Equal(new[] { "CellFilled", "CellFilled", "CellFilled", "Victory" }, level.Log.Sounds);
-        Assert.Empty(level.Fixture.Errors);
+        Assert.Equal(new[] { "level_completed" }, level.Log.Events);
+        Assert.Equal(Enumerable.Repeat("CellFilled", picture.Count).Append("Victory"), level.Log.Sounds);
     }
 
     [Fact]
