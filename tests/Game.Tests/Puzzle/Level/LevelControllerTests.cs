@@ -101,10 +101,12 @@ public sealed class LevelControllerTests
         Assert.True(level.Input.Enabled);
     }
 
-    [Fact]
-    public void A_wrong_cross_on_the_last_unpainted_cell_completes_the_picture()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_wrong_cross_on_the_last_unpainted_cell_completes_the_picture(bool autoCross)
     {
-        using var level = LevelScene.Start(id: "2");
+        using var level = LevelScene.Start(id: "2", autoCross: autoCross);
         level.Tap(0, 0);
         level.Tap(1, 0);
         level.Controller.SetFillingMode(FillingMode.Cross);
@@ -117,10 +119,12 @@ public sealed class LevelControllerTests
         Assert.Contains("event level_completed level_type=Default level_id=2", level.Log.Calls);
     }
 
-    [Fact]
-    public void When_the_last_life_goes_on_the_last_unpainted_cell_the_victory_follows_the_defeat()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_move_that_takes_the_last_life_loses_the_level_even_when_its_reveal_completes_the_picture(bool autoCross)
     {
-        using var level = LevelScene.Start(lives: 1);
+        using var level = LevelScene.Start(lives: 1, autoCross: autoCross);
         level.Tap(0, 0);
         level.Tap(1, 0);
         level.Controller.SetFillingMode(FillingMode.Cross);
@@ -128,15 +132,21 @@ public sealed class LevelControllerTests
         level.Tap(1, 1);
         level.Fixture.StepSeconds(4);
 
-        Assert.Equal(new[] { "level_failed", "level_completed" }, level.Log.Events);
-        Assert.Equal(new[] { "CellFilled", "CellFilled", "Defeat", "CellFilledWrong", "Victory" }, level.Log.Sounds);
-        var stage = level.Windows<Brovant.Modules.UI.Windows.WindowBase>(0);
-        Assert.IsType<DefeatWindow>(stage[0]);
-        Assert.IsType<VictoryWindow>(stage[^1]);
+        Assert.Equal(CellFilling.Paint, level.Cell(1, 1).filling);
+        Assert.Equal(new[] { "level_failed" }, level.Log.Events);
+        Assert.Equal(new[] { "CellFilled", "CellFilled", "Defeat", "CellFilledWrong" }, level.Log.Sounds);
+        Assert.Single(level.Windows<DefeatWindow>(0));
+        Assert.Empty(level.Windows<VictoryWindow>(0));
+        Assert.Single(level.Windows<LevelWindow>(0));
+        Assert.False(level.Input.Enabled);
+        Assert.NotEmpty(level.Board.HorizontalColumnInfos);
+        Assert.Equal(4, level.Players.playerData.highestPlayedLevel);
+        Assert.False(level.Players.playerData.justCompleteLevel);
+        Assert.Equal(0, level.Players.Saves);
     }
 
     [Fact]
-    public void Lives_given_back_after_the_picture_is_finished_do_not_wake_the_board()
+    public void Lives_given_back_to_a_lost_level_whose_picture_is_complete_win_it()
     {
         using var level = LevelScene.Start(lives: 1, autoCross: false);
         level.Tap(0, 0);
@@ -146,9 +156,14 @@ public sealed class LevelControllerTests
 
         level.Controller.livesController.AddLife(3);
         level.Tap(2, 1);
+        level.Fixture.StepSeconds(4);
 
+        Assert.Equal(new[] { "level_failed", "level_completed" }, level.Log.Events);
         Assert.False(level.Input.Enabled);
         Assert.Equal(CellFilling.Empty, level.Cell(2, 1).filling);
+        Assert.Equal(5, level.Players.playerData.highestPlayedLevel);
+        Assert.Equal(1, level.Players.Saves);
+        Assert.Single(level.Windows<VictoryWindow>(0));
     }
 
     [Fact]
