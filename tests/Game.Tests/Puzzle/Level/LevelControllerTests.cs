@@ -259,17 +259,24 @@ public sealed class LevelControllerTests
         Assert.Equal(expectedSaves, level.Players.Saves);
     }
 
-    [Fact]
-    public void Only_painting_the_whole_picture_completes_it_whatever_the_blanks_show()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_painting_the_whole_picture_completes_it_whatever_the_blanks_show(bool autoCross)
     {
-        using var level = LevelScene.Start();
+        using var level = LevelScene.Start(autoCross: autoCross);
         level.Tap(0, 0);
         level.Tap(1, 0);
         level.Controller.SetFillingMode(FillingMode.Cross);
+        // Blanks the auto-cross has crossed already are not empty, and the board passes their taps over.
         level.Tap(2, 0);
+        level.Tap(0, 1);
+        level.Tap(2, 1);
 
+        Assert.All(level.Board.cells.Cast<Cell>().Where(cell => !cell.shouldBePainted), cell => Assert.Equal(CellFilling.Cross, cell.filling));
         Assert.Empty(level.Log.Events);
         Assert.True(level.Input.Enabled);
+        Assert.Single(level.Windows<LevelWindow>(0));
     }
 
     [Theory]
