@@ -31,8 +31,9 @@ public sealed class Board : Component
     private List<LineRenderer> _highlightBorderRenderers = new();
     private List<ColumnInfo> _horizontalColumnInfos = new();
     private List<ColumnInfo> _verticalColumnInfos = new();
+    private bool _isAutoCrossing;
 
-    /// <summary>Raised after every filling change of any cell.</summary>
+    /// <summary>Raised after every fill of a cell, once the crosses that fill caused are in place too.</summary>
     public event Action? changed;
 
     /// <summary>The grid, indexed [x, y]: x the column from the left, y the row from the top.</summary>
@@ -228,10 +229,24 @@ public sealed class Board : Component
 
     private void OnCellFillingChanged(Cell cell, CellFilling filling)
     {
+        // The paint's own report covers the crosses it caused: a listener that saw each cross could end the level on
+        // a board that is still being crossed.
+        if (_isAutoCrossing)
+        {
+            return;
+        }
         // Crossing on its own would give away cells the tutorial wants the player to mark.
         if (filling == CellFilling.Paint && GameContext.Get<TutorialController>() is { pShownTutorial: true })
         {
-            AutoFillCrossAfterCompletingPaints(cell);
+            _isAutoCrossing = true;
+            try
+            {
+                AutoFillCrossAfterCompletingPaints(cell);
+            }
+            finally
+            {
+                _isAutoCrossing = false;
+            }
         }
         changed?.Invoke();
     }

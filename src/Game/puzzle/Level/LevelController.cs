@@ -35,7 +35,7 @@ public sealed class LevelController : Component
     private TutorialController _tutorialController = null!;
     private ILevelData? _levelData;
     private LivesController? _livesController;
-    private bool _isCompleted;
+    private LevelState _state = LevelState.Playing;
 
     public event Action<FillingMode>? fillingModeChanged;
 
@@ -187,16 +187,24 @@ public sealed class LevelController : Component
     {
         _playerInput.emptyCellRaycasted -= OnEmptyCellRaycasted;
         // Lives given back after the picture was finished must not wake the board again.
-        if (_isCompleted)
+        if (_state == LevelState.Won)
         {
             return;
         }
         if (lives > 0)
         {
+            var wasLost = _state == LevelState.Lost;
+            _state = LevelState.Playing;
             _playerInput.Enabled = true;
             _playerInput.emptyCellRaycasted += OnEmptyCellRaycasted;
+            if (wasLost)
+            {
+                // The move that lost may have finished the picture; with lives back, it wins now.
+                OnBoardChanged();
+            }
             return;
         }
+        _state = LevelState.Lost;
         LogLevelEvent(Constants.Analytics.Events.LevelFailed);
         _playerInput.Enabled = false;
         _audioModule.PlaySound(Constants.Sounds.Defeat);
@@ -205,6 +213,11 @@ public sealed class LevelController : Component
 
     private void OnBoardChanged()
     {
+        // A wrong move takes its life before its cell is revealed: if that lost the level, the reveal wins nothing.
+        if (_state != LevelState.Playing)
+        {
+            return;
+        }
         foreach (var cell in _board.cells)
         {
             // Crosses and blanks left empty do not matter: the picture is what must be painted.
@@ -213,7 +226,7 @@ public sealed class LevelController : Component
                 return;
             }
         }
-        _isCompleted = true;
+        _state = LevelState.Won;
         _board.changed -= OnBoardChanged;
         _playerInput.Enabled = false;
         LogLevelEvent(Constants.Analytics.Events.LevelCompleted);

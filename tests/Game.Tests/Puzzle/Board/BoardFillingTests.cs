@@ -79,21 +79,31 @@ public class BoardFillingTests
     }
 
     [Fact]
-    public void Completing_a_column_and_a_row_at_once_crosses_the_column_top_down_then_the_row_before_the_paint_is_reported()
+    public void Completing_a_column_and_a_row_at_once_crosses_the_column_top_down_then_the_row_and_reports_the_board_once_after()
     {
         using var scene = BoardScene.Build(Picture);
         foreach (var (x, y) in new[] { (4, 0), (4, 2), (0, 3), (2, 3), (3, 3) })
         {
             scene.Cell(x, y).Fill();
         }
+        var crossed = new List<Brovant.Common.IntVector>();
+        foreach (var cell in scene.AllCells())
+        {
+            cell.fillingChanged += (sender, _) => crossed.Add(sender.index);
+        }
         var seen = new List<string>();
-        scene.Board.changed += () => seen.Add(string.Concat(new[] { (4, 1), (4, 4), (1, 3) }.Select(c => scene.Cell(c.Item1, c.Item2).filling == CellFilling.Cross ? 'X' : '.')));
+        scene.Board.changed += () => seen.Add(string.Concat(new[] { (4, 1), (4, 4), (1, 3), (4, 3) }.Select(c => scene.Cell(c.Item1, c.Item2).filling switch
+        {
+            CellFilling.Cross => 'X',
+            CellFilling.Paint => '#',
+            _ => '.',
+        })));
 
         scene.Cell(4, 3).Fill();
 
-        // One notification per crossed cell, in crossing order, and the painted cell's own last.
-        Assert.Equal(["X..", "XX.", "XXX", "XXX"], seen);
-        Assert.Equal(CellFilling.Paint, scene.Cell(4, 3).filling);
+        Assert.Equal([new(4, 1), new(4, 4), new(1, 3), new(4, 3)], crossed);
+        // A listener never sees the board halfway through the crossing its paint caused.
+        Assert.Equal(["XXX#"], seen);
     }
 
     [Fact]

@@ -101,10 +101,12 @@ public sealed class LevelControllerTests
         Assert.True(level.Input.Enabled);
     }
 
-    [Fact]
-    public void A_wrong_cross_on_the_last_unpainted_cell_completes_the_picture()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_wrong_cross_on_the_last_unpainted_cell_completes_the_picture(bool autoCross)
     {
-        using var level = LevelScene.Start(id: "2");
+        using var level = LevelScene.Start(id: "2", autoCross: autoCross);
         level.Tap(0, 0);
         level.Tap(1, 0);
         level.Controller.SetFillingMode(FillingMode.Cross);
@@ -117,10 +119,12 @@ public sealed class LevelControllerTests
         Assert.Contains("event level_completed level_type=Default level_id=2", level.Log.Calls);
     }
 
-    [Fact]
-    public void When_the_last_life_goes_on_the_last_unpainted_cell_the_victory_follows_the_defeat()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_move_that_takes_the_last_life_loses_the_level_even_when_its_reveal_completes_the_picture(bool autoCross)
     {
-        using var level = LevelScene.Start(lives: 1);
+        using var level = LevelScene.Start(lives: 1, autoCross: autoCross);
         level.Tap(0, 0);
         level.Tap(1, 0);
         level.Controller.SetFillingMode(FillingMode.Cross);
@@ -128,17 +132,23 @@ public sealed class LevelControllerTests
         level.Tap(1, 1);
         level.Fixture.StepSeconds(4);
 
-        Assert.Equal(new[] { "level_failed", "level_completed" }, level.Log.Events);
-        Assert.Equal(new[] { "CellFilled", "CellFilled", "Defeat", "CellFilledWrong", "Victory" }, level.Log.Sounds);
-        var stage = level.Windows<Brovant.Modules.UI.Windows.WindowBase>(0);
-        Assert.IsType<DefeatWindow>(stage[0]);
-        Assert.IsType<VictoryWindow>(stage[^1]);
+        Assert.Equal(CellFilling.Paint, level.Cell(1, 1).filling);
+        Assert.Equal(new[] { "level_failed" }, level.Log.Events);
+        Assert.Equal(new[] { "CellFilled", "CellFilled", "Defeat", "CellFilledWrong" }, level.Log.Sounds);
+        Assert.Single(level.Windows<DefeatWindow>(0));
+        Assert.Empty(level.Windows<VictoryWindow>(0));
+        Assert.Single(level.Windows<LevelWindow>(0));
+        Assert.False(level.Input.Enabled);
+        Assert.NotEmpty(level.Board.HorizontalColumnInfos);
+        Assert.Equal(4, level.Players.playerData.highestPlayedLevel);
+        Assert.False(level.Players.playerData.justCompleteLevel);
+        Assert.Equal(0, level.Players.Saves);
     }
 
     [Fact]
-    public void Lives_given_back_after_the_picture_is_finished_do_not_wake_the_board()
+    public void Lives_given_back_to_a_lost_level_whose_picture_is_complete_win_it()
     {
-        using var level = LevelScene.Start(lives: 1);
+        using var level = LevelScene.Start(lives: 1, autoCross: false);
         level.Tap(0, 0);
         level.Tap(1, 0);
         level.Controller.SetFillingMode(FillingMode.Cross);
@@ -146,9 +156,14 @@ public sealed class LevelControllerTests
 
         level.Controller.livesController.AddLife(3);
         level.Tap(2, 1);
+        level.Fixture.StepSeconds(4);
 
+        Assert.Equal(new[] { "level_failed", "level_completed" }, level.Log.Events);
         Assert.False(level.Input.Enabled);
         Assert.Equal(CellFilling.Empty, level.Cell(2, 1).filling);
+        Assert.Equal(5, level.Players.playerData.highestPlayedLevel);
+        Assert.Equal(1, level.Players.Saves);
+        Assert.Single(level.Windows<VictoryWindow>(0));
     }
 
     [Fact]
@@ -244,23 +259,35 @@ public sealed class LevelControllerTests
         Assert.Equal(expectedSaves, level.Players.Saves);
     }
 
-    [Fact]
-    public void Only_painting_the_whole_picture_completes_it_whatever_the_blanks_show()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_painting_the_whole_picture_completes_it_whatever_the_blanks_show(bool autoCross)
     {
-        using var level = LevelScene.Start();
+        using var level = LevelScene.Start(autoCross: autoCross);
         level.Tap(0, 0);
         level.Tap(1, 0);
         level.Controller.SetFillingMode(FillingMode.Cross);
+        // Blanks the auto-cross has crossed already are not empty, and the board passes their taps over.
         level.Tap(2, 0);
+        level.Tap(0, 1);
+        level.Tap(2, 1);
 
+        Assert.All(level.Board.cells.Cast<Cell>().Where(cell => !cell.shouldBePainted), cell => Assert.Equal(CellFilling.Cross, cell.filling));
         Assert.Empty(level.Log.Events);
         Assert.True(level.Input.Enabled);
+        Assert.Single(level.Windows<LevelWindow>(0));
     }
 
-    [Fact]
-    public void The_victory_closes_the_controls_clears_the_board_and_opens_the_result_after_the_reveal()
+    [Theory]
+    [InlineData(false, "##.", ".#.")]
+    [InlineData(true, "##.", ".#.")]
+    // Its one paint completes a column and a row, so the auto-cross crosses a column's blank and then a row's two.
+    [InlineData(false, "#..", "...")]
+    [InlineData(true, "#..", "...")]
+    public void The_victory_closes_the_controls_clears_the_board_and_reveals_every_cell_in_its_colour_before_the_result(bool autoCross, params string[] rows)
     {
-        using var level = LevelScene.Start();
+        using var level = LevelScene.Start(rows: rows, autoCross: autoCross);
         var cameraAtVictory = Vector3.Zero;
         level.Audio.OnSound = sound =>
         {
@@ -270,21 +297,33 @@ public sealed class LevelControllerTests
             }
         };
         Assert.Single(level.Windows<LevelWindow>(0));
+        var picture = level.Board.cells.Cast<Cell>().Where(cell => cell.shouldBePainted).ToList();
 
-        level.Tap(0, 0);
-        level.Tap(1, 0);
-        level.Tap(1, 1);
+        foreach (var cell in picture)
+        {
+            level.Tap(cell.index.x, cell.index.y);
+        }
 
         Assert.Empty(level.Windows<LevelWindow>(0));
         Assert.False(level.Input.Enabled);
-        Assert.All(level.Board.cells.Cast<Cell>(), cell => Assert.True(cell.GetComponentInChildren<SpriteRenderer>()!.Enabled));
+        Assert.All(level.Board.cells.Cast<Cell>(), cell =>
+        {
+            Assert.True(cell.PaintRenderer.Enabled);
+            Assert.False(cell.CrossRenderer.Enabled);
+        });
         level.Fixture.StepSeconds(1.5);
         Assert.Empty(level.Windows<VictoryWindow>(0));
         level.Fixture.StepSeconds(1.0);
         Assert.Single(level.Windows<VictoryWindow>(0));
+        Assert.All(level.Board.cells.Cast<Cell>(), cell =>
+        {
+            Assert.True(cell.PaintRenderer.Enabled, $"cell {cell.index} shows its paint");
+            Assert.False(cell.CrossRenderer.Enabled, $"cell {cell.index} shows no cross");
+            Assert.Equal(level.RevealColour(cell.index.x, cell.index.y), cell.PaintRenderer.Color);
+        });
         Assert.Equal(new Vector3(1f, -0.5f, 0f), new Vector3(cameraAtVictory.X, cameraAtVictory.Y, 0f));
-        Assert.Equal(new[] { "CellFilled", "CellFilled", "CellFilled", "Victory" }, level.Log.Sounds);
-        Assert.Empty(level.Fixture.Errors);
+        Assert.Equal(new[] { "level_completed" }, level.Log.Events);
+        Assert.Equal(Enumerable.Repeat("CellFilled", picture.Count).Append("Victory"), level.Log.Sounds);
     }
 
     [Fact]

@@ -36,7 +36,7 @@ internal sealed class LevelScene : IDisposable
     /// <summary>What the status line shows now.</summary>
     public string StatusText => StatusLine.GetComponentInChildren<Text>()!.Content;
 
-    /// <summary>Builds the scene and initialises the level; auto-cross is off unless asked for, so only touched cells change.</summary>
+    /// <summary>Builds the scene and initialises the level; auto-cross is on, as the game ships, unless asked otherwise.</summary>
     public static LevelScene Start(
         string id = "4",
         string[]? rows = null,
@@ -44,7 +44,7 @@ internal sealed class LevelScene : IDisposable
         int levelsCount = 10,
         int highestPlayedLevel = 4,
         int hints = 3,
-        bool autoCross = false,
+        bool autoCross = true,
         bool initialize = true)
     {
         var scene = new LevelScene(new SceneFixture());
@@ -58,6 +58,9 @@ internal sealed class LevelScene : IDisposable
     }
 
     public Cell Cell(int x, int y) => Board.cells[x, y];
+
+    /// <summary>The colour cell (x, y) takes in the finished picture.</summary>
+    public Color RevealColour(int x, int y) => Level.cellsColors[x + Level.size.x * y];
 
     /// <summary>A press and release on cell (x, y) where the camera shows it now.</summary>
     public void Tap(int x, int y) => Fixture.Click(SceneFixture.PixelOfCell(x, y));
