@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using Brovant.Engine;
 
 namespace Brovant.Modules.DataStorage.Providers;
 
@@ -25,14 +24,11 @@ public class BinaryDiskDataStorageProvider : IDataStorageProvider
 
     public void Get<T>(string key, Action<T?>? onComplete = null, Action<string>? onError = null)
     {
-        var path = GetPath(key);
-        if (!File.Exists(path))
+        if (!DiskFiles.TryRead(GetPath(key), File.ReadAllBytes, onError, out var bytes))
         {
-            onError?.Invoke("File doesn't exist: " + path);
             return;
         }
 
-        var bytes = File.ReadAllBytes(path);
         if (typeof(T) == typeof(byte[]))
         {
             onComplete?.Invoke((T)(object)bytes);
@@ -73,20 +69,20 @@ public class BinaryDiskDataStorageProvider : IDataStorageProvider
         }
 
         // Serialised before the file is touched, so a rejected value leaves the old one in place.
-        AtomicFile.WriteAllBytes(GetPath(key), bytes);
-        onComplete?.Invoke();
+        if (DiskFiles.TryWrite(GetPath(key), bytes, onError))
+        {
+            onComplete?.Invoke();
+        }
     }
 
     public void Delete(string key, Action? onComplete = null, Action<string>? onError = null)
     {
-        FolderFiles.Delete(GetPath(key));
-        onComplete?.Invoke();
+        DiskFiles.Delete(GetPath(key), onComplete, onError);
     }
 
     public void DeleteAll(Action? onComplete = null, Action<string>? onError = null)
     {
-        FolderFiles.DeleteAll(_path);
-        onComplete?.Invoke();
+        DiskFiles.DeleteAll(_path, onComplete, onError);
     }
 
     private string GetPath(string key)

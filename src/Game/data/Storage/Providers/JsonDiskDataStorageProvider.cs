@@ -22,20 +22,8 @@ public class JsonDiskDataStorageProvider : IDataStorageProvider
     public void Get<T>(string key, Action<T?>? onComplete = null, Action<string>? onError = null)
     {
         var path = GetPath(key);
-        if (!File.Exists(path))
+        if (!DiskFiles.TryRead(path, file => File.ReadAllText(file, Encoding.UTF8), onError, out var text))
         {
-            onError?.Invoke("File doesn't exist: " + path);
-            return;
-        }
-
-        string text;
-        try
-        {
-            text = File.ReadAllText(path, Encoding.UTF8);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            onError?.Invoke(exception.Message);
             return;
         }
 
@@ -45,9 +33,14 @@ public class JsonDiskDataStorageProvider : IDataStorageProvider
     public void Set<T>(string key, T value, Action? onComplete = null, Action<string>? onError = null)
     {
         var text = StoredText.From(value, _jsonConverter);
+        if (!DiskFiles.TryWrite(GetPath(key), Utf8WithoutMark.GetBytes(text), onError))
+        {
+            return;
+        }
+
+        // A failing listener is this call's failure too, so it is reported rather than left to escape.
         try
         {
-            AtomicFile.WriteAllBytes(GetPath(key), Utf8WithoutMark.GetBytes(text));
             onComplete?.Invoke();
         }
         catch (Exception exception)
@@ -58,14 +51,12 @@ public class JsonDiskDataStorageProvider : IDataStorageProvider
 
     public void Delete(string key, Action? onComplete = null, Action<string>? onError = null)
     {
-        FolderFiles.Delete(GetPath(key));
-        onComplete?.Invoke();
+        DiskFiles.Delete(GetPath(key), onComplete, onError);
     }
 
     public void DeleteAll(Action? onComplete = null, Action<string>? onError = null)
     {
-        FolderFiles.DeleteAll(_path);
-        onComplete?.Invoke();
+        DiskFiles.DeleteAll(_path, onComplete, onError);
     }
 
     private string GetPath(string key)

@@ -22,7 +22,7 @@ internal static class StoredText
     {
         if (text.Length == 0)
         {
-            onError?.Invoke("Data for key: " + key + " is empty");
+            onError?.Invoke(StorageMessages.Empty(key));
             return;
         }
 
