@@ -45,7 +45,8 @@ public sealed class MobilePlayerDataProviderTests : IDisposable
         var provider = Initialized();
 
         AssertFirstRunRecord(provider.playerData);
-        Assert.Equal(keptAside ? content : "older", File.ReadAllText(ProgressFile + ".corrupt"));
+        Assert.Equal(keptAside ? [content] : [], KeptAsideCopies());
+        Assert.Equal("older", File.ReadAllText(ProgressFile + ".corrupt"));
         Assert.Equal(!keptAside, File.Exists(ProgressFile));
     }
 
@@ -59,8 +60,48 @@ public sealed class MobilePlayerDataProviderTests : IDisposable
         provider.playerData.PlayLevel(1);
         provider.Save();
 
-        Assert.Equal("{\"highestPlayedLevel\":41,", File.ReadAllText(ProgressFile + ".corrupt"));
+        Assert.Equal(["{\"highestPlayedLevel\":41,"], KeptAsideCopies());
         Assert.StartsWith("{\"lastPlayedLevel\":1,", File.ReadAllText(ProgressFile));
+    }
+
+    [Fact]
+    public void A_progress_file_locked_by_another_program_is_played_without_and_never_saved_over()
+    {
+        const string progress = "{\"lastPlayedLevel\":5,\"highestPlayedLevel\":5,\"justCompleteLevel\":false,"
+            + "\"enabledSound\":true,\"enabledAutoCross\":true,\"hintsCount\":9}";
+        File.WriteAllText(ProgressFile, progress);
+        using var log = new LogRecorder();
+        MobilePlayerDataProvider provider;
+        using (new FileStream(ProgressFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            provider = Initialized();
+        }
+
+        var completions = 0;
+        provider.playerData.PlayLevel(1);
+        provider.Save(() => completions++);
+
+        AssertFirstRunRecord(provider.playerData, lastPlayedLevel: 1);
+        Assert.Equal(progress, File.ReadAllText(ProgressFile));
+        Assert.Equal(0, completions);
+        Assert.Contains(ProgressFile, Assert.Single(log.Errors));
+        Assert.Empty(KeptAsideCopies());
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_progress_file_is_reported_and_left_alone()
+    {
+        Directory.CreateDirectory(ProgressFile);
+        File.WriteAllText(Path.Combine(ProgressFile, "inside"), "kept");
+        using var log = new LogRecorder();
+        var provider = Initialized();
+
+        provider.playerData.PlayLevel(1);
+        provider.Save();
+
+        AssertFirstRunRecord(provider.playerData, lastPlayedLevel: 1);
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(ProgressFile, "inside")));
+        Assert.Contains("Could not read " + ProgressFile, Assert.Single(log.Errors));
     }
 
     [Fact]
@@ -149,11 +190,16 @@ public sealed class MobilePlayerDataProviderTests : IDisposable
         Assert.Equal(6, provider.playerData.lastPlayedLevel);
     }
 
-    private static void AssertFirstRunRecord(PlayerData data)
+    private static void AssertFirstRunRecord(PlayerData data, int lastPlayedLevel = 0)
     {
-        Assert.Equal((0, 0, 3, false), (data.lastPlayedLevel, data.highestPlayedLevel, data.hintsCount, data.justCompleteLevel));
+        Assert.Equal((lastPlayedLevel, 0, 3, false), (data.lastPlayedLevel, data.highestPlayedLevel, data.hintsCount, data.justCompleteLevel));
         Assert.True(data.enabledSound);
         Assert.True(data.enabledAutoCross);
+    }
+
+    private string[] KeptAsideCopies()
+    {
+        return Directory.GetFiles(_folder.Path, "player_data.json.corrupt-*").Select(File.ReadAllText).ToArray();
     }
 
     private MobilePlayerDataProvider CreateProvider()

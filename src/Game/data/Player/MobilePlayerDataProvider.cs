@@ -12,6 +12,7 @@ public class MobilePlayerDataProvider : IInitializable, IPlayerDataProvider
 
     private readonly IDataStorageModule _dataStorageModule;
     private PlayerData? _playerData;
+    private bool _keepsUnreadStoredData;
 
     public MobilePlayerDataProvider(IDataStorageModule dataStorageModule)
     {
@@ -28,11 +29,17 @@ public class MobilePlayerDataProvider : IInitializable, IPlayerDataProvider
         _dataStorageModule.Initialize(() => _dataStorageModule.Get<PlayerData>(
             _playerDataKey,
             loaded => Complete(loaded, onComplete),
-            _ => Complete(null, onComplete)));
+            message => Fail(message, onComplete)));
     }
 
+    /// <summary>Writes the record, unless stored progress could not be read at start: that is never written over.</summary>
     public void Save(Action? onComplete = null)
     {
+        if (_keepsUnreadStoredData)
+        {
+            return;
+        }
+
         _dataStorageModule.Set(
             _playerDataKey,
             playerData,
@@ -45,7 +52,21 @@ public class MobilePlayerDataProvider : IInitializable, IPlayerDataProvider
         _dataStorageModule.Delete(_playerDataKey);
     }
 
-    // Any failure to load counts as a first run; the stored JSON literal null does too.
+    // Nothing stored, or only what storage moved aside as unreadable, is a first run and needs no word. Stored
+    // progress that could not be read (a lock, a folder in its place) may be the player's whole history: the run
+    // goes on from scratch but leaves it as it is.
+    private void Fail(string message, Action? onComplete)
+    {
+        if (!StorageMessages.SaysNothingIsStored(message, _playerDataKey))
+        {
+            _keepsUnreadStoredData = true;
+            Log.Error("Could not load the player data, so this run plays from the start and saves nothing over it: " + message);
+        }
+
+        Complete(null, onComplete);
+    }
+
+    // The stored JSON literal null counts as a first run.
     private void Complete(PlayerData? loaded, Action? onComplete)
     {
         if (loaded != null)

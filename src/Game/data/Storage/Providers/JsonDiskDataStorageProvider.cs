@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Brovant.Engine;
 using Brovant.Modules.DataStorage.Json;
@@ -11,11 +12,19 @@ public class JsonDiskDataStorageProvider : IDataStorageProvider
 
     private readonly IJSONConverter _jsonConverter;
     private readonly string _path;
+    private readonly Func<DateTime> _now;
 
     public JsonDiskDataStorageProvider(IJSONConverter jsonConverter, string path)
+        : this(jsonConverter, path, () => DateTime.Now)
+    {
+    }
+
+    /// <summary>Takes the clock that names the copies of unreadable files.</summary>
+    internal JsonDiskDataStorageProvider(IJSONConverter jsonConverter, string path, Func<DateTime> now)
     {
         _jsonConverter = jsonConverter;
         _path = path;
+        _now = now;
         Directory.CreateDirectory(path);
     }
 
@@ -66,17 +75,29 @@ public class JsonDiskDataStorageProvider : IDataStorageProvider
 
     // A caller that fails to read a value usually starts afresh and soon sets the key again; moving the
     // unreadable file away first keeps that Set from destroying what may be the only copy of the data.
-    private static void KeepAside(string key, string path)
+    // Every copy gets a name of its own, so a second bad file never replaces the first one kept.
+    private string? KeepAside(string key, string path)
     {
-        var asidePath = path + ".corrupt";
-        try
+        var stamped = path + ".corrupt-" + _now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        for (var copy = 1; ; copy++)
         {
-            File.Move(path, asidePath, overwrite: true);
-            Log.Error("Unreadable data for key: " + key + " kept aside as " + asidePath);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Could not keep unreadable data for key: " + key + " aside: " + exception.Message);
+            var asidePath = copy == 1 ? stamped : stamped + "-" + copy.ToString(CultureInfo.InvariantCulture);
+            if (Path.Exists(asidePath))
+            {
+                continue;
+            }
+
+            try
+            {
+                File.Move(path, asidePath, overwrite: false);
+                Log.Error("Unreadable data for key: " + key + " kept aside as " + asidePath);
+                return asidePath;
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Log.Error("Could not keep unreadable data for key: " + key + " aside: " + exception.Message);
+                return null;
+            }
         }
     }
 }
