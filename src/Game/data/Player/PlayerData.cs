@@ -56,7 +56,14 @@ public class PlayerData
             return;
         }
 
-        hintsCount += value;
+        // Rewards keep coming for as long as the player watches, so the count stops at the largest an int holds.
+        var count = (int)Math.Min((long)hintsCount + value, int.MaxValue);
+        if (count == hintsCount)
+        {
+            return;
+        }
+
+        hintsCount = count;
         hintsCountChanged?.Invoke(hintsCount);
     }
 
