@@ -11,12 +11,16 @@ public class MobilePlayerDataProvider : IInitializable, IPlayerDataProvider
     private const int FirstRunHints = 3;
 
     private readonly IDataStorageModule _dataStorageModule;
+    private readonly int _levelsCount;
     private PlayerData? _playerData;
     private bool _keepsUnreadStoredData;
 
-    public MobilePlayerDataProvider(IDataStorageModule dataStorageModule)
+    /// <param name="levelsCount">The catalogue's size, which bounds the levels a loaded record can claim.</param>
+    public MobilePlayerDataProvider(IDataStorageModule dataStorageModule, int levelsCount)
     {
+        ArgumentOutOfRangeException.ThrowIfNegative(levelsCount);
         _dataStorageModule = dataStorageModule;
+        _levelsCount = levelsCount;
     }
 
     public bool isInitialized { get; private set; }
@@ -69,13 +73,19 @@ public class MobilePlayerDataProvider : IInitializable, IPlayerDataProvider
     // The stored JSON literal null counts as a first run.
     private void Complete(PlayerData? loaded, Action? onComplete)
     {
-        if (loaded != null)
-        {
-            loaded.lastPlayedLevel = loaded.highestPlayedLevel + 1;
-        }
-
-        _playerData = loaded ?? new PlayerData(0, FirstRunHints);
+        _playerData = loaded == null ? new PlayerData(0, FirstRunHints) : WithinBounds(loaded);
         isInitialized = true;
         onComplete?.Invoke();
+    }
+
+    // A hand-edited file may claim any level or count. No more levels can be completed than the catalogue holds, so
+    // the level to play next is at most the one after the last; a negative hint count is no hints.
+    private PlayerData WithinBounds(PlayerData loaded)
+    {
+        var data = new PlayerData(Math.Clamp(loaded.highestPlayedLevel, 0, _levelsCount), Math.Max(loaded.hintsCount, 0));
+        data.lastPlayedLevel = data.highestPlayedLevel + 1;
+        data.EnableSounds(loaded.enabledSound);
+        data.EnableAutoCross(loaded.enabledAutoCross);
+        return data;
     }
 }
