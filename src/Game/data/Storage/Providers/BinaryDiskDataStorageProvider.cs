@@ -1,5 +1,7 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+using Brovant.Modules.DataStorage.Json;
 
 namespace Brovant.Modules.DataStorage.Providers;
 
@@ -8,17 +10,24 @@ namespace Brovant.Modules.DataStorage.Providers;
 /// A file holds the stored type's name and a length-prefixed UTF-8 JSON payload of the value's public
 /// members. Reading checks the name against the requested type and only ever builds that type, so a
 /// file cannot make the game create an object of its choosing. Byte arrays are kept raw, so they come
-/// back unchanged.
+/// back unchanged. The types it can store are those its type information describes (the game's own
+/// unless told otherwise).
 /// </remarks>
 public class BinaryDiskDataStorageProvider : IDataStorageProvider
 {
-    private static readonly JsonSerializerOptions PayloadOptions = new() { IncludeFields = true };
-
     private readonly string _path;
+    private readonly JsonSerializerOptions _payloadOptions;
 
     public BinaryDiskDataStorageProvider(string path)
+        : this(path, GameJsonContext.Default)
+    {
+    }
+
+    /// <param name="typeInfoResolver">Describes the types to store, usually a source-generated JSON context.</param>
+    public BinaryDiskDataStorageProvider(string path, IJsonTypeInfoResolver typeInfoResolver)
     {
         _path = path;
+        _payloadOptions = new JsonSerializerOptions { TypeInfoResolver = typeInfoResolver, IncludeFields = true };
         Directory.CreateDirectory(path);
     }
 
@@ -90,9 +99,9 @@ public class BinaryDiskDataStorageProvider : IDataStorageProvider
         return Path.Combine(_path, key);
     }
 
-    private static byte[] Write<T>(T value)
+    private byte[] Write<T>(T value)
     {
-        var payload = JsonSerializer.SerializeToUtf8Bytes(value, PayloadOptions);
+        var payload = JsonSerializer.SerializeToUtf8Bytes(value, PayloadType<T>());
         using var stream = new MemoryStream();
         using (var writer = new BinaryWriter(stream, Encoding.UTF8))
         {
@@ -104,7 +113,7 @@ public class BinaryDiskDataStorageProvider : IDataStorageProvider
         return stream.ToArray();
     }
 
-    private static T? Read<T>(byte[] bytes)
+    private T? Read<T>(byte[] bytes)
     {
         using var reader = new BinaryReader(new MemoryStream(bytes), Encoding.UTF8);
         var storedType = reader.ReadString();
@@ -121,7 +130,12 @@ public class BinaryDiskDataStorageProvider : IDataStorageProvider
             throw new InvalidDataException($"The data announces {length} bytes of value but holds {remaining}");
         }
 
-        return JsonSerializer.Deserialize<T>(reader.ReadBytes(length), PayloadOptions);
+        return JsonSerializer.Deserialize(reader.ReadBytes(length), PayloadType<T>());
+    }
+
+    private JsonTypeInfo<T> PayloadType<T>()
+    {
+        return (JsonTypeInfo<T>)_payloadOptions.GetTypeInfo(typeof(T));
     }
 
     // Without assembly versions, so files stay readable by later builds of the game.
