@@ -70,7 +70,7 @@ public sealed class Bootstrap : Component
         yield return Initialize(_gameDataProvider);
 
         var storage = new JsonDiskDataStorageProvider(jsonConverter, Path.Combine(Application.PersistentDataPath, PlayerDataFolder));
-        var playerDataProvider = new MobilePlayerDataProvider(new DataStorageModule(storage));
+        var playerDataProvider = new MobilePlayerDataProvider(new DataStorageModule(storage), _gameDataProvider.levelsCount);
         GameContext.Bind<IPlayerDataProvider>(playerDataProvider);
         yield return Initialize(playerDataProvider);
 

@@ -10,7 +10,7 @@ public sealed class BinaryDiskDataStorageProviderTests : IDisposable
 
     public BinaryDiskDataStorageProviderTests()
     {
-        _provider = new BinaryDiskDataStorageProvider(_folder.Path);
+        _provider = new BinaryDiskDataStorageProvider(_folder.Path, DataTestJsonContext.Default);
     }
 
     public void Dispose()
@@ -123,7 +123,7 @@ public sealed class BinaryDiskDataStorageProviderTests : IDisposable
     private static byte[] StoredSample()
     {
         using var folder = new TemporaryFolder();
-        var provider = new BinaryDiskDataStorageProvider(folder.Path);
+        var provider = new BinaryDiskDataStorageProvider(folder.Path, DataTestJsonContext.Default);
         StorageCalls.Set(provider, "sample", new Sample { name = "abc", scores = [1] });
         return File.ReadAllBytes(folder.File("sample"));
     }

@@ -53,7 +53,7 @@ public sealed class ExtendedJSONConverterTests
         var record = new Record { count = -3, Flag = true, text = "quote \" slash \\ line\n ёж <b>", items = [1, 2] };
         record.position = new Point(4, 5);
 
-        var json = new ExtendedJSONConverter().SerializeObject(record);
+        var json = DataTestJsonContext.Converter().SerializeObject(record);
 
         Assert.Equal(
             "{\"count\":-3,\"Flag\":true,\"text\":\"quote \\\" slash \\\\ line\\n ёж <b>\",\"items\":[1,2],"
@@ -65,13 +65,13 @@ public sealed class ExtendedJSONConverterTests
     public void Absent_references_are_written_as_null()
     {
         Assert.Equal("{\"count\":1,\"Flag\":false,\"text\":null,\"items\":[],\"hidden\":9,\"position\":{\"x\":0,\"y\":0}}",
-            new ExtendedJSONConverter().SerializeObject(new Record { text = null }));
+            DataTestJsonContext.Converter().SerializeObject(new Record { text = null }));
     }
 
     [Fact]
     public void Reading_matches_keys_by_exact_name_ignores_unknown_ones_and_keeps_defaults_for_missing_ones()
     {
-        var record = new ExtendedJSONConverter().DeserializeObject<Record>("{\"Count\":5,\"flag\":true,\"extra\":[1],\"items\":[7]}")!;
+        var record = DataTestJsonContext.Converter().DeserializeObject<Record>("{\"Count\":5,\"flag\":true,\"extra\":[1],\"items\":[7]}")!;
 
         Assert.Equal((1, false, "default"), (record.count, record.Flag, record.text));
         Assert.Equal([7], record.items);
@@ -92,7 +92,7 @@ public sealed class ExtendedJSONConverterTests
     [Fact]
     public void A_pluggable_converter_replaces_the_rules_for_the_type_it_claims()
     {
-        var converter = new ExtendedJSONConverter(new PointAsText());
+        var converter = new ExtendedJSONConverter(DataTestJsonContext.Default, [new PointAsText()]);
         var record = new Record();
         record.position = new Point(2, 3);
 
@@ -106,7 +106,7 @@ public sealed class ExtendedJSONConverterTests
     public void The_converter_list_is_shared_so_converters_added_after_first_use_take_part()
     {
         var converters = new List<JsonConverter>();
-        var converter = new ExtendedJSONConverter(converters);
+        var converter = new ExtendedJSONConverter(DataTestJsonContext.Default, converters);
         var before = converter.SerializeObject(new Point(1, 2));
 
         converters.Add(new PointAsText());

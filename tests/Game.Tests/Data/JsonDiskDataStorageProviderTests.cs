@@ -12,7 +12,7 @@ public sealed class JsonDiskDataStorageProviderTests : IDisposable
 
     public JsonDiskDataStorageProviderTests()
     {
-        _provider = new JsonDiskDataStorageProvider(new ExtendedJSONConverter(), _folder.Path);
+        _provider = new JsonDiskDataStorageProvider(DataTestJsonContext.Converter(), _folder.Path);
     }
 
     public void Dispose()
@@ -33,8 +33,8 @@ public sealed class JsonDiskDataStorageProviderTests : IDisposable
         var nested = Path.Combine(_folder.Path, "a", "b");
         File.WriteAllText(_folder.File("kept.json"), "1");
 
-        _ = new JsonDiskDataStorageProvider(new ExtendedJSONConverter(), nested);
-        _ = new JsonDiskDataStorageProvider(new ExtendedJSONConverter(), _folder.Path);
+        _ = new JsonDiskDataStorageProvider(DataTestJsonContext.Converter(), nested);
+        _ = new JsonDiskDataStorageProvider(DataTestJsonContext.Converter(), _folder.Path);
 
         Assert.True(Directory.Exists(nested));
         Assert.Equal("1", File.ReadAllText(_folder.File("kept.json")));
@@ -205,19 +205,57 @@ public sealed class JsonDiskDataStorageProviderTests : IDisposable
 
     [Theory]
     [MemberData(nameof(UnreadableTexts))]
-    public void Unreadable_text_is_reported_with_its_description_and_kept_aside_for_the_next_set(
+    public void Unreadable_text_is_reported_and_kept_aside_under_the_time_it_was_found_for_the_next_set(
         string text, Func<JsonDiskDataStorageProvider, string> get)
     {
+        var provider = new JsonDiskDataStorageProvider(DataTestJsonContext.Converter(), _folder.Path, () => FoundAt);
         File.WriteAllText(_folder.File("value.json"), text);
         File.WriteAllText(_folder.File("value.json.corrupt"), "an older casualty");
         using var log = new LogRecorder();
 
-        var error = get(_provider);
+        var error = get(provider);
 
-        Assert.NotEmpty(error);
+        var aside = _folder.File("value.json.corrupt-20250102-030405");
+        Assert.EndsWith("(kept aside as " + aside + ")", error);
         Assert.False(File.Exists(_folder.File("value.json")));
-        Assert.Equal(text, File.ReadAllText(_folder.File("value.json.corrupt")));
-        Assert.Contains("value.json.corrupt", Assert.Single(log.Errors));
+        Assert.Equal(text, File.ReadAllText(aside));
+        Assert.Equal("an older casualty", File.ReadAllText(_folder.File("value.json.corrupt")));
+        Assert.Contains(aside, Assert.Single(log.Errors));
+    }
+
+    [Fact]
+    public void Unreadable_files_found_in_the_same_second_are_all_kept_and_no_earlier_copy_is_replaced()
+    {
+        var provider = new JsonDiskDataStorageProvider(DataTestJsonContext.Converter(), _folder.Path, () => FoundAt);
+        var stamped = _folder.File("value.json.corrupt-20250102-030405");
+        File.WriteAllText(stamped + "-2", "an earlier casualty");
+        using var log = new LogRecorder();
+
+        foreach (var text in new[] { "{first", "{second", "{third" })
+        {
+            File.WriteAllText(_folder.File("value.json"), text);
+            StorageCalls.Get<Sample>(provider, "value").SingleError();
+        }
+
+        Assert.Equal("{first", File.ReadAllText(stamped));
+        Assert.Equal("an earlier casualty", File.ReadAllText(stamped + "-2"));
+        Assert.Equal("{second", File.ReadAllText(stamped + "-3"));
+        Assert.Equal("{third", File.ReadAllText(stamped + "-4"));
+        Assert.Equal(3, log.Errors.Count);
+    }
+
+    [Fact]
+    public void A_type_the_converter_has_no_description_of_is_reported_and_its_file_stays_put()
+    {
+        var provider = new JsonDiskDataStorageProvider(new ExtendedJSONConverter(), _folder.Path);
+        File.WriteAllText(_folder.File("value.json"), "{\"name\":\"x\",\"count\":1}");
+        using var log = new LogRecorder();
+
+        var error = StorageCalls.Get<Sample>(provider, "value").SingleError();
+
+        Assert.Contains(typeof(Sample).Name, error);
+        Assert.Equal([_folder.File("value.json")], Directory.GetFiles(_folder.Path));
+        Assert.Empty(log.Errors);
     }
 
     [Fact]
@@ -231,6 +269,8 @@ public sealed class JsonDiskDataStorageProviderTests : IDisposable
         Assert.Empty(errors);
         Assert.True(File.Exists(_folder.File("value.json")));
     }
+
+    private static DateTime FoundAt => new(2025, 1, 2, 3, 4, 5, 600);
 
     private (string Stored, object? ReadBack) RoundTrip<T>(T value)
     {

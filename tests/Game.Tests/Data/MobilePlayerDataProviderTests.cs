@@ -14,6 +14,8 @@ public sealed class MobilePlayerDataProviderTests : IDisposable
         _folder.Dispose();
     }
 
+    private const int LevelsCount = 50;
+
     private string ProgressFile => _folder.File("player_data.json");
 
     [Fact]
@@ -35,7 +37,7 @@ public sealed class MobilePlayerDataProviderTests : IDisposable
     [InlineData("null", false)]
     [InlineData("{\"highestPlayedLevel\":", true)]
     [InlineData("[1,2,3]", true)]
-    [InlineData("{\"highestPlayedLevel\":\"seven\"}", true)]
+    [InlineData("7", true)]
     public void A_file_that_cannot_be_read_gives_the_first_run_record(string content, bool keptAside)
     {
         File.WriteAllText(ProgressFile, content);
@@ -45,7 +47,8 @@ public sealed class MobilePlayerDataProviderTests : IDisposable
         var provider = Initialized();
 
         AssertFirstRunRecord(provider.playerData);
-        Assert.Equal(keptAside ? content : "older", File.ReadAllText(ProgressFile + ".corrupt"));
+        Assert.Equal(keptAside ? [content] : [], KeptAsideCopies());
+        Assert.Equal("older", File.ReadAllText(ProgressFile + ".corrupt"));
         Assert.Equal(!keptAside, File.Exists(ProgressFile));
     }
 
@@ -59,8 +62,48 @@ public sealed class MobilePlayerDataProviderTests : IDisposable
         provider.playerData.PlayLevel(1);
         provider.Save();
 
-        Assert.Equal("{\"highestPlayedLevel\":41,", File.ReadAllText(ProgressFile + ".corrupt"));
+        Assert.Equal(["{\"highestPlayedLevel\":41,"], KeptAsideCopies());
         Assert.StartsWith("{\"lastPlayedLevel\":1,", File.ReadAllText(ProgressFile));
+    }
+
+    [Fact]
+    public void A_progress_file_locked_by_another_program_is_played_without_and_never_saved_over()
+    {
+        const string progress = "{\"lastPlayedLevel\":5,\"highestPlayedLevel\":5,\"justCompleteLevel\":false,"
+            + "\"enabledSound\":true,\"enabledAutoCross\":true,\"hintsCount\":9}";
+        File.WriteAllText(ProgressFile, progress);
+        using var log = new LogRecorder();
+        MobilePlayerDataProvider provider;
+        using (new FileStream(ProgressFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            provider = Initialized();
+        }
+
+        var completions = 0;
+        provider.playerData.PlayLevel(1);
+        provider.Save(() => completions++);
+
+        AssertFirstRunRecord(provider.playerData, lastPlayedLevel: 1);
+        Assert.Equal(progress, File.ReadAllText(ProgressFile));
+        Assert.Equal(0, completions);
+        Assert.Contains(ProgressFile, Assert.Single(log.Errors));
+        Assert.Empty(KeptAsideCopies());
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_progress_file_is_reported_and_left_alone()
+    {
+        Directory.CreateDirectory(ProgressFile);
+        File.WriteAllText(Path.Combine(ProgressFile, "inside"), "kept");
+        using var log = new LogRecorder();
+        var provider = Initialized();
+
+        provider.playerData.PlayLevel(1);
+        provider.Save();
+
+        AssertFirstRunRecord(provider.playerData, lastPlayedLevel: 1);
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(ProgressFile, "inside")));
+        Assert.Contains("Could not read " + ProgressFile, Assert.Single(log.Errors));
     }
 
     [Fact]
@@ -75,6 +118,38 @@ public sealed class MobilePlayerDataProviderTests : IDisposable
         Assert.False(data.justCompleteLevel);
         Assert.False(data.enabledSound);
         Assert.False(data.enabledAutoCross);
+    }
+
+    public static TheoryData<string, (int Last, int Highest, int Hints), (bool Sound, bool AutoCross)> EditedFiles => new()
+    {
+        { "{\"highestPlayedLevel\":2147483647,\"hintsCount\":4}", (LevelsCount + 1, LevelsCount, 4), (true, true) },
+        { "{\"highestPlayedLevel\":51,\"hintsCount\":-7}", (LevelsCount + 1, LevelsCount, 0), (true, true) },
+        { "{\"highestPlayedLevel\":-4,\"hintsCount\":99999999999999999999}", (1, 0, int.MaxValue), (true, true) },
+        { "{\"lastPlayedLevel\":999999999999,\"highestPlayedLevel\":6,\"hintsCount\":8,\"enabledSound\":false}", (7, 6, 8), (false, true) },
+        { "{\"highestPlayedLevel\":-9223372036854775809,\"hintsCount\":1e400}", (1, 0, int.MaxValue), (true, true) },
+        { "{\"highestPlayedLevel\":\"seven\",\"hintsCount\":5,\"enabledAutoCross\":false}", (1, 0, 5), (true, false) },
+        { "{\"highestPlayedLevel\":4.5,\"hintsCount\":2.0,\"enabledSound\":\"no\"}", (1, 0, 2), (true, true) },
+        {
+            "{\"lastPlayedLevel\":{\"a\":[1,{\"b\":2}]},\"highestPlayedLevel\":[3],\"justCompleteLevel\":7,"
+            + "\"enabledSound\":0,\"enabledAutoCross\":null,\"hintsCount\":true,\"highestPlayedLevel\":2}",
+            (3, 2, 0), (true, true)
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(EditedFiles))]
+    public void An_edited_file_is_read_with_each_odd_value_clamped_or_defaulted_and_the_rest_kept(
+        string content, (int Last, int Highest, int Hints) expected, (bool Sound, bool AutoCross) settings)
+    {
+        File.WriteAllText(ProgressFile, content);
+
+        var data = Initialized().playerData;
+
+        Assert.Equal(expected, (data.lastPlayedLevel, data.highestPlayedLevel, data.hintsCount));
+        Assert.Equal(settings, (data.enabledSound, data.enabledAutoCross));
+        Assert.False(data.justCompleteLevel);
+        Assert.Equal(content, File.ReadAllText(ProgressFile));
+        Assert.Empty(KeptAsideCopies());
     }
 
     [Fact]
@@ -149,17 +224,22 @@ public sealed class MobilePlayerDataProviderTests : IDisposable
         Assert.Equal(6, provider.playerData.lastPlayedLevel);
     }
 
-    private static void AssertFirstRunRecord(PlayerData data)
+    private static void AssertFirstRunRecord(PlayerData data, int lastPlayedLevel = 0)
     {
-        Assert.Equal((0, 0, 3, false), (data.lastPlayedLevel, data.highestPlayedLevel, data.hintsCount, data.justCompleteLevel));
+        Assert.Equal((lastPlayedLevel, 0, 3, false), (data.lastPlayedLevel, data.highestPlayedLevel, data.hintsCount, data.justCompleteLevel));
         Assert.True(data.enabledSound);
         Assert.True(data.enabledAutoCross);
+    }
+
+    private string[] KeptAsideCopies()
+    {
+        return Directory.GetFiles(_folder.Path, "player_data.json.corrupt-*").Select(File.ReadAllText).ToArray();
     }
 
     private MobilePlayerDataProvider CreateProvider()
     {
         var storage = new JsonDiskDataStorageProvider(new ExtendedJSONConverter(), _folder.Path);
-        return new MobilePlayerDataProvider(new DataStorageModule(storage));
+        return new MobilePlayerDataProvider(new DataStorageModule(storage), LevelsCount);
     }
 
     private MobilePlayerDataProvider Initialized()

@@ -59,12 +59,15 @@ public sealed class PlayerDataTests
     }
 
     [Theory]
-    [InlineData(0, 4, new int[0])]
-    [InlineData(-1, 4, new int[0])]
-    [InlineData(3, 7, new[] { 7 })]
-    public void Adding_hints_ignores_amounts_below_one_and_reports_the_new_count(int amount, int expectedCount, int[] expectedReports)
+    [InlineData(4, 0, 4, new int[0])]
+    [InlineData(4, -1, 4, new int[0])]
+    [InlineData(4, 3, 7, new[] { 7 })]
+    [InlineData(int.MaxValue - 1, 3, int.MaxValue, new[] { int.MaxValue })]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, new int[0])]
+    public void Adding_hints_ignores_amounts_below_one_stops_at_the_largest_count_and_reports_each_new_count(
+        int start, int amount, int expectedCount, int[] expectedReports)
     {
-        var data = new PlayerData(0, 4);
+        var data = new PlayerData(0, start);
         var counts = new List<int>();
         data.hintsCountChanged += counts.Add;
 

@@ -1,5 +1,4 @@
 using Brovant.Engine;
-using Brovant.Modules.DataStorage.Json;
 using Brovant.Modules.DataStorage.Providers;
 
 namespace Game.Tests.Data;
@@ -8,7 +7,7 @@ public sealed class PreferencesDataStorageProviderTests : IDisposable
 {
     private readonly TemporaryFolder _folder = new();
     private readonly string? _previousDataRoot = Application.DataRoot;
-    private readonly PreferencesDataStorageProvider _provider = new(new ExtendedJSONConverter());
+    private readonly PreferencesDataStorageProvider _provider = new(DataTestJsonContext.Converter());
 
     public PreferencesDataStorageProviderTests()
     {

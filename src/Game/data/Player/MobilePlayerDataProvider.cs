@@ -11,11 +11,16 @@ public class MobilePlayerDataProvider : IInitializable, IPlayerDataProvider
     private const int FirstRunHints = 3;
 
     private readonly IDataStorageModule _dataStorageModule;
+    private readonly int _levelsCount;
     private PlayerData? _playerData;
+    private bool _keepsUnreadStoredData;
 
-    public MobilePlayerDataProvider(IDataStorageModule dataStorageModule)
+    /// <param name="levelsCount">The catalogue's size, which bounds the levels a loaded record can claim.</param>
+    public MobilePlayerDataProvider(IDataStorageModule dataStorageModule, int levelsCount)
     {
+        ArgumentOutOfRangeException.ThrowIfNegative(levelsCount);
         _dataStorageModule = dataStorageModule;
+        _levelsCount = levelsCount;
     }
 
     public bool isInitialized { get; private set; }
@@ -28,11 +33,17 @@ public class MobilePlayerDataProvider : IInitializable, IPlayerDataProvider
         _dataStorageModule.Initialize(() => _dataStorageModule.Get<PlayerData>(
             _playerDataKey,
             loaded => Complete(loaded, onComplete),
-            _ => Complete(null, onComplete)));
+            message => Fail(message, onComplete)));
     }
 
+    /// <summary>Writes the record, unless stored progress could not be read at start: that is never written over.</summary>
     public void Save(Action? onComplete = null)
     {
+        if (_keepsUnreadStoredData)
+        {
+            return;
+        }
+
         _dataStorageModule.Set(
             _playerDataKey,
             playerData,
@@ -45,16 +56,36 @@ public class MobilePlayerDataProvider : IInitializable, IPlayerDataProvider
         _dataStorageModule.Delete(_playerDataKey);
     }
 
-    // Any failure to load counts as a first run; the stored JSON literal null does too.
-    private void Complete(PlayerData? loaded, Action? onComplete)
+    // Nothing stored, or only what storage moved aside as unreadable, is a first run and needs no word. Stored
+    // progress that could not be read (a lock, a folder in its place) may be the player's whole history: the run
+    // goes on from scratch but leaves it as it is.
+    private void Fail(string message, Action? onComplete)
     {
-        if (loaded != null)
+        if (!StorageMessages.SaysNothingIsStored(message, _playerDataKey))
         {
-            loaded.lastPlayedLevel = loaded.highestPlayedLevel + 1;
+            _keepsUnreadStoredData = true;
+            Log.Error("Could not load the player data, so this run plays from the start and saves nothing over it: " + message);
         }
 
-        _playerData = loaded ?? new PlayerData(0, FirstRunHints);
+        Complete(null, onComplete);
+    }
+
+    // The stored JSON literal null counts as a first run.
+    private void Complete(PlayerData? loaded, Action? onComplete)
+    {
+        _playerData = loaded == null ? new PlayerData(0, FirstRunHints) : WithinBounds(loaded);
         isInitialized = true;
         onComplete?.Invoke();
+    }
+
+    // A hand-edited file may claim any level or count. No more levels can be completed than the catalogue holds, so
+    // the level to play next is at most the one after the last; a negative hint count is no hints.
+    private PlayerData WithinBounds(PlayerData loaded)
+    {
+        var data = new PlayerData(Math.Clamp(loaded.highestPlayedLevel, 0, _levelsCount), Math.Max(loaded.hintsCount, 0));
+        data.lastPlayedLevel = data.highestPlayedLevel + 1;
+        data.EnableSounds(loaded.enabledSound);
+        data.EnableAutoCross(loaded.enabledAutoCross);
+        return data;
     }
 }

@@ -3,11 +3,9 @@ using System.Text.Json.Serialization;
 namespace Brovant.Nonogram.Data;
 
 /// <summary>The player's progress and settings, kept as one record for the whole run.</summary>
+[JsonConverter(typeof(PlayerDataJsonConverter))]
 public class PlayerData
 {
-    // Read back from JSON: the constructor takes the highest level and the hints; lastPlayedLevel and the
-    // two settings are assigned after it; justCompleteLevel is written but never read back.
-    [JsonConstructor]
     public PlayerData(int highestPlayedLevel, int hintsCount)
     {
         lastPlayedLevel = highestPlayedLevel;
@@ -25,10 +23,8 @@ public class PlayerData
 
     public bool justCompleteLevel { get; private set; }
 
-    [JsonInclude]
     public bool enabledSound { get; private set; }
 
-    [JsonInclude]
     public bool enabledAutoCross { get; private set; }
 
     public int hintsCount { get; private set; }
@@ -56,7 +52,14 @@ public class PlayerData
             return;
         }
 
-        hintsCount += value;
+        // Rewards keep coming for as long as the player watches, so the count stops at the largest an int holds.
+        var count = (int)Math.Min((long)hintsCount + value, int.MaxValue);
+        if (count == hintsCount)
+        {
+            return;
+        }
+
+        hintsCount = count;
         hintsCountChanged?.Invoke(hintsCount);
     }
 

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
-using Brovant.Engine;
+using System.Text.Json.Serialization.Metadata;
+using Brovant.Modules.DataStorage.Json;
 
 namespace Brovant.Modules.DataStorage.Providers;
 
@@ -9,30 +10,34 @@ namespace Brovant.Modules.DataStorage.Providers;
 /// A file holds the stored type's name and a length-prefixed UTF-8 JSON payload of the value's public
 /// members. Reading checks the name against the requested type and only ever builds that type, so a
 /// file cannot make the game create an object of its choosing. Byte arrays are kept raw, so they come
-/// back unchanged.
+/// back unchanged. The types it can store are those its type information describes (the game's own
+/// unless told otherwise).
 /// </remarks>
 public class BinaryDiskDataStorageProvider : IDataStorageProvider
 {
-    private static readonly JsonSerializerOptions PayloadOptions = new() { IncludeFields = true };
-
     private readonly string _path;
+    private readonly JsonSerializerOptions _payloadOptions;
 
     public BinaryDiskDataStorageProvider(string path)
+        : this(path, GameJsonContext.Default)
+    {
+    }
+
+    /// <param name="typeInfoResolver">Describes the types to store, usually a source-generated JSON context.</param>
+    public BinaryDiskDataStorageProvider(string path, IJsonTypeInfoResolver typeInfoResolver)
     {
         _path = path;
+        _payloadOptions = new JsonSerializerOptions { TypeInfoResolver = typeInfoResolver, IncludeFields = true };
         Directory.CreateDirectory(path);
     }
 
     public void Get<T>(string key, Action<T?>? onComplete = null, Action<string>? onError = null)
     {
-        var path = GetPath(key);
-        if (!File.Exists(path))
+        if (!DiskFiles.TryRead(GetPath(key), File.ReadAllBytes, onError, out var bytes))
         {
-            onError?.Invoke("File doesn't exist: " + path);
             return;
         }
 
-        var bytes = File.ReadAllBytes(path);
         if (typeof(T) == typeof(byte[]))
         {
             onComplete?.Invoke((T)(object)bytes);
@@ -73,20 +78,20 @@ public class BinaryDiskDataStorageProvider : IDataStorageProvider
         }
 
         // Serialised before the file is touched, so a rejected value leaves the old one in place.
-        AtomicFile.WriteAllBytes(GetPath(key), bytes);
-        onComplete?.Invoke();
+        if (DiskFiles.TryWrite(GetPath(key), bytes, onError))
+        {
+            onComplete?.Invoke();
+        }
     }
 
     public void Delete(string key, Action? onComplete = null, Action<string>? onError = null)
     {
-        FolderFiles.Delete(GetPath(key));
-        onComplete?.Invoke();
+        DiskFiles.Delete(GetPath(key), onComplete, onError);
     }
 
     public void DeleteAll(Action? onComplete = null, Action<string>? onError = null)
     {
-        FolderFiles.DeleteAll(_path);
-        onComplete?.Invoke();
+        DiskFiles.DeleteAll(_path, onComplete, onError);
     }
 
     private string GetPath(string key)
@@ -94,9 +99,9 @@ public class BinaryDiskDataStorageProvider : IDataStorageProvider
         return Path.Combine(_path, key);
     }
 
-    private static byte[] Write<T>(T value)
+    private byte[] Write<T>(T value)
     {
-        var payload = JsonSerializer.SerializeToUtf8Bytes(value, PayloadOptions);
+        var payload = JsonSerializer.SerializeToUtf8Bytes(value, PayloadType<T>());
         using var stream = new MemoryStream();
         using (var writer = new BinaryWriter(stream, Encoding.UTF8))
         {
@@ -108,7 +113,7 @@ public class BinaryDiskDataStorageProvider : IDataStorageProvider
         return stream.ToArray();
     }
 
-    private static T? Read<T>(byte[] bytes)
+    private T? Read<T>(byte[] bytes)
     {
         using var reader = new BinaryReader(new MemoryStream(bytes), Encoding.UTF8);
         var storedType = reader.ReadString();
@@ -125,7 +130,12 @@ public class BinaryDiskDataStorageProvider : IDataStorageProvider
             throw new InvalidDataException($"The data announces {length} bytes of value but holds {remaining}");
         }
 
-        return JsonSerializer.Deserialize<T>(reader.ReadBytes(length), PayloadOptions);
+        return JsonSerializer.Deserialize(reader.ReadBytes(length), PayloadType<T>());
+    }
+
+    private JsonTypeInfo<T> PayloadType<T>()
+    {
+        return (JsonTypeInfo<T>)_payloadOptions.GetTypeInfo(typeof(T));
     }
 
     // Without assembly versions, so files stay readable by later builds of the game.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Brovant.Engine;
 using Brovant.Modules.DataStorage.Json;
@@ -11,31 +12,27 @@ public class JsonDiskDataStorageProvider : IDataStorageProvider
 
     private readonly IJSONConverter _jsonConverter;
     private readonly string _path;
+    private readonly Func<DateTime> _now;
 
     public JsonDiskDataStorageProvider(IJSONConverter jsonConverter, string path)
+        : this(jsonConverter, path, () => DateTime.Now)
+    {
+    }
+
+    /// <summary>Takes the clock that names the copies of unreadable files.</summary>
+    internal JsonDiskDataStorageProvider(IJSONConverter jsonConverter, string path, Func<DateTime> now)
     {
         _jsonConverter = jsonConverter;
         _path = path;
+        _now = now;
         Directory.CreateDirectory(path);
     }
 
     public void Get<T>(string key, Action<T?>? onComplete = null, Action<string>? onError = null)
     {
         var path = GetPath(key);
-        if (!File.Exists(path))
+        if (!DiskFiles.TryRead(path, file => File.ReadAllText(file, Encoding.UTF8), onError, out var text))
         {
-            onError?.Invoke("File doesn't exist: " + path);
-            return;
-        }
-
-        string text;
-        try
-        {
-            text = File.ReadAllText(path, Encoding.UTF8);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            onError?.Invoke(exception.Message);
             return;
         }
 
@@ -45,9 +42,14 @@ public class JsonDiskDataStorageProvider : IDataStorageProvider
     public void Set<T>(string key, T value, Action? onComplete = null, Action<string>? onError = null)
     {
         var text = StoredText.From(value, _jsonConverter);
+        if (!DiskFiles.TryWrite(GetPath(key), Utf8WithoutMark.GetBytes(text), onError))
+        {
+            return;
+        }
+
+        // A failing listener is this call's failure too, so it is reported rather than left to escape.
         try
         {
-            AtomicFile.WriteAllBytes(GetPath(key), Utf8WithoutMark.GetBytes(text));
             onComplete?.Invoke();
         }
         catch (Exception exception)
@@ -58,14 +60,12 @@ public class JsonDiskDataStorageProvider : IDataStorageProvider
 
     public void Delete(string key, Action? onComplete = null, Action<string>? onError = null)
     {
-        FolderFiles.Delete(GetPath(key));
-        onComplete?.Invoke();
+        DiskFiles.Delete(GetPath(key), onComplete, onError);
     }
 
     public void DeleteAll(Action? onComplete = null, Action<string>? onError = null)
     {
-        FolderFiles.DeleteAll(_path);
-        onComplete?.Invoke();
+        DiskFiles.DeleteAll(_path, onComplete, onError);
     }
 
     private string GetPath(string key)
@@ -75,17 +75,29 @@ public class JsonDiskDataStorageProvider : IDataStorageProvider
 
     // A caller that fails to read a value usually starts afresh and soon sets the key again; moving the
     // unreadable file away first keeps that Set from destroying what may be the only copy of the data.
-    private static void KeepAside(string key, string path)
+    // Every copy gets a name of its own, so a second bad file never replaces the first one kept.
+    private string? KeepAside(string key, string path)
     {
-        var asidePath = path + ".corrupt";
-        try
+        var stamped = path + ".corrupt-" + _now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        for (var copy = 1; ; copy++)
         {
-            File.Move(path, asidePath, overwrite: true);
-            Log.Error("Unreadable data for key: " + key + " kept aside as " + asidePath);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Could not keep unreadable data for key: " + key + " aside: " + exception.Message);
+            var asidePath = copy == 1 ? stamped : stamped + "-" + copy.ToString(CultureInfo.InvariantCulture);
+            if (Path.Exists(asidePath))
+            {
+                continue;
+            }
+
+            try
+            {
+                File.Move(path, asidePath, overwrite: false);
+                Log.Error("Unreadable data for key: " + key + " kept aside as " + asidePath);
+                return asidePath;
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Log.Error("Could not keep unreadable data for key: " + key + " aside: " + exception.Message);
+                return null;
+            }
         }
     }
 }

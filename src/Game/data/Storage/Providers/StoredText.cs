@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Brovant.Helpers;
 using Brovant.Modules.DataStorage.Json;
 
@@ -16,13 +17,14 @@ internal static class StoredText
 
     /// <summary>
     /// Hands the value stored as <paramref name="text"/> to <paramref name="onComplete"/>. Empty text is reported as
-    /// empty data; text that does not read as a T is reported after <paramref name="onUnreadable"/> has run.
+    /// empty data; text that does not read as a T is reported after <paramref name="keepAside"/> has moved it away,
+    /// naming where it went.
     /// </summary>
-    public static void Deliver<T>(string key, string text, IJSONConverter jsonConverter, Action<T?>? onComplete, Action<string>? onError, Action? onUnreadable = null)
+    public static void Deliver<T>(string key, string text, IJSONConverter jsonConverter, Action<T?>? onComplete, Action<string>? onError, Func<string?>? keepAside = null)
     {
         if (text.Length == 0)
         {
-            onError?.Invoke("Data for key: " + key + " is empty");
+            onError?.Invoke(StorageMessages.Empty(key));
             return;
         }
 
@@ -36,9 +38,15 @@ internal static class StoredText
         {
             value = To<T>(text, jsonConverter);
         }
+        catch (Exception exception) when (exception is JsonException or FormatException or OverflowException)
+        {
+            var asidePath = keepAside?.Invoke();
+            onError?.Invoke(asidePath == null ? exception.Message : StorageMessages.KeptAside(exception.Message, asidePath));
+            return;
+        }
         catch (Exception exception)
         {
-            onUnreadable?.Invoke();
+            // The text may be fine and the code at fault (a type the converter cannot make), so it stays where it is.
             onError?.Invoke(exception.Message);
             return;
         }
