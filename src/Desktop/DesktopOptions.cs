@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Brovant.Nonogram.Desktop;
@@ -23,6 +24,29 @@ public static class DesktopOptions
         Keys: F11 full screen, F12 screenshot into the data folder's screenshots.
 
         """;
+
+    /// <summary>Reads the command line; false when the program stops at once with <paramref name="exitCode"/>, help shown or a bad option reported.</summary>
+    public static bool TryRead(IReadOnlyList<string> args, [NotNullWhen(true)] out GameOptions? options, out int exitCode)
+    {
+        exitCode = GameEntry.ExitOk;
+        try
+        {
+            options = Parse(args);
+        }
+        catch (OptionException exception)
+        {
+            Console.Error.WriteLine($"nonogram: {exception.Message}\nTry 'nonogram --help'.");
+            options = null;
+            exitCode = GameEntry.ExitBadOption;
+            return false;
+        }
+        if (options is null)
+        {
+            Console.Write(Usage);
+            return false;
+        }
+        return true;
+    }
 
     /// <summary>The options, or null when the player asked for help.</summary>
     /// <exception cref="OptionException">An option is unknown, repeated, lacks its value or has a bad one.</exception>

@@ -5,9 +5,10 @@ using Raylib_cs;
 
 namespace Brovant.Engine.RaylibBackend;
 
-/// <summary>The desktop backend: a resizable Raylib window with OpenGL drawing, mouse and keyboard, sound, and F11/F12 for full screen and screenshots.</summary>
-public sealed class RaylibBackend : IBackend
+/// <summary>The desktop backend: a resizable Raylib window with OpenGL drawing, mouse and keyboard, sound, and the keys the game hands it for full screen and screenshots.</summary>
+public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
 {
+    private readonly WindowShortcuts _shortcuts = shortcuts ?? WindowShortcuts.None;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly CommandPainter _painter = new();
     private readonly RaylibAudio _audio = new();
@@ -71,14 +72,14 @@ public sealed class RaylibBackend : IBackend
         var height = Raylib.GetScreenHeight();
         var input = RaylibInput.Read(height);
         var redraw = _window.RedrawRequired();
-        if (Pressed(input, Key.F11))
+        if (Pressed(input, _shortcuts.FullscreenKey))
         {
             SetFullscreen(!IsFullscreen);
             redraw = true;
         }
-        if (Pressed(input, Key.F12))
+        if (Pressed(input, _shortcuts.ScreenshotKey))
         {
-            _pendingScreenshots.Add(ScreenshotWriter.PathForKeyPress(DateTime.Now));
+            _pendingScreenshots.Add(ScreenshotWriter.PathForKeyPress(_shortcuts.ScreenshotFilePrefix, DateTime.Now));
             redraw = true;
         }
         _keysLastFrame = input.KeysDown;
@@ -154,7 +155,7 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
-    private bool Pressed(InputSnapshot input, Key key) => input.KeysDown.Contains(key) && !_keysLastFrame.Contains(key);
+    private bool Pressed(InputSnapshot input, Key? key) => key is { } pressed && input.KeysDown.Contains(pressed) && !_keysLastFrame.Contains(pressed);
 
     private void RequireWindow()
     {

@@ -10,6 +10,12 @@ namespace Brovant.Nonogram;
 /// <summary>Starts the game on a host the desktop program made, and runs it until the window closes.</summary>
 public static class GameEntry
 {
+    /// <summary>The window's title and the name of the game's folders.</summary>
+    public const string ProductName = "Nonogram";
+
+    /// <summary>Moves every file the game writes under one folder, as --data-dir does.</summary>
+    public const string DataDirVariable = "NONOGRAM_DATA_DIR";
+
     public const int ExitOk = 0;
     public const int ExitBadCatalogue = 1;
     public const int ExitBadOption = 2;
@@ -22,6 +28,9 @@ public static class GameEntry
     /// <summary>Returns the process exit code.</summary>
     public static int Run(EngineHost host, GameOptions options)
     {
+        Application.SetProduct(ProductName, DataDirVariable);
+        Application.SetDataRoot(options.DataDir);
+        Application.SetLanguage(options.Language);
         if (options.CheckCatalogue)
         {
             var (lines, exitCode) = CatalogueCheck.RunShipped();
@@ -59,7 +68,7 @@ public static class GameEntry
             Brovant.Extensions.CollectionExtensions.UseSeed(seed);
         }
 
-        host.Backend.OpenWindow(new WindowSettings(Application.ProductName, options.WindowWidth, options.WindowHeight, GameOptions.MinWindowWidth, GameOptions.MinWindowHeight));
+        host.Backend.OpenWindow(new WindowSettings(ProductName, options.WindowWidth, options.WindowHeight, GameOptions.MinWindowWidth, GameOptions.MinWindowHeight));
         LoadStartScene(host, catalogue, startLevel);
         host.Run();
         return ExitOk;
