@@ -43,6 +43,28 @@ public sealed class DesktopProgramTests
         Assert.Contains("--help", errors);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("/dev/null")]
+    public async Task A_data_folder_that_is_not_a_folder_stops_the_program_before_its_window_with_code_2(string? given)
+    {
+        var file = given ?? Path.GetTempFileName();
+        try
+        {
+            var (exitCode, _, errors) = await RunToExit(["--data-dir", file]);
+
+            Assert.Equal(2, exitCode);
+            Assert.Equal($"nonogram: the data folder {file} cannot be used: it is not a folder.", errors.TrimEnd('\n'));
+        }
+        finally
+        {
+            if (given is null)
+            {
+                File.Delete(file);
+            }
+        }
+    }
+
     [Fact]
     public async Task Help_lists_every_option_and_exits_with_code_0()
     {

@@ -29,6 +29,9 @@ public static class Application
 
     public static bool IsQuitting { get; private set; }
 
+    /// <summary>The code the program should exit with, as the last <see cref="Quit"/> gave it.</summary>
+    public static int ExitCode { get; private set; }
+
     /// <summary>Replaces the URL opener, for tests.</summary>
     public static Action<string>? UrlOpener { get; set; }
 
@@ -74,9 +77,18 @@ public static class Application
         }
     }
 
-    public static void Quit() => IsQuitting = true;
+    /// <summary>Ends the frame loop after this frame; a non-zero <paramref name="exitCode"/> tells the shell the run failed.</summary>
+    public static void Quit(int exitCode = 0)
+    {
+        IsQuitting = true;
+        ExitCode = exitCode;
+    }
 
-    internal static void ResetQuit() => IsQuitting = false;
+    internal static void ResetQuit()
+    {
+        IsQuitting = false;
+        ExitCode = 0;
+    }
 
     internal static void ForgetProduct()
     {

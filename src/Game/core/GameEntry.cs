@@ -19,6 +19,7 @@ public static class GameEntry
     public const int ExitOk = 0;
     public const int ExitBadCatalogue = 1;
     public const int ExitBadOption = 2;
+    public const int ExitStartFailed = 3;
 
     private const string StartScene = "Start";
 
@@ -63,6 +64,12 @@ public static class GameEntry
             Console.Error.WriteLine($"nonogram: --level {startLevel}: the catalogue holds levels 1 to {catalogue.levelsCount}.");
             return ExitBadOption;
         }
+        var dataFolder = Application.PersistentDataPath;
+        if (DataFolderCheck.FindProblem(dataFolder, Bootstrap.PlayerDataFolder) is { } problem)
+        {
+            Console.Error.WriteLine($"nonogram: the data folder {dataFolder} cannot be used: {problem}.");
+            return ExitBadOption;
+        }
         if (options.Seed is { } seed)
         {
             Brovant.Extensions.CollectionExtensions.UseSeed(seed);
@@ -71,7 +78,7 @@ public static class GameEntry
         host.Backend.OpenWindow(new WindowSettings(ProductName, options.WindowWidth, options.WindowHeight, GameOptions.MinWindowWidth, GameOptions.MinWindowHeight));
         LoadStartScene(host, catalogue, startLevel);
         host.Run();
-        return ExitOk;
+        return Application.ExitCode;
     }
 
     /// <summary>Registers the scenes and windows and builds the start scene, whose bootstrap readies the services on the frames that follow.</summary>
