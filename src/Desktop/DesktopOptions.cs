@@ -12,7 +12,8 @@ public static class DesktopOptions
           --level N                 open level N (1 is the first; default 2 until the menu exists)
           --data-dir DIR            keep progress, preferences and screenshots under DIR
                                     (also the environment variable NONOGRAM_DATA_DIR)
-          --window WxH              window size in pixels, at least 400x500 (default 600x1000)
+          --window WxH              window size in pixels, from 400x500 to the screen's size
+                                    (default 600x1000)
           --seed N                  fix the random generator so a run can be repeated
           --lang CODE               language of the texts: en, fr, de or ru (default: from the locale)
           --screenshot PATH         write one PNG of the window to PATH and keep running

@@ -32,12 +32,13 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
         {
             throw new InvalidOperationException("The window is already open.");
         }
+        var (width, height) = FitToScreen(settings, XScreen.Size());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (settings.Resizable)
         {
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         }
-        Raylib.InitWindow(Math.Max(settings.Width, settings.MinWidth), Math.Max(settings.Height, settings.MinHeight), settings.Title);
+        Raylib.InitWindow(width, height, settings.Title);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("Raylib could not open a window; is there a display?");
@@ -153,6 +154,22 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
             Raylib.CloseWindow();
             _open = false;
         }
+    }
+
+    /// <summary>
+    /// The asked size, no bigger than the screen and no smaller than the minimum. A window bigger than the screen is of
+    /// no use, and a far bigger one makes X fail. It is fitted before the window opens: resized before its first frame,
+    /// the window would keep showing only the size it opened at.
+    /// </summary>
+    private static (int Width, int Height) FitToScreen(WindowSettings settings, (int Width, int Height)? screen)
+    {
+        var width = Math.Max(settings.MinWidth, screen is { Width: > 0 } ? Math.Min(settings.Width, screen.Value.Width) : settings.Width);
+        var height = Math.Max(settings.MinHeight, screen is { Height: > 0 } ? Math.Min(settings.Height, screen.Value.Height) : settings.Height);
+        if (screen is { } known && (settings.Width > known.Width || settings.Height > known.Height))
+        {
+            Log.Info($"A {settings.Width}x{settings.Height} window does not fit the {known.Width}x{known.Height} screen; it opens at {width}x{height}.");
+        }
+        return (width, height);
     }
 
     private bool Pressed(InputSnapshot input, Key? key) => key is { } pressed && input.KeysDown.Contains(pressed) && !_keysLastFrame.Contains(pressed);

@@ -31,6 +31,20 @@ public sealed class DesktopProgramTests
         }
     }
 
+    [E2ETheory]
+    [InlineData("99999x99999", DesktopDriver.ScreenSize, DesktopDriver.ScreenSize)]
+    [InlineData("2400x900", DesktopDriver.ScreenSize, 900)]
+    public void A_window_bigger_than_the_screen_opens_no_bigger_than_the_screen_and_says_so(string asked, int width, int height)
+    {
+        using var driver = DesktopDriver.Start(ProgramAssembly, "--window", asked);
+
+        var line = driver.WaitForOutput(line => line.Contains(asked, StringComparison.Ordinal));
+        Assert.Contains($"{width}x{height}", line);
+        Assert.Equal((width, height), (driver.WindowGeometry().Width, driver.WindowGeometry().Height));
+        Thread.Sleep(500);
+        Assert.False(driver.HasExited, $"the program stopped; output:\n{string.Join('\n', driver.Output)}");
+    }
+
     [Theory]
     [InlineData("--window 10x10", "--window 10x10 is too small")]
     [InlineData("--bogus", "unknown option '--bogus'")]
