@@ -80,6 +80,23 @@ public sealed class DesktopProgramTests
     }
 
     [Fact]
+    public async Task Without_a_display_the_program_stops_with_code_3_and_says_why()
+    {
+        var folder = Directory.CreateTempSubdirectory("nonogram-no-display-").FullName;
+        try
+        {
+            var (exitCode, _, errors) = await RunToExit(["--data-dir", folder]);
+
+            Assert.Equal(3, exitCode);
+            Assert.Equal("nonogram: the window cannot open. There is no display to open the window on: DISPLAY is not set.", errors.TrimEnd('\n'));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task Help_lists_every_option_and_exits_with_code_0()
     {
         var (exitCode, output, _) = await RunToExit(["--help"]);
@@ -94,6 +111,8 @@ public sealed class DesktopProgramTests
     private static async Task<(int ExitCode, string Output, string Errors)> RunToExit(string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // These runs end before any window would open; without a display one that did not could not open either.
+        start.Environment.Remove("DISPLAY");
         start.ArgumentList.Add(ProgramAssembly);
         foreach (var arg in args)
         {

@@ -75,7 +75,16 @@ public static class GameEntry
             Brovant.Extensions.CollectionExtensions.UseSeed(seed);
         }
 
-        host.Backend.OpenWindow(new WindowSettings(ProductName, options.WindowWidth, options.WindowHeight, GameOptions.MinWindowWidth, GameOptions.MinWindowHeight));
+        try
+        {
+            host.Backend.OpenWindow(new WindowSettings(ProductName, options.WindowWidth, options.WindowHeight, GameOptions.MinWindowWidth, GameOptions.MinWindowHeight));
+        }
+        catch (InvalidOperationException exception)
+        {
+            // No display, or none the backend can use: nothing to play in.
+            Console.Error.WriteLine($"nonogram: the window cannot open. {exception.Message}");
+            return ExitStartFailed;
+        }
         LoadStartScene(host, catalogue, startLevel);
         host.Run();
         return Application.ExitCode;
