@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Brovant.Nonogram.Desktop;
@@ -11,7 +12,8 @@ public static class DesktopOptions
           --level N                 open level N (1 is the first; default 2 until the menu exists)
           --data-dir DIR            keep progress, preferences and screenshots under DIR
                                     (also the environment variable NONOGRAM_DATA_DIR)
-          --window WxH              window size in pixels, at least 400x500 (default 600x1000)
+          --window WxH              window size in pixels, from 400x500 to the screen's size
+                                    (default 600x1000)
           --seed N                  fix the random generator so a run can be repeated
           --lang CODE               language of the texts: en, fr, de or ru (default: from the locale)
           --screenshot PATH         write one PNG of the window to PATH and keep running
@@ -23,6 +25,29 @@ public static class DesktopOptions
         Keys: F11 full screen, F12 screenshot into the data folder's screenshots.
 
         """;
+
+    /// <summary>Reads the command line; false when the program stops at once with <paramref name="exitCode"/>, help shown or a bad option reported.</summary>
+    public static bool TryRead(IReadOnlyList<string> args, [NotNullWhen(true)] out GameOptions? options, out int exitCode)
+    {
+        exitCode = GameEntry.ExitOk;
+        try
+        {
+            options = Parse(args);
+        }
+        catch (OptionException exception)
+        {
+            Console.Error.WriteLine($"nonogram: {exception.Message}\nTry 'nonogram --help'.");
+            options = null;
+            exitCode = GameEntry.ExitBadOption;
+            return false;
+        }
+        if (options is null)
+        {
+            Console.Write(Usage);
+            return false;
+        }
+        return true;
+    }
 
     /// <summary>The options, or null when the player asked for help.</summary>
     /// <exception cref="OptionException">An option is unknown, repeated, lacks its value or has a bad one.</exception>

@@ -3,24 +3,11 @@ using Brovant.Engine.RaylibBackend;
 using Brovant.Nonogram;
 using Brovant.Nonogram.Desktop;
 
-GameOptions? options;
-try
+if (!DesktopOptions.TryRead(args, out var options, out var exitCode))
 {
-    options = DesktopOptions.Parse(args);
+    return exitCode;
 }
-catch (OptionException exception)
-{
-    Console.Error.WriteLine($"nonogram: {exception.Message}\nTry 'nonogram --help'.");
-    return 2;
-}
-if (options is null)
-{
-    Console.Write(DesktopOptions.Usage);
-    return 0;
-}
-Application.SetDataRoot(options.DataDir);
-Application.SetLanguage(options.Language);
-using var backend = new RaylibBackend();
+using var backend = new RaylibBackend(DesktopShortcuts.Keys);
 using var host = new EngineHost(backend);
 if (options.ScreenshotPath is not null)
 {

@@ -5,9 +5,10 @@ using Raylib_cs;
 
 namespace Brovant.Engine.RaylibBackend;
 
-/// <summary>The desktop backend: a resizable Raylib window with OpenGL drawing, mouse and keyboard, sound, and F11/F12 for full screen and screenshots.</summary>
-public sealed class RaylibBackend : IBackend
+/// <summary>The desktop backend: a resizable Raylib window with OpenGL drawing, mouse and keyboard, sound, and the keys the game hands it for full screen and screenshots.</summary>
+public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
 {
+    private readonly WindowShortcuts _shortcuts = shortcuts ?? WindowShortcuts.None;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly CommandPainter _painter = new();
     private readonly RaylibAudio _audio = new();
@@ -31,12 +32,13 @@ public sealed class RaylibBackend : IBackend
         {
             throw new InvalidOperationException("The window is already open.");
         }
+        var (width, height) = FitToScreen(settings, XScreen.Size());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (settings.Resizable)
         {
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         }
-        Raylib.InitWindow(Math.Max(settings.Width, settings.MinWidth), Math.Max(settings.Height, settings.MinHeight), settings.Title);
+        Raylib.InitWindow(width, height, settings.Title);
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("Raylib could not open a window; is there a display?");
@@ -71,14 +73,14 @@ public sealed class RaylibBackend : IBackend
         var height = Raylib.GetScreenHeight();
         var input = RaylibInput.Read(height);
         var redraw = _window.RedrawRequired();
-        if (Pressed(input, Key.F11))
+        if (Pressed(input, _shortcuts.FullscreenKey))
         {
             SetFullscreen(!IsFullscreen);
             redraw = true;
         }
-        if (Pressed(input, Key.F12))
+        if (Pressed(input, _shortcuts.ScreenshotKey))
         {
-            _pendingScreenshots.Add(ScreenshotWriter.PathForKeyPress(DateTime.Now));
+            _pendingScreenshots.Add(ScreenshotWriter.PathForKeyPress(_shortcuts.ScreenshotFilePrefix, DateTime.Now));
             redraw = true;
         }
         _keysLastFrame = input.KeysDown;
@@ -154,7 +156,23 @@ public sealed class RaylibBackend : IBackend
         }
     }
 
-    private bool Pressed(InputSnapshot input, Key key) => input.KeysDown.Contains(key) && !_keysLastFrame.Contains(key);
+    /// <summary>
+    /// The asked size, no bigger than the screen and no smaller than the minimum. A window bigger than the screen is of
+    /// no use, and a far bigger one makes X fail. It is fitted before the window opens: resized before its first frame,
+    /// the window would keep showing only the size it opened at.
+    /// </summary>
+    private static (int Width, int Height) FitToScreen(WindowSettings settings, (int Width, int Height)? screen)
+    {
+        var width = Math.Max(settings.MinWidth, screen is { Width: > 0 } ? Math.Min(settings.Width, screen.Value.Width) : settings.Width);
+        var height = Math.Max(settings.MinHeight, screen is { Height: > 0 } ? Math.Min(settings.Height, screen.Value.Height) : settings.Height);
+        if (screen is { } known && (settings.Width > known.Width || settings.Height > known.Height))
+        {
+            Log.Info($"A {settings.Width}x{settings.Height} window does not fit the {known.Width}x{known.Height} screen; it opens at {width}x{height}.");
+        }
+        return (width, height);
+    }
+
+    private bool Pressed(InputSnapshot input, Key? key) => key is { } pressed && input.KeysDown.Contains(pressed) && !_keysLastFrame.Contains(pressed);
 
     private void RequireWindow()
     {

@@ -5,9 +5,9 @@ namespace Brovant.Engine.RaylibBackend;
 /// <summary>Writes what was drawn this frame to PNG files.</summary>
 internal static class ScreenshotWriter
 {
-    /// <summary>Where F12 puts a picture: the data folder's screenshots, named by the moment.</summary>
-    public static string PathForKeyPress(DateTime now) =>
-        Path.Combine(Application.PersistentDataPath, "screenshots", $"nonogram-{now:yyyyMMdd-HHmmss-fff}.png");
+    /// <summary>Where the screenshot key puts a picture: the data folder's screenshots, named by the moment.</summary>
+    public static string PathForKeyPress(string prefix, DateTime now) =>
+        Path.Combine(Application.PersistentDataPath, "screenshots", $"{prefix}-{now:yyyyMMdd-HHmmss-fff}.png");
 
     /// <summary>Reads the drawn frame before the buffers swap; Raylib's own screenshot call ignores folders.</summary>
     public static void Write(IReadOnlyList<string> paths)

@@ -31,6 +31,20 @@ public sealed class DesktopProgramTests
         }
     }
 
+    [E2ETheory]
+    [InlineData("99999x99999", DesktopDriver.ScreenSize, DesktopDriver.ScreenSize)]
+    [InlineData("2400x900", DesktopDriver.ScreenSize, 900)]
+    public void A_window_bigger_than_the_screen_opens_no_bigger_than_the_screen_and_says_so(string asked, int width, int height)
+    {
+        using var driver = DesktopDriver.Start(ProgramAssembly, "--window", asked);
+
+        var line = driver.WaitForOutput(line => line.Contains(asked, StringComparison.Ordinal));
+        Assert.Contains($"{width}x{height}", line);
+        Assert.Equal((width, height), (driver.WindowGeometry().Width, driver.WindowGeometry().Height));
+        Thread.Sleep(500);
+        Assert.False(driver.HasExited, $"the program stopped; output:\n{string.Join('\n', driver.Output)}");
+    }
+
     [Theory]
     [InlineData("--window 10x10", "--window 10x10 is too small")]
     [InlineData("--bogus", "unknown option '--bogus'")]
@@ -41,6 +55,45 @@ public sealed class DesktopProgramTests
         Assert.Equal(2, exitCode);
         Assert.Contains(message, errors);
         Assert.Contains("--help", errors);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("/dev/null")]
+    public async Task A_data_folder_that_is_not_a_folder_stops_the_program_before_its_window_with_code_2(string? given)
+    {
+        var file = given ?? Path.GetTempFileName();
+        try
+        {
+            var (exitCode, _, errors) = await RunToExit(["--data-dir", file]);
+
+            Assert.Equal(2, exitCode);
+            Assert.Equal($"nonogram: the data folder {file} cannot be used: it is not a folder.", errors.TrimEnd('\n'));
+        }
+        finally
+        {
+            if (given is null)
+            {
+                File.Delete(file);
+            }
+        }
+    }
+
+    [Fact]
+    public async Task Without_a_display_the_program_stops_with_code_3_and_says_why()
+    {
+        var folder = Directory.CreateTempSubdirectory("nonogram-no-display-").FullName;
+        try
+        {
+            var (exitCode, _, errors) = await RunToExit(["--data-dir", folder]);
+
+            Assert.Equal(3, exitCode);
+            Assert.Equal("nonogram: the window cannot open. There is no display to open the window on: DISPLAY is not set.", errors.TrimEnd('\n'));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
@@ -58,6 +111,8 @@ public sealed class DesktopProgramTests
     private static async Task<(int ExitCode, string Output, string Errors)> RunToExit(string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // These runs end before any window would open; without a display one that did not could not open either.
+        start.Environment.Remove("DISPLAY");
         start.ArgumentList.Add(ProgramAssembly);
         foreach (var arg in args)
         {

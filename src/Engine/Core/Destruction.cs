@@ -1,3 +1,5 @@
+using Brovant.Engine.Tweening;
+
 namespace Brovant.Engine;
 
 /// <summary>Collects destroy requests and carries them out at the end of the frame.</summary>
@@ -50,6 +52,7 @@ internal static class Destruction
         {
             DestroyComponent(component);
             component.GameObject.RemoveComponent(component);
+            TweenRunner.KillTweensOfDestroyedTargets();
             return;
         }
         var gameObject = (GameObject)target;
@@ -78,6 +81,7 @@ internal static class Destruction
         {
             member.MarkDestroyed();
         }
+        TweenRunner.KillTweensOfDestroyedTargets();
     }
 
     private static void DestroyComponent(Component component)

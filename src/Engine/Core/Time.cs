@@ -3,7 +3,7 @@ namespace Brovant.Engine;
 /// <summary>The frame clock: scaled and unscaled frame times, the time scale and the frame counter.</summary>
 public static class Time
 {
-    /// <summary>A stall (a dragged window, a debugger) must not turn into one giant step.</summary>
+    /// <summary>A stall (a dragged window, a debugger) must not turn into one giant step of game time; real time keeps it whole.</summary>
     public const float MaximumDeltaTime = 0.25f;
 
     public static float DeltaTime { get; private set; }
@@ -28,8 +28,8 @@ public static class Time
 
     internal static void BeginFrame(double elapsedSeconds)
     {
-        UnscaledDeltaTime = (float)Math.Clamp(elapsedSeconds, 0.0, MaximumDeltaTime);
-        DeltaTime = UnscaledDeltaTime * TimeScale;
+        UnscaledDeltaTime = (float)Math.Max(elapsedSeconds, 0.0);
+        DeltaTime = Math.Min(UnscaledDeltaTime, MaximumDeltaTime) * TimeScale;
         UnscaledTime += UnscaledDeltaTime;
         CurrentTime += DeltaTime;
         FrameCount++;

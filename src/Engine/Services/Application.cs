@@ -6,19 +6,20 @@ namespace Brovant.Engine;
 /// <summary>Where the game keeps its files, the player's language, the link opener and quitting.</summary>
 public static class Application
 {
-    public const string ProductName = "Nonogram";
-
-    /// <summary>Set to move every file the game writes under one folder (the --data-dir option).</summary>
-    public const string DataDirVariable = "NONOGRAM_DATA_DIR";
-
     private static string? _dataRoot;
     private static string? _language;
 
+    /// <summary>The name of the game's XDG folders, handed over by the game at start-up.</summary>
+    public static string? ProductName { get; private set; }
+
+    /// <summary>The environment variable that, like a chosen data folder, moves every file the game writes; null for none.</summary>
+    public static string? DataDirVariable { get; private set; }
+
     /// <summary>The folder for progress and other game files: XDG data home, or the chosen data folder.</summary>
-    public static string PersistentDataPath => _dataRoot ?? Path.Combine(DefaultRoot("XDG_DATA_HOME", ".local/share"), ProductName);
+    public static string PersistentDataPath => _dataRoot ?? Path.Combine(DefaultRoot("XDG_DATA_HOME", ".local/share"), NamedProduct);
 
     /// <summary>The folder for preferences: XDG config home, or inside the chosen data folder.</summary>
-    public static string ConfigPath => _dataRoot ?? Path.Combine(DefaultRoot("XDG_CONFIG_HOME", ".config"), ProductName);
+    public static string ConfigPath => _dataRoot ?? Path.Combine(DefaultRoot("XDG_CONFIG_HOME", ".config"), NamedProduct);
 
     /// <summary>The chosen data folder, or null when the standard XDG folders are used.</summary>
     public static string? DataRoot => _dataRoot;
@@ -28,13 +29,24 @@ public static class Application
 
     public static bool IsQuitting { get; private set; }
 
+    /// <summary>The code the program should exit with, as the last <see cref="Quit"/> gave it.</summary>
+    public static int ExitCode { get; private set; }
+
     /// <summary>Replaces the URL opener, for tests.</summary>
     public static Action<string>? UrlOpener { get; set; }
 
-    /// <summary>Uses <paramref name="folder"/>, else the environment variable, else the XDG folders.</summary>
+    /// <summary>Names the game's folders and its data-folder variable; the game calls it at start-up, before any folder is read.</summary>
+    public static void SetProduct(string productName, string? dataDirVariable)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(productName);
+        ProductName = productName;
+        DataDirVariable = string.IsNullOrEmpty(dataDirVariable) ? null : dataDirVariable;
+    }
+
+    /// <summary>Uses <paramref name="folder"/>, else the data-folder variable, else the XDG folders.</summary>
     public static void SetDataRoot(string? folder)
     {
-        var chosen = string.IsNullOrEmpty(folder) ? Environment.GetEnvironmentVariable(DataDirVariable) : folder;
+        var chosen = string.IsNullOrEmpty(folder) && DataDirVariable is not null ? Environment.GetEnvironmentVariable(DataDirVariable) : folder;
         _dataRoot = string.IsNullOrEmpty(chosen) ? null : Path.GetFullPath(chosen);
     }
 
@@ -65,9 +77,27 @@ public static class Application
         }
     }
 
-    public static void Quit() => IsQuitting = true;
+    /// <summary>Ends the frame loop after this frame; a non-zero <paramref name="exitCode"/> tells the shell the run failed.</summary>
+    public static void Quit(int exitCode = 0)
+    {
+        IsQuitting = true;
+        ExitCode = exitCode;
+    }
 
-    internal static void ResetQuit() => IsQuitting = false;
+    internal static void ResetQuit()
+    {
+        IsQuitting = false;
+        ExitCode = 0;
+    }
+
+    internal static void ForgetProduct()
+    {
+        ProductName = null;
+        DataDirVariable = null;
+    }
+
+    private static string NamedProduct =>
+        ProductName ?? throw new InvalidOperationException("The game's folders are unknown until the game names itself with Application.SetProduct.");
 
     private static string DefaultRoot(string variable, string fallback)
     {

@@ -74,6 +74,26 @@ public sealed class Sequence : Tween
         }
     }
 
+    internal override bool KillIfTargetGone()
+    {
+        if (base.KillIfTargetGone())
+        {
+            return true;
+        }
+        var lostPart = false;
+        foreach (var item in _items)
+        {
+            lostPart |= item.Tween?.KillIfTargetGone() == true;
+        }
+        // A finite sequence plays on with the rest; an endless one would go on forever for an object that is gone.
+        if (lostPart && Loops < 0 && IsActive)
+        {
+            Kill();
+            return true;
+        }
+        return false;
+    }
+
     private protected override void RewindChildren()
     {
         foreach (var item in _items)

@@ -6,7 +6,8 @@ namespace Brovant.Engine.Tweening;
 /// <remarks>
 /// A tween starts playing on the frame it is made, after its delay. Settings are chained:
 /// <c>transform.MoveTo(target, 0.5f).SetEase(Ease.Linear).SetId("move").OnComplete(Done)</c>.
-/// A tween whose target was destroyed stops without completing; an exception in its setter or callbacks is logged.
+/// A tween whose target is destroyed is killed at the destroy, without completing, even when paused; so is an endless
+/// sequence that held a tween of that target. An exception in its setter or callbacks is logged.
 /// </remarks>
 public abstract class Tween
 {
@@ -25,7 +26,7 @@ public abstract class Tween
 
     public object? Id { get; internal set; }
 
-    /// <summary>The object the tween changes; when it is destroyed the tween stops quietly.</summary>
+    /// <summary>The object the tween changes; when it is destroyed the tween is killed quietly.</summary>
     public object? Target { get; internal set; }
 
     public Ease Ease { get; internal set; } = Ease.OutQuad;
@@ -126,6 +127,17 @@ public abstract class Tween
     public static bool IsTweening(object idOrTarget) => TweenRunner.Running?.IsTweening(idOrTarget) ?? false;
 
     public static void KillAll(bool complete = false) => TweenRunner.Running?.KillAll(complete);
+
+    /// <summary>Kills the tween, without completing it, when its target was destroyed; true when it did.</summary>
+    internal virtual bool KillIfTargetGone()
+    {
+        if (!IsActive || !TargetGone)
+        {
+            return false;
+        }
+        Kill();
+        return true;
+    }
 
     /// <summary>One frame of play for a tween the runner owns.</summary>
     internal void Tick(float deltaTime)

@@ -47,6 +47,22 @@ public sealed class TweenRunner : IFrameSystem
         }
     }
 
+    /// <summary>Kills the tweens of targets destroyed just now; the engine calls it at every destroy.</summary>
+    internal static void KillTweensOfDestroyedTargets()
+    {
+        if (Running is not { } runner)
+        {
+            return;
+        }
+        foreach (var tween in runner._tweens)
+        {
+            if (tween.Owner is null)
+            {
+                tween.KillIfTargetGone();
+            }
+        }
+    }
+
     internal void Add(Tween tween) => _tweens.Add(tween);
 
     private static bool Matches(Tween tween, object idOrTarget) => Equals(tween.Id, idOrTarget) || ReferenceEquals(tween.Target, idOrTarget);

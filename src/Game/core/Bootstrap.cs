@@ -25,7 +25,8 @@ namespace Brovant.Nonogram;
 /// </summary>
 public sealed class Bootstrap : Component
 {
-    private const string PlayerDataFolder = "GameData";
+    /// <summary>The folder of the player's progress, inside the data folder.</summary>
+    public const string PlayerDataFolder = "GameData";
 
     private UIModule _uiModule = null!;
     private IGameDataProvider _gameDataProvider = null!;
@@ -42,7 +43,29 @@ public sealed class Bootstrap : Component
     /// <summary>True once the routine has handed over to the game flow.</summary>
     public bool isFinished { get; private set; }
 
-    protected override void Start() => StartCoroutine(Run());
+    protected override void Start() => StartCoroutine(EndingTheGameOnAFault(Run()));
+
+    /// <summary>Runs the steps; a step that throws ends the game, since the start-up has no way on and the loading cover would stay up for good.</summary>
+    private static IEnumerator EndingTheGameOnAFault(IEnumerator steps)
+    {
+        while (true)
+        {
+            try
+            {
+                if (!steps.MoveNext())
+                {
+                    yield break;
+                }
+            }
+            catch (Exception exception)
+            {
+                Log.Error($"nonogram: the game could not start: {exception}");
+                Application.Quit(GameEntry.ExitStartFailed);
+                yield break;
+            }
+            yield return steps.Current;
+        }
+    }
 
     private IEnumerator Run()
     {

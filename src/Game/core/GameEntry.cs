@@ -10,9 +10,16 @@ namespace Brovant.Nonogram;
 /// <summary>Starts the game on a host the desktop program made, and runs it until the window closes.</summary>
 public static class GameEntry
 {
+    /// <summary>The window's title and the name of the game's folders.</summary>
+    public const string ProductName = "Nonogram";
+
+    /// <summary>Moves every file the game writes under one folder, as --data-dir does.</summary>
+    public const string DataDirVariable = "NONOGRAM_DATA_DIR";
+
     public const int ExitOk = 0;
     public const int ExitBadCatalogue = 1;
     public const int ExitBadOption = 2;
+    public const int ExitStartFailed = 3;
 
     private const string StartScene = "Start";
 
@@ -22,6 +29,9 @@ public static class GameEntry
     /// <summary>Returns the process exit code.</summary>
     public static int Run(EngineHost host, GameOptions options)
     {
+        Application.SetProduct(ProductName, DataDirVariable);
+        Application.SetDataRoot(options.DataDir);
+        Application.SetLanguage(options.Language);
         if (options.CheckCatalogue)
         {
             var (lines, exitCode) = CatalogueCheck.RunShipped();
@@ -54,15 +64,30 @@ public static class GameEntry
             Console.Error.WriteLine($"nonogram: --level {startLevel}: the catalogue holds levels 1 to {catalogue.levelsCount}.");
             return ExitBadOption;
         }
+        var dataFolder = Application.PersistentDataPath;
+        if (DataFolderCheck.FindProblem(dataFolder, Bootstrap.PlayerDataFolder) is { } problem)
+        {
+            Console.Error.WriteLine($"nonogram: the data folder {dataFolder} cannot be used: {problem}.");
+            return ExitBadOption;
+        }
         if (options.Seed is { } seed)
         {
             Brovant.Extensions.CollectionExtensions.UseSeed(seed);
         }
 
-        host.Backend.OpenWindow(new WindowSettings(Application.ProductName, options.WindowWidth, options.WindowHeight, GameOptions.MinWindowWidth, GameOptions.MinWindowHeight));
+        try
+        {
+            host.Backend.OpenWindow(new WindowSettings(ProductName, options.WindowWidth, options.WindowHeight, GameOptions.MinWindowWidth, GameOptions.MinWindowHeight));
+        }
+        catch (InvalidOperationException exception)
+        {
+            // No display, or none the backend can use: nothing to play in.
+            Console.Error.WriteLine($"nonogram: the window cannot open. {exception.Message}");
+            return ExitStartFailed;
+        }
         LoadStartScene(host, catalogue, startLevel);
         host.Run();
-        return ExitOk;
+        return Application.ExitCode;
     }
 
     /// <summary>Registers the scenes and windows and builds the start scene, whose bootstrap readies the services on the frames that follow.</summary>

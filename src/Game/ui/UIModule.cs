@@ -41,7 +41,8 @@ public sealed class UIModule : Component, IUIModule
         {
             _maxStageIndex = stageIndex;
         }
-        foreach (var (index, stage) in _stages)
+        // A window told it lost the focus may open or close windows itself, which changes the stages.
+        foreach (var (index, stage) in _stages.ToArray())
         {
             if (index >= 0 && index < stageIndex)
             {
@@ -176,13 +177,17 @@ public sealed class UIModule : Component, IUIModule
             return;
         }
         var highest = _stages.Keys.Max();
-        foreach (var (index, stage) in _stages)
+        foreach (var (index, stage) in _stages.ToArray())
         {
             if (index != highest)
             {
                 stage.OnLostFocus();
             }
         }
-        _stages[highest].OnFocused();
+        // A handler above may have opened or closed windows; whatever stage is highest now keeps the focus.
+        if (_stages.Count > 0)
+        {
+            _stages.Values.Last().OnFocused();
+        }
     }
 }

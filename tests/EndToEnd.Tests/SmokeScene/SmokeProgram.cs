@@ -1,6 +1,8 @@
 using Brovant.Engine;
 using Brovant.Engine.Backend;
 using Brovant.Engine.RaylibBackend;
+using Brovant.Nonogram;
+using Brovant.Nonogram.Desktop;
 
 namespace Brovant.EndToEnd.Tests.SmokeScene;
 
@@ -16,8 +18,9 @@ public static class SmokeProgram
             Console.Error.WriteLine($"usage: dotnet EndToEnd.Tests.dll {Argument}");
             return 2;
         }
+        Application.SetProduct(GameEntry.ProductName, GameEntry.DataDirVariable);
         Application.SetDataRoot(null);
-        using var backend = new RaylibBackend();
+        using var backend = new RaylibBackend(DesktopShortcuts.Keys);
         backend.OpenWindow(new WindowSettings(SmokeLayout.WindowTitle, SmokeLayout.WindowWidth, SmokeLayout.WindowHeight, 400, 500));
         using var host = new EngineHost(backend);
         SceneManager.RegisterScene(SmokeSceneBuilder.SceneName, SmokeSceneBuilder.Build);

@@ -88,6 +88,20 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void A_stalled_frame_counts_in_full_on_the_timeline_as_it_does_for_the_sound_device()
+    {
+        _source.Clip = Click;
+        _source.Play();
+        _engine.StepSeconds(0.5);
+
+        _engine.Backend.AdvanceClock(0.75);
+        _engine.Host.RunFrame();
+
+        Assert.False(_source.IsPlaying);
+        Assert.Empty(_engine.Backend.Voices);
+    }
+
+    [Fact]
     public void A_looping_source_plays_on_and_wraps_its_time()
     {
         _source.Clip = Click;

@@ -2,10 +2,13 @@ namespace Brovant.Engine.Tests.Core;
 
 public sealed class ApplicationTests : IDisposable
 {
-    private static readonly string[] Variables = [Application.DataDirVariable, "XDG_DATA_HOME", "XDG_CONFIG_HOME", "LC_ALL", "LC_MESSAGES", "LANG", "LANGUAGE"];
+    private const string DataDirVariable = "SKETCHBOOK_DATA_DIR";
+
+    private static readonly string[] Variables = [DataDirVariable, "XDG_DATA_HOME", "XDG_CONFIG_HOME", "LC_ALL", "LC_MESSAGES", "LANG", "LANGUAGE"];
 
     private readonly Dictionary<string, string?> _savedVariables = Variables.ToDictionary(v => v, Environment.GetEnvironmentVariable);
     private readonly string? _savedRoot = Application.DataRoot;
+    private readonly (string? Name, string? Variable) _savedProduct = (Application.ProductName, Application.DataDirVariable);
     private readonly string _root = Path.Combine(Path.GetTempPath(), "application-tests-" + Guid.NewGuid().ToString("N"));
     private readonly List<string> _errors = new();
     private readonly IDisposable _log;
@@ -23,6 +26,7 @@ public sealed class ApplicationTests : IDisposable
         {
             Environment.SetEnvironmentVariable(variable, null);
         }
+        Application.SetProduct("Sketchbook", DataDirVariable);
         Application.SetDataRoot(_root);
     }
 
@@ -31,6 +35,11 @@ public sealed class ApplicationTests : IDisposable
         foreach (var (variable, value) in _savedVariables)
         {
             Environment.SetEnvironmentVariable(variable, value);
+        }
+        Application.ForgetProduct();
+        if (_savedProduct.Name is not null)
+        {
+            Application.SetProduct(_savedProduct.Name, _savedProduct.Variable);
         }
         Application.SetDataRoot(_savedRoot);
         Application.SetLanguage(null);
@@ -51,20 +60,44 @@ public sealed class ApplicationTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_chosen_root_the_environment_variable_then_the_xdg_folders_decide()
+    public void Without_a_chosen_root_the_games_variable_then_its_xdg_folders_decide()
     {
         var fromVariable = Path.Combine(_root, "from-variable");
-        Environment.SetEnvironmentVariable(Application.DataDirVariable, fromVariable);
+        Environment.SetEnvironmentVariable(DataDirVariable, fromVariable);
         Application.SetDataRoot(null);
         Assert.Equal(fromVariable, Application.PersistentDataPath);
 
-        Environment.SetEnvironmentVariable(Application.DataDirVariable, null);
+        Environment.SetEnvironmentVariable(DataDirVariable, null);
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/xdg/data");
         Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", "/xdg/config");
         Application.SetDataRoot(null);
         Assert.Null(Application.DataRoot);
-        Assert.Equal("/xdg/data/Nonogram", Application.PersistentDataPath);
-        Assert.Equal("/xdg/config/Nonogram", Application.ConfigPath);
+        Assert.Equal("/xdg/data/Sketchbook", Application.PersistentDataPath);
+        Assert.Equal("/xdg/config/Sketchbook", Application.ConfigPath);
+    }
+
+    [Fact]
+    public void A_game_without_a_data_folder_variable_reads_none()
+    {
+        Environment.SetEnvironmentVariable(DataDirVariable, Path.Combine(_root, "from-variable"));
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/xdg/data");
+        Application.SetProduct("Sketchbook", null);
+
+        Application.SetDataRoot(null);
+
+        Assert.Equal("/xdg/data/Sketchbook", Application.PersistentDataPath);
+    }
+
+    [Fact]
+    public void The_xdg_folders_are_unknown_until_the_game_names_itself()
+    {
+        Application.ForgetProduct();
+        Application.SetDataRoot(null);
+
+        var error = Assert.Throws<InvalidOperationException>(() => Application.PersistentDataPath);
+        Assert.Contains("SetProduct", error.Message);
+        Application.SetDataRoot(_root);
+        Assert.Equal(_root, Application.ConfigPath);
     }
 
     [Fact]

@@ -184,6 +184,20 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(1f, _value);
     }
 
+    [Theory]
+    [InlineData(false, 0.25f)]
+    [InlineData(true, 1f)]
+    public void After_a_stalled_frame_a_scaled_tween_moves_on_by_the_clamp_and_an_unscaled_one_by_real_time(bool unscaled, float stallPlayed)
+    {
+        Tween.To(() => _value, v => _value = v, 1f, 2f).SetEase(Ease.Linear).SetUpdate(unscaled);
+        _fixture.Step();
+
+        _fixture.Backend.AdvanceClock(1.0);
+        _fixture.Host.RunFrame();
+
+        Assert.Equal(((float)EngineFixture.FrameSeconds + stallPlayed) / 2f, _value, 4);
+    }
+
     [Fact]
     public void An_unscaled_tween_plays_while_time_stands_still()
     {

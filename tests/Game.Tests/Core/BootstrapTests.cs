@@ -86,6 +86,22 @@ public sealed class BootstrapTests
     }
 
     [Fact]
+    public void A_step_that_throws_ends_the_game_with_the_start_up_failure_code_instead_of_holding_the_loading_cover()
+    {
+        using var run = StartUpRun.Begin();
+        File.WriteAllText(run.Data.File("GameData"), "a file where the progress folder belongs");
+
+        run.Fixture.Step(10);
+
+        Assert.True(Application.IsQuitting);
+        Assert.Equal(GameEntry.ExitStartFailed, Application.ExitCode);
+        var error = Assert.Single(run.Fixture.TakeErrors());
+        Assert.StartsWith("nonogram: the game could not start:", error);
+        Assert.Contains(run.Data.File("GameData"), error);
+        Assert.Null(GameContext.Get<IPlayerDataProvider>());
+    }
+
+    [Fact]
     public void The_loading_cover_is_up_from_the_catalogue_step_until_the_level_scene_has_loaded()
     {
         using var run = StartUpRun.Begin();

@@ -18,10 +18,12 @@ public sealed class GameEntryTests : IDisposable
 
     public GameEntryTests()
     {
-        Application.SetDataRoot(_data.Path);
         // A start that should have been refused ends all the same instead of running on.
         _fixture.Host.GetSystem<CloseOnceLevelPlays>();
     }
+
+    /// <summary>A plain start that keeps its files in the test's own folder.</summary>
+    private GameOptions Plain => new(DataDir: _data.Path);
 
     public static TheoryData<int> LevelsOutsideTheCatalogue => [0, -2, ShippedCount.Value + 1, int.MaxValue];
 
@@ -38,7 +40,7 @@ public sealed class GameEntryTests : IDisposable
     {
         using var console = new ConsoleCapture();
 
-        var exitCode = GameEntry.Run(_fixture.Host, new GameOptions(CheckCatalogue: true));
+        var exitCode = GameEntry.Run(_fixture.Host, Plain with { CheckCatalogue = true });
 
         Assert.Equal(GameEntry.ExitOk, exitCode);
         Assert.Equal($"{ShippedCount.Value} levels, all solvable by line logic", console.OutLines[^1]);
@@ -52,7 +54,7 @@ public sealed class GameEntryTests : IDisposable
     {
         using var console = new ConsoleCapture();
 
-        var exitCode = GameEntry.Run(_fixture.Host, new GameOptions(Level: level));
+        var exitCode = GameEntry.Run(_fixture.Host, Plain with { Level = level });
 
         Assert.Equal(GameEntry.ExitBadOption, exitCode);
         var message = Assert.Single(console.ErrorLines);
@@ -68,7 +70,7 @@ public sealed class GameEntryTests : IDisposable
         Resources.RootFolder = _data.File("EmptyResources");
         using var console = new ConsoleCapture();
 
-        var exitCode = GameEntry.Run(_fixture.Host, new GameOptions());
+        var exitCode = GameEntry.Run(_fixture.Host, Plain);
 
         Assert.Equal(GameEntry.ExitBadCatalogue, exitCode);
         Assert.Contains(CatalogueLoader.CatalogueFileName, Assert.Single(console.ErrorLines));
@@ -78,10 +80,11 @@ public sealed class GameEntryTests : IDisposable
     [Fact]
     public void A_plain_start_opens_the_window_asked_for_and_plays_the_second_level_until_the_window_closes()
     {
-        var exitCode = GameEntry.Run(_fixture.Host, new GameOptions(WindowWidth: 700, WindowHeight: 900));
+        var exitCode = GameEntry.Run(_fixture.Host, Plain with { WindowWidth = 700, WindowHeight = 900 });
 
         Assert.Equal(GameEntry.ExitOk, exitCode);
-        Assert.Equal(new WindowSettings(Application.ProductName, 700, 900, GameOptions.MinWindowWidth, GameOptions.MinWindowHeight), _fixture.Backend.Window);
+        Assert.Equal(_data.Path, Application.PersistentDataPath);
+        Assert.Equal(new WindowSettings(GameEntry.ProductName, 700, 900, GameOptions.MinWindowWidth, GameOptions.MinWindowHeight), _fixture.Backend.Window);
         // The level's own id counts from 0.
         Assert.Equal("1", StartUpRun.LevelController?.pLevelId);
         Assert.Empty(_fixture.Errors);

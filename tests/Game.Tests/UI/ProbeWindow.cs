@@ -2,14 +2,23 @@ using Brovant.Modules.UI.Windows;
 
 namespace Game.Tests.UI;
 
-/// <summary>A window that writes its focus notifications to the shared event list.</summary>
+/// <summary>A window that writes its focus notifications to the shared event list, and may act on losing the focus.</summary>
 public abstract class ProbeWindow : WindowBase
 {
     public List<string>? Events { get; set; }
 
+    /// <summary>Runs once, the next time the window loses the focus, as a window that opens or closes others would.</summary>
+    public Action? OnceLostFocus { get; set; }
+
     public override void OnFocused() => Events?.Add($"{GetType().Name} focused");
 
-    public override void OnLostFocus() => Events?.Add($"{GetType().Name} lost focus");
+    public override void OnLostFocus()
+    {
+        Events?.Add($"{GetType().Name} lost focus");
+        var action = OnceLostFocus;
+        OnceLostFocus = null;
+        action?.Invoke();
+    }
 }
 
 public sealed class MenuWindow : ProbeWindow

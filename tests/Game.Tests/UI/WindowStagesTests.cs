@@ -91,6 +91,39 @@ public sealed class WindowStagesTests : IDisposable
         Assert.Equal(new ProbeWindow[] { closeTop ? menu : options }, _ui.Module.Get<ProbeWindow>(0));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_window_losing_the_focus_to_an_open_may_itself_open_or_close_windows(bool opensAnother)
+    {
+        var menu = _ui.Open<MenuWindow>(0);
+        menu.OnceLostFocus = opensAnother ? () => _ui.Module.Open<OptionsWindow>(5) : () => _ui.Module.Close(menu);
+
+        var alert = _ui.Open<AlertWindow>(1);
+        _ui.Step();
+
+        var expected = opensAnother ? new ProbeWindow[] { menu, alert, _ui.Module.Get<OptionsWindow>(5).Single() } : new ProbeWindow[] { alert };
+        Assert.Equal(expected, _ui.Module.GetFromAllStages<ProbeWindow>());
+        Assert.Equal(opensAnother ? new[] { "Stage 0", "Stage 1", "Stage 5" } : new[] { "Stage 1" }, _ui.Containers);
+    }
+
+    [Fact]
+    public void A_window_losing_the_focus_in_the_focus_update_after_a_close_may_open_another()
+    {
+        // Stage indexes are not checked: a window below stage 0 is never told to lose the focus by an open,
+        // so it and the stage above hold the focus together until the next close.
+        var low = _ui.Open<MenuWindow>(-1);
+        _ui.Module.Close<MenuWindow>(3);
+        var alert = _ui.Open<AlertWindow>(0);
+        low.OnceLostFocus = () => _ui.Module.Open<OptionsWindow>(5);
+        _ui.Events.Clear();
+
+        _ui.Module.Close<CoverWindow>(0);
+
+        Assert.Equal(new[] { "MenuWindow lost focus", "AlertWindow lost focus", "OptionsWindow focused" }, _ui.Events);
+        Assert.Equal(new ProbeWindow[] { low, alert, _ui.Module.Get<OptionsWindow>(5).Single() }, _ui.Module.GetFromAllStages<ProbeWindow>());
+    }
+
     [Fact]
     public void Closing_a_window_a_second_time_does_nothing()
     {

@@ -23,6 +23,6 @@ public sealed class TimeModule : Component, ITimeModule
 
     protected override void Update()
     {
-        _timers.Advance(Time.TimeScale, Time.UnscaledDeltaTime);
+        _timers.Advance(Time.TimeScale, Time.DeltaTime, Time.UnscaledDeltaTime);
     }
 }

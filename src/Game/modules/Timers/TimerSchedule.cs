@@ -17,9 +17,9 @@ public sealed class TimerSchedule
     }
 
     /// <summary>One frame: advances started timers and drops those found ended.</summary>
-    public void Advance(float timeScale, float unscaledDeltaTime)
+    /// <param name="scaledDeltaTime">The game's frame time, which a stalled frame clamps; the unscaled delta is real time.</param>
+    public void Advance(float timeScale, float scaledDeltaTime, float unscaledDeltaTime)
     {
-        var scaledDeltaTime = unscaledDeltaTime * timeScale;
         // Handlers may schedule, cancel or restart timers meanwhile, so walk a snapshot.
         var snapshot = _timers.ToArray();
         var ended = new List<ITimer>();

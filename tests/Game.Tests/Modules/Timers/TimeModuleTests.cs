@@ -75,6 +75,18 @@ public sealed class TimeModuleTests : IDisposable
         Assert.Equal(TimeSpan.FromMilliseconds(750), timer.timeLeft);
     }
 
+    [Theory]
+    [InlineData(true, 4000)]
+    [InlineData(false, 4750)]
+    public void After_a_stalled_frame_an_unscaled_timer_counts_real_time_and_a_scaled_one_the_clamped_frame(bool isUnscaled, int expectedLeftMs)
+    {
+        var timer = _module.Schedule(5f, isUnscaled, withStarting: true);
+
+        _scene.RunFrameAfter(1.0);
+
+        Assert.Equal(TimeSpan.FromMilliseconds(expectedLeftMs), timer.timeLeft);
+    }
+
     [Fact]
     public void Timers_keep_running_across_a_scene_change()
     {

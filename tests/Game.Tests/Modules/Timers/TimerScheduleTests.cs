@@ -8,7 +8,7 @@ public sealed class TimerScheduleTests
 {
     private readonly TimerSchedule _schedule = new();
 
-    private void Frame(float deltaTime = 0.25f) => _schedule.Advance(1f, deltaTime);
+    private void Frame(float deltaTime = 0.25f) => _schedule.Advance(1f, deltaTime, deltaTime);
 
     [Fact]
     public void A_timer_scheduled_without_starting_waits_for_Start()
@@ -49,7 +49,7 @@ public sealed class TimerScheduleTests
     {
         var timer = _schedule.Schedule(TimeSpan.FromSeconds(1), isUnscaled, withStarting: true);
 
-        _schedule.Advance(timeScale, 0.25f);
+        _schedule.Advance(timeScale, 0.25f * timeScale, 0.25f);
 
         Assert.Equal(TimeSpan.FromMilliseconds(expectedLeftMs), timer.timeLeft);
     }
@@ -60,7 +60,7 @@ public sealed class TimerScheduleTests
         var timer = _schedule.Schedule(TimeSpan.FromSeconds(1), isUnscaled: false, withStarting: true);
         var log = new TimerEventLog(timer);
 
-        _schedule.Advance(0f, 0.25f);
+        _schedule.Advance(0f, 0f, 0.25f);
 
         Assert.Empty(log.Lines);
     }
