@@ -3,7 +3,7 @@ using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Nonogram.Tests;
 
-namespace Game.Tests.Common;
+namespace Brovant.Nonogram.Tests.Common;
 
 public sealed class ObjectPoolTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Brovant.Common;
 
-namespace Game.Tests.Common;
+namespace Brovant.Nonogram.Tests.Common;
 
 public sealed class ReactivePropertyTests
 {

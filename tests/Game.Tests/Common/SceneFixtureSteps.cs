@@ -1,7 +1,7 @@
 using Brovant.Engine;
 using Brovant.Nonogram.Tests;
 
-namespace Game.Tests.Common;
+namespace Brovant.Nonogram.Tests.Common;
 
 /// <summary>Frames of a chosen length and scene changes on the shared scene fixture.</summary>
 internal static class SceneFixtureSteps

@@ -2,7 +2,7 @@ using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Nonogram.Tests;
 
-namespace Game.Tests.Common;
+namespace Brovant.Nonogram.Tests.Common;
 
 // Each test uses a type of its own: the registered instance is static per type and outlives one engine.
 public sealed class SingletonTests : IDisposable

@@ -13,7 +13,7 @@ using Brovant.Nonogram.Data;
 using Brovant.Nonogram.GameData;
 using Brovant.Nonogram.UI.Windows;
 
-namespace Game.Tests.Core;
+namespace Brovant.Nonogram.Tests.Core;
 
 public sealed class BootstrapTests
 {

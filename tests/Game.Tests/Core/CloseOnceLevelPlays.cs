@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Brovant.Engine;
 using Brovant.Engine.Backend;
 
-namespace Game.Tests.Core;
+namespace Brovant.Nonogram.Tests.Core;
 
 /// <summary>Closes the headless window once a level is being played, so a test can run the game's own loop to its end.</summary>
 /// <remarks>It closes after a few seconds anyway, so a start-up that never gets there fails the test instead of hanging it.</remarks>

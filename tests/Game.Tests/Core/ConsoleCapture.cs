@@ -1,4 +1,4 @@
-namespace Game.Tests.Core;
+namespace Brovant.Nonogram.Tests.Core;
 
 /// <summary>Collects what is written to standard output and error while it is alive, then puts the real ones back.</summary>
 internal sealed class ConsoleCapture : IDisposable

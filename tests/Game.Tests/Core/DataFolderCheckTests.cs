@@ -1,7 +1,7 @@
 using Brovant.Nonogram;
-using Game.Tests.Data;
+using Brovant.Nonogram.Tests.Data;
 
-namespace Game.Tests.Core;
+namespace Brovant.Nonogram.Tests.Core;
 
 public sealed class DataFolderCheckTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Brovant.Common;
 
-namespace Game.Tests.Core;
+namespace Brovant.Nonogram.Tests.Core;
 
 public sealed class GameContextTests : IDisposable
 {

@@ -10,7 +10,7 @@ using Brovant.Nonogram.GameData;
 using Brovant.Nonogram.UI.Windows;
 using Brovant.Nonogram.UI.Windows.Level;
 
-namespace Game.Tests.Core;
+namespace Brovant.Nonogram.Tests.Core;
 
 public sealed class GameControllerTests
 {

@@ -3,9 +3,9 @@ using Brovant.Engine.Backend;
 using Brovant.Nonogram;
 using Brovant.Nonogram.Catalogue;
 using Brovant.Nonogram.Tests;
-using Game.Tests.Data;
+using Brovant.Nonogram.Tests.Data;
 
-namespace Game.Tests.Core;
+namespace Brovant.Nonogram.Tests.Core;
 
 public sealed class GameEntryTests : IDisposable
 {

@@ -11,7 +11,7 @@ using Brovant.Nonogram.GameData;
 using Brovant.Nonogram.Tests;
 using Brovant.Nonogram.Tests.Puzzle.Level;
 
-namespace Game.Tests.Core;
+namespace Brovant.Nonogram.Tests.Core;
 
 /// <summary>
 /// A scene with the real window system and level scene, a catalogue of three small levels of different sizes, and

@@ -1,6 +1,6 @@
 using Brovant.Nonogram.GameData;
 
-namespace Game.Tests.Core;
+namespace Brovant.Nonogram.Tests.Core;
 
 /// <summary>A catalogue that finishes its set-up only when the test releases it, so the start-up has to wait for it.</summary>
 internal sealed class GatedCatalogue : IGameDataProvider

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Game.Tests.Core;
+namespace Brovant.Nonogram.Tests.Core;
 
 /// <summary>Makes a folder this process truly cannot write into until disposed.</summary>
 /// <remarks>Root ignores file modes, so for root the folder gets the immutable attribute instead of a read-only mode.</remarks>

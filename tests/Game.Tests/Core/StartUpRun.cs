@@ -5,9 +5,9 @@ using Brovant.Nonogram.Catalogue;
 using Brovant.Nonogram.Core;
 using Brovant.Nonogram.GameData;
 using Brovant.Nonogram.Tests;
-using Game.Tests.Data;
+using Brovant.Nonogram.Tests.Data;
 
-namespace Game.Tests.Core;
+namespace Brovant.Nonogram.Tests.Core;
 
 /// <summary>
 /// The game's start scene on the headless backend, with every file it writes kept in a temporary data folder:

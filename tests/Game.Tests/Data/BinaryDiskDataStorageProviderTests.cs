@@ -1,7 +1,7 @@
 using System.Text;
 using Brovant.Modules.DataStorage.Providers;
 
-namespace Game.Tests.Data;
+namespace Brovant.Nonogram.Tests.Data;
 
 public sealed class BinaryDiskDataStorageProviderTests : IDisposable
 {

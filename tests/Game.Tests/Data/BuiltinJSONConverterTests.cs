@@ -1,7 +1,7 @@
 using Brovant.Modules.DataStorage.Json;
 using Brovant.Nonogram.Data;
 
-namespace Game.Tests.Data;
+namespace Brovant.Nonogram.Tests.Data;
 
 public sealed class BuiltinJSONConverterTests
 {

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Brovant.Modules.DataStorage.Json;
 
-namespace Game.Tests.Data;
+namespace Brovant.Nonogram.Tests.Data;
 
 /// <summary>The test records the storage tests convert, described at build time as the game's own types are.</summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]

@@ -2,7 +2,7 @@ using Brovant.Modules.DataStorage;
 using Brovant.Modules.DataStorage.Json;
 using Brovant.Modules.DataStorage.Providers;
 
-namespace Game.Tests.Data;
+namespace Brovant.Nonogram.Tests.Data;
 
 /// <summary>
 /// File-system failures of the disk providers, made real by putting a folder where a key's file belongs: the tests run

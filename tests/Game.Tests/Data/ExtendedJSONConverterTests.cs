@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Brovant.Modules.DataStorage.Json;
 
-namespace Game.Tests.Data;
+namespace Brovant.Nonogram.Tests.Data;
 
 public sealed class ExtendedJSONConverterTests
 {

@@ -3,7 +3,7 @@ using System.Text;
 using Brovant.Modules.DataStorage.Json;
 using Brovant.Modules.DataStorage.Providers;
 
-namespace Game.Tests.Data;
+namespace Brovant.Nonogram.Tests.Data;
 
 public sealed class JsonDiskDataStorageProviderTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Brovant.Engine;
 
-namespace Game.Tests.Data;
+namespace Brovant.Nonogram.Tests.Data;
 
 /// <summary>Collects what is written to the engine's log while it is alive.</summary>
 public sealed class LogRecorder : IDisposable

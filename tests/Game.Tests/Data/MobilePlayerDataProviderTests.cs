@@ -3,7 +3,7 @@ using Brovant.Modules.DataStorage.Json;
 using Brovant.Modules.DataStorage.Providers;
 using Brovant.Nonogram.Data;
 
-namespace Game.Tests.Data;
+namespace Brovant.Nonogram.Tests.Data;
 
 public sealed class MobilePlayerDataProviderTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Brovant.Nonogram.Data;
 
-namespace Game.Tests.Data;
+namespace Brovant.Nonogram.Tests.Data;
 
 public sealed class PlayerDataTests
 {

@@ -1,7 +1,7 @@
 using Brovant.Engine;
 using Brovant.Modules.DataStorage.Providers;
 
-namespace Game.Tests.Data;
+namespace Brovant.Nonogram.Tests.Data;
 
 public sealed class PreferencesDataStorageProviderTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Brovant.Modules.DataStorage;
 
-namespace Game.Tests.Data;
+namespace Brovant.Nonogram.Tests.Data;
 
 /// <summary>Runs one storage operation and records every callback it made.</summary>
 internal static class StorageCalls

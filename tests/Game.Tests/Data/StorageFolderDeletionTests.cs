@@ -2,7 +2,7 @@ using Brovant.Modules.DataStorage;
 using Brovant.Modules.DataStorage.Json;
 using Brovant.Modules.DataStorage.Providers;
 
-namespace Game.Tests.Data;
+namespace Brovant.Nonogram.Tests.Data;
 
 public sealed class StorageFolderDeletionTests : IDisposable
 {

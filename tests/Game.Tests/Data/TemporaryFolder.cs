@@ -1,4 +1,4 @@
-namespace Game.Tests.Data;
+namespace Brovant.Nonogram.Tests.Data;
 
 /// <summary>A fresh folder for one test, removed with everything in it afterwards.</summary>
 public sealed class TemporaryFolder : IDisposable

@@ -1,6 +1,6 @@
 using Brovant.Helpers;
 
-namespace Game.Tests.Data;
+namespace Brovant.Nonogram.Tests.Data;
 
 public sealed class TypeHelperTests
 {

@@ -1,6 +1,6 @@
 using Brovant.Helpers;
 
-namespace Game.Tests.UI;
+namespace Brovant.Nonogram.Tests.UI;
 
 public sealed class DeviceHelperTests
 {

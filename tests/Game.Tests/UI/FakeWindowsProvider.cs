@@ -3,7 +3,7 @@ using Brovant.Engine.UI;
 using Brovant.Modules.UI.Providers;
 using Brovant.Modules.UI.Windows;
 
-namespace Game.Tests.UI;
+namespace Brovant.Nonogram.Tests.UI;
 
 /// <summary>Makes probe windows on plain objects and records every destroy in the shared event list.</summary>
 public sealed class FakeWindowsProvider : IWindowsProvider

@@ -1,6 +1,6 @@
 using Brovant.Modules.UI.Windows;
 
-namespace Game.Tests.UI;
+namespace Brovant.Nonogram.Tests.UI;
 
 /// <summary>A window that writes its focus notifications to the shared event list, and may act on losing the focus.</summary>
 public abstract class ProbeWindow : WindowBase

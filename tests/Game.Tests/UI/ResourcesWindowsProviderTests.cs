@@ -4,7 +4,7 @@ using Brovant.Engine.UI;
 using Brovant.Modules.UI;
 using Brovant.Modules.UI.Windows;
 
-namespace Game.Tests.UI;
+namespace Brovant.Nonogram.Tests.UI;
 
 public sealed class VariantWindow : WindowBase
 {

@@ -7,7 +7,7 @@ using Brovant.Modules.UI;
 using Brovant.Nonogram.Authoring;
 using Brovant.Nonogram.UI.Windows;
 
-namespace Game.Tests.UI;
+namespace Brovant.Nonogram.Tests.UI;
 
 public sealed class UiRootTests : IDisposable
 {

@@ -3,7 +3,7 @@ using Brovant.Engine.Backend;
 using Brovant.Engine.UI;
 using Brovant.Modules.UI;
 
-namespace Game.Tests.UI;
+namespace Brovant.Nonogram.Tests.UI;
 
 /// <summary>A window system on a plain root object of a headless engine, fed by the fake provider.</summary>
 public sealed class WindowStagesFixture : IDisposable

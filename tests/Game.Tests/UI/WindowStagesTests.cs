@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brovant.Engine.UI;
 
-namespace Game.Tests.UI;
+namespace Brovant.Nonogram.Tests.UI;
 
 public sealed class WindowStagesTests : IDisposable
 {

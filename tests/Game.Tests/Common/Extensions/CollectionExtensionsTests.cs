@@ -1,7 +1,7 @@
 using Brovant.Extensions;
 using CollectionExtensions = Brovant.Extensions.CollectionExtensions;
 
-namespace Game.Tests.Common.Extensions;
+namespace Brovant.Nonogram.Tests.Common.Extensions;
 
 public sealed class CollectionExtensionsTests
 {

@@ -4,7 +4,7 @@ using Brovant.Engine.UI;
 using Brovant.Extensions;
 using Brovant.Nonogram.Tests;
 
-namespace Game.Tests.Common.Extensions;
+namespace Brovant.Nonogram.Tests.Common.Extensions;
 
 /// <summary>The camera's culling mask and the event system's event mask switch one layer at a time.</summary>
 public sealed class LayerSwitchTests : IDisposable

@@ -2,7 +2,7 @@ using Brovant.Engine;
 using Brovant.Extensions;
 using Brovant.Nonogram.Tests;
 
-namespace Game.Tests.Common.Extensions;
+namespace Brovant.Nonogram.Tests.Common.Extensions;
 
 public sealed class SceneObjectExtensionsTests : IDisposable
 {

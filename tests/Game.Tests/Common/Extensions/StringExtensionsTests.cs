@@ -1,7 +1,7 @@
 using System.Globalization;
 using Brovant.Extensions;
 
-namespace Game.Tests.Common.Extensions;
+namespace Brovant.Nonogram.Tests.Common.Extensions;
 
 public sealed class StringExtensionsTests
 {

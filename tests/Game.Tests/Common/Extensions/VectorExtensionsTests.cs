@@ -2,7 +2,7 @@ using System.Numerics;
 using Brovant.Common;
 using Brovant.Extensions;
 
-namespace Game.Tests.Common.Extensions;
+namespace Brovant.Nonogram.Tests.Common.Extensions;
 
 public sealed class VectorExtensionsTests
 {

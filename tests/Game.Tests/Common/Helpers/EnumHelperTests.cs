@@ -1,7 +1,7 @@
 using Brovant.Helpers;
 using Brovant.Modules.Timers;
 
-namespace Game.Tests.Common.Helpers;
+namespace Brovant.Nonogram.Tests.Common.Helpers;
 
 public sealed class EnumHelperTests
 {

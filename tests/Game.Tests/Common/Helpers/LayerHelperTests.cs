@@ -1,6 +1,6 @@
 using Brovant.Helpers;
 
-namespace Game.Tests.Common.Helpers;
+namespace Brovant.Nonogram.Tests.Common.Helpers;
 
 public sealed class LayerHelperTests
 {

@@ -2,7 +2,7 @@ using Brovant.Engine;
 using Brovant.Helpers;
 using Brovant.Nonogram.Tests;
 
-namespace Game.Tests.Common.Helpers;
+namespace Brovant.Nonogram.Tests.Common.Helpers;
 
 public sealed class SceneObjectHelperTests : IDisposable
 {

@@ -1,9 +1,9 @@
 using Brovant.Modules.Analytics;
 using Brovant.Modules.Analytics.Client;
 using Brovant.Modules.Analytics.Providers;
-using Game.Tests.Data;
+using Brovant.Nonogram.Tests.Data;
 
-namespace Game.Tests.Modules.Analytics;
+namespace Brovant.Nonogram.Tests.Modules.Analytics;
 
 public sealed class AnalyticsModuleTests
 {

@@ -1,6 +1,6 @@
 using Brovant.Modules.Analytics.Client;
 
-namespace Game.Tests.Modules.Analytics;
+namespace Brovant.Nonogram.Tests.Modules.Analytics;
 
 /// <summary>An analytics client whose readiness check finishes only when the test says so, on a worker thread.</summary>
 internal sealed class GatedAnalyticsClient : IAnalyticsClient

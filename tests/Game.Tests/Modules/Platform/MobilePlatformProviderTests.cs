@@ -1,8 +1,8 @@
 using Brovant.Engine;
 using Brovant.Modules.Platform;
-using Game.Tests.Data;
+using Brovant.Nonogram.Tests.Data;
 
-namespace Game.Tests.Modules.Platform;
+namespace Brovant.Nonogram.Tests.Modules.Platform;
 
 public sealed class MobilePlatformProviderTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Brovant.Modules.Timers;
 
-namespace Game.Tests.Modules.Timers;
+namespace Brovant.Nonogram.Tests.Modules.Timers;
 
 public sealed class TimeFormatExtensionsTests
 {

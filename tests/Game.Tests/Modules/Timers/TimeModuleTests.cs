@@ -2,9 +2,9 @@ using Brovant.Engine;
 using Brovant.Helpers;
 using Brovant.Modules.Timers;
 using Brovant.Nonogram.Tests;
-using Game.Tests.Common;
+using Brovant.Nonogram.Tests.Common;
 
-namespace Game.Tests.Modules.Timers;
+namespace Brovant.Nonogram.Tests.Modules.Timers;
 
 public sealed class TimeModuleTests : IDisposable
 {

@@ -2,7 +2,7 @@ using Brovant.Modules.Timers;
 using ITimer = Brovant.Modules.Timers.ITimer;
 using Timer = Brovant.Modules.Timers.Timer;
 
-namespace Game.Tests.Modules.Timers;
+namespace Brovant.Nonogram.Tests.Modules.Timers;
 
 public sealed class TimerTests
 {

@@ -1,8 +1,8 @@
 using Brovant.Modules.Vibration;
 using Brovant.Modules.Vibration.Providers;
-using Game.Tests.Data;
+using Brovant.Nonogram.Tests.Data;
 
-namespace Game.Tests.Modules.Vibration;
+namespace Brovant.Nonogram.Tests.Modules.Vibration;
 
 public sealed class VibrationModuleTests
 {

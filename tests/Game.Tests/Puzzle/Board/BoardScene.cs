@@ -37,7 +37,7 @@ internal sealed class BoardScene : IDisposable
 
     public SceneFixture Fixture { get; }
     public LevelData Level { get; }
-    public Core.Board Board { get; private set; } = null!;
+    public Nonogram.Core.Board Board { get; private set; } = null!;
     public PlayerData PlayerData { get; } = new(highestPlayedLevel: 1, hintsCount: 3);
     public TutorialController? Tutorial { get; private set; }
 

@@ -1,7 +1,7 @@
 using Brovant.Nonogram.Catalogue;
 using Brovant.Nonogram.GameData;
 
-namespace Game.Tests.Puzzle.Catalogue;
+namespace Brovant.Nonogram.Tests.Puzzle.Catalogue;
 
 public sealed class CatalogueLoaderTests
 {

@@ -4,7 +4,7 @@ using Brovant.Engine.Imaging;
 using Brovant.Nonogram.Catalogue;
 using Brovant.Nonogram.GameData;
 
-namespace Game.Tests.Puzzle.Catalogue;
+namespace Brovant.Nonogram.Tests.Puzzle.Catalogue;
 
 public sealed class CatalogueSheetTests
 {

@@ -2,7 +2,7 @@ using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Nonogram.GameData;
 
-namespace Game.Tests.Puzzle.Catalogue;
+namespace Brovant.Nonogram.Tests.Puzzle.Catalogue;
 
 public sealed class GameDataProviderTests
 {

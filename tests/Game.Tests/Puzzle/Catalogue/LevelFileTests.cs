@@ -3,7 +3,7 @@ using Brovant.Engine;
 using Brovant.Nonogram.Catalogue;
 using Brovant.Nonogram.GameData;
 
-namespace Game.Tests.Puzzle.Catalogue;
+namespace Brovant.Nonogram.Tests.Puzzle.Catalogue;
 
 public sealed class LevelFileTests
 {

@@ -1,4 +1,4 @@
-namespace Game.Tests.Puzzle.Catalogue;
+namespace Brovant.Nonogram.Tests.Puzzle.Catalogue;
 
 /// <summary>The text of small level and catalogue files for tests.</summary>
 internal static class LevelText

@@ -3,7 +3,7 @@ using Brovant.Nonogram.Catalogue;
 using Brovant.Nonogram.GameData;
 using Brovant.Nonogram.Solving;
 
-namespace Game.Tests.Puzzle.Catalogue;
+namespace Brovant.Nonogram.Tests.Puzzle.Catalogue;
 
 public sealed class ShippedCatalogueTests
 {

@@ -23,7 +23,7 @@ internal sealed class LevelScene : IDisposable
     public SceneFixture Fixture { get; }
     public CallLog Log { get; } = new();
     public LevelController Controller { get; private set; } = null!;
-    public Core.Board Board { get; private set; } = null!;
+    public Nonogram.Core.Board Board { get; private set; } = null!;
     public PlayerInput Input { get; private set; } = null!;
     public CameraController CameraController { get; private set; } = null!;
     public IUIModule UI { get; private set; } = null!;
@@ -81,7 +81,7 @@ internal sealed class LevelScene : IDisposable
             Controller = LevelSceneAuthoring.Build();
             UI = UiRootAuthoring.Create();
         });
-        Board = Find<Core.Board>();
+        Board = Find<Nonogram.Core.Board>();
         Input = Find<PlayerInput>();
         CameraController = Find<CameraController>();
         StatusLine = Find<LevelStatusLine>();

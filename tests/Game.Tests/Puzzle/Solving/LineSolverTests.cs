@@ -1,7 +1,7 @@
 using Brovant.Nonogram.Core;
 using Brovant.Nonogram.Solving;
 
-namespace Game.Tests.Puzzle.Solving;
+namespace Brovant.Nonogram.Tests.Puzzle.Solving;
 
 public sealed class LineSolverTests
 {

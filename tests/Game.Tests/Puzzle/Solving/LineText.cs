@@ -1,6 +1,6 @@
 using Brovant.Nonogram.Solving;
 
-namespace Game.Tests.Puzzle.Solving;
+namespace Brovant.Nonogram.Tests.Puzzle.Solving;
 
 /// <summary>Lines written as text: '#' painted, '.' blank, '?' unknown.</summary>
 internal static class LineText
