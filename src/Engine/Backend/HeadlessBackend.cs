@@ -99,7 +99,12 @@ public sealed class HeadlessBackend : IBackend
 
     public void Present(IReadOnlyList<DrawCommand> commands, string? screenshotPath)
     {
-        PresentedFrames.Add(commands.ToList());
+        var copy = new DrawCommand[commands.Count];
+        for (var i = 0; i < copy.Length; i++)
+        {
+            copy[i] = commands[i];
+        }
+        PresentedFrames.Add(copy);
         if (screenshotPath is not null)
         {
             Screenshots.Add(screenshotPath);

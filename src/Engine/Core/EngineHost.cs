@@ -9,7 +9,8 @@ public sealed class EngineHost : IDisposable
     public const int FramesPerSecond = 60;
 
     private readonly List<IFrameSystem> _systems = new();
-    private IReadOnlyList<DrawCommand> _lastPresented = Array.Empty<DrawCommand>();
+    private DrawList _building = new();
+    private DrawList _presented = new();
     private double _lastClock = double.NaN;
     private string? _screenshotPath;
     private bool _forceRedraw = true;
@@ -141,8 +142,8 @@ public sealed class EngineHost : IDisposable
 
     private void Draw(bool redrawRequired)
     {
-        var commands = FrameRenderer.Build().Commands;
-        if (!redrawRequired && !_forceRedraw && commands.SequenceEqual(_lastPresented))
+        FrameRenderer.Build(_building);
+        if (!redrawRequired && !_forceRedraw && _building.SameCommandsAs(_presented))
         {
             FramesSkipped++;
             return;
@@ -150,8 +151,8 @@ public sealed class EngineHost : IDisposable
         var screenshot = _screenshotPath;
         _screenshotPath = null;
         _forceRedraw = false;
-        Backend.Present(commands, screenshot);
-        _lastPresented = commands;
+        Backend.Present(_building, screenshot);
+        (_presented, _building) = (_building, _presented);
         FramesPresented++;
     }
 }

@@ -5,9 +5,10 @@ namespace Brovant.Engine.Rendering;
 /// <summary>Builds a frame's draw list: background, the world under the main camera, then overlays.</summary>
 internal static class FrameRenderer
 {
-    public static DrawList Build()
+    /// <summary>Fills <paramref name="list"/> with this frame's commands.</summary>
+    public static void Build(DrawList list)
     {
-        var list = new DrawList();
+        list.Clear();
         var camera = Camera.Main;
         list.Add(new ClearCommand(camera?.BackgroundColor ?? Color.Black));
         var components = LiveComponents();
@@ -45,7 +46,6 @@ internal static class FrameRenderer
         {
             FaultGuard.Run(() => overlay.DrawOverlay(list), overlay);
         }
-        return list;
     }
 
     /// <summary>Enabled components of active objects in the loaded scenes, in hierarchy order.</summary>

@@ -29,7 +29,7 @@ public sealed class WorldTextTests : IDisposable
             text.Alignment = alignment;
         });
 
-        var line = Assert.Single(_engine.LastFrame.OfType<TextCommand>());
+        var line = Assert.Single(_engine.LastFrame.Of<TextCommand>());
         Approx.Equal(new Vector2(left, top), line.Position);
         Assert.Equal(50f, line.Size);
         Assert.Equal("abcd", line.Text);
@@ -45,7 +45,7 @@ public sealed class WorldTextTests : IDisposable
             text.FontSize = 0.4f;
         });
 
-        var lines = _engine.LastFrame.OfType<TextCommand>().ToList();
+        var lines = _engine.LastFrame.Of<TextCommand>().ToList();
         Assert.Equal(new[] { "1", "22", "3" }, lines.Select(l => l.Text));
         Assert.Equal(new[] { 440f, 480f, 520f }, lines.Select(l => MathF.Round(l.Position.Y, 2)));
         Assert.Equal(new[] { 290f, 280f, 290f }, lines.Select(l => MathF.Round(l.Position.X, 2)));
@@ -67,7 +67,7 @@ public sealed class WorldTextTests : IDisposable
             text.ShrinkToFit = shrink;
         });
 
-        var lines = _engine.LastFrame.OfType<TextCommand>().ToList();
+        var lines = _engine.LastFrame.Of<TextCommand>().ToList();
         var size = lines[0].Size;
         Assert.All(lines, l => Assert.Equal(size, l.Size));
         Assert.InRange(size, expectedAtMost * 0.97f, expectedAtMost + 0.01f);
@@ -92,7 +92,7 @@ public sealed class WorldTextTests : IDisposable
 
         _engine.Step();
 
-        var line = Assert.Single(_engine.LastFrame.OfType<TextCommand>());
+        var line = Assert.Single(_engine.LastFrame.Of<TextCommand>());
         Approx.Equal(new Vector2(300, 500), line.Position);
     }
 
@@ -118,7 +118,7 @@ public sealed class WorldTextTests : IDisposable
 
         _engine.Step();
 
-        var line = Assert.Single(_engine.LastFrame.OfType<TextCommand>());
+        var line = Assert.Single(_engine.LastFrame.Of<TextCommand>());
         Approx.Equal(new Vector2(450, 400), line.Position);
     }
 
@@ -134,7 +134,7 @@ public sealed class WorldTextTests : IDisposable
             text.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
         });
 
-        var line = Assert.Single(_engine.LastFrame.OfType<TextCommand>());
+        var line = Assert.Single(_engine.LastFrame.Of<TextCommand>());
         Approx.Equal(100f, line.Size);
         Approx.SameAngle(-90f, line.RotationDegrees);
         // The rectangle's top-left corner, (-1, 0.5) in the text's units, doubled and turned a quarter: world (-1, -2).
@@ -154,7 +154,7 @@ public sealed class WorldTextTests : IDisposable
 
         _engine.Step();
 
-        Assert.Empty(_engine.LastFrame.OfType<TextCommand>());
+        Assert.Empty(_engine.LastFrame.Of<TextCommand>());
         Assert.Empty(_engine.Errors);
     }
 
