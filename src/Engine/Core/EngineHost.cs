@@ -9,6 +9,8 @@ public sealed class EngineHost : IDisposable
     public const int FramesPerSecond = 60;
 
     private readonly List<IFrameSystem> _systems = new();
+    private readonly List<Component> _updating = new();
+    private readonly FrameRenderer _renderer = new();
     private DrawList _building = new();
     private DrawList _presented = new();
     private double _lastClock = double.NaN;
@@ -24,6 +26,7 @@ public sealed class EngineHost : IDisposable
         Input.Reset();
         CoroutineScheduler.Clear();
         Destruction.Clear();
+        LiveComponents.Reset();
         SceneManager.ResetListeners();
         Application.ResetQuit();
         Scenes = new SceneSystem();
@@ -97,10 +100,13 @@ public sealed class EngineHost : IDisposable
             RunFrame();
             Backend.WaitUntil(start + 1.0 / FramesPerSecond);
         }
-        foreach (var component in FrameRenderer.LiveComponents())
+        _updating.Clear();
+        _updating.AddRange(LiveComponents.Components());
+        foreach (var component in _updating)
         {
             FaultGuard.Run(component.OnApplicationQuit, component);
         }
+        _updating.Clear();
     }
 
     public void Dispose()
@@ -111,20 +117,28 @@ public sealed class EngineHost : IDisposable
         }
     }
 
-    private static void UpdateComponents()
+    /// <summary>Start, then Update, for the components live when the pass begins; game code may change the hierarchy meanwhile, so they are copied first.</summary>
+    private void UpdateComponents()
     {
-        var components = FrameRenderer.LiveComponents();
-        components.RemoveAll(c => !c.GameObject.ActiveInHierarchy);
-        foreach (var component in components)
+        _updating.Clear();
+        _updating.AddRange(LiveComponents.Components());
+        foreach (var component in _updating)
         {
             if (!component.Started && component.IsActiveAndEnabled)
             {
                 component.Started = true;
-                FaultGuard.Run(component.Start, component);
+                try
+                {
+                    component.Start();
+                }
+                catch (Exception exception)
+                {
+                    FaultGuard.Report(exception, component);
+                }
             }
         }
         // Called directly rather than through the guard's delegate: this runs for every component every frame.
-        foreach (var component in components)
+        foreach (var component in _updating)
         {
             if (component.Started && component.IsActiveAndEnabled && !component.Destroyed)
             {
@@ -138,11 +152,12 @@ public sealed class EngineHost : IDisposable
                 }
             }
         }
+        _updating.Clear();
     }
 
     private void Draw(bool redrawRequired)
     {
-        FrameRenderer.Build(_building);
+        _renderer.Build(_building);
         if (!redrawRequired && !_forceRedraw && _building.SameCommandsAs(_presented))
         {
             FramesSkipped++;
