@@ -83,10 +83,7 @@ public sealed class EngineHost : IDisposable
         Scenes.ProcessPendingLoads();
         UpdateComponents();
         CoroutineScheduler.Advance();
-        foreach (var system in _systems.ToList())
-        {
-            FaultGuard.Run(system.Advance, system);
-        }
+        AdvanceSystems();
         Draw(frame.RedrawRequired);
         Destruction.Flush();
     }
@@ -153,6 +150,24 @@ public sealed class EngineHost : IDisposable
             }
         }
         _updating.Clear();
+    }
+
+    /// <summary>Systems first asked for during the pass advance from the next frame.</summary>
+    private void AdvanceSystems()
+    {
+        var count = _systems.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var system = _systems[i];
+            try
+            {
+                system.Advance();
+            }
+            catch (Exception exception)
+            {
+                FaultGuard.Report(exception, system);
+            }
+        }
     }
 
     private void Draw(bool redrawRequired)

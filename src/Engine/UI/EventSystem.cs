@@ -10,6 +10,7 @@ public sealed class EventSystem : Component
 
     private static EventSystem? _current;
 
+    private readonly List<WidgetEntry> _entries = new();
     private Button? _pressed;
 
     /// <summary>Layers whose widgets the pointer can hit; widgets of other layers let it through.</summary>
@@ -102,10 +103,10 @@ public sealed class EventSystem : Component
         var canvases = RootCanvases.Current();
         for (var canvas = canvases.Length - 1; canvas >= 0; canvas--)
         {
-            var entries = CanvasWalk.Collect(canvases[canvas]);
-            for (var index = entries.Count - 1; index >= 0; index--)
+            CanvasWalk.Collect(canvases[canvas], _entries);
+            for (var index = _entries.Count - 1; index >= 0; index--)
             {
-                var entry = entries[index];
+                var entry = _entries[index];
                 if (entry.BlocksRaycasts && entry.Graphic.RaycastTarget && Layers.Contains(EventMask, entry.Graphic.GameObject.Layer) && entry.PixelRect.Contains(pixel))
                 {
                     if (all is null)
