@@ -26,8 +26,7 @@ internal sealed class LevelBenchScene : IDisposable
     private readonly List<string> _errors = new();
     private readonly IDisposable _logRedirect;
 
-    /// <param name="levelNumber">A level of the shipped catalogue, one-based as the player counts, <paramref name="side"/> cells square.</param>
-    public LevelBenchScene(int levelNumber, int side)
+    private LevelBenchScene(GameDataProvider catalogue, ILevelData level)
     {
         _logRedirect = Log.Redirect((isError, line) =>
         {
@@ -39,8 +38,7 @@ internal sealed class LevelBenchScene : IDisposable
         Backend = new HeadlessBackend(600, 1000);
         Host = new EngineHost(Backend);
         Driver = new HeadlessDriver(Host, Backend);
-        var catalogue = BenchLevels.ShippedCatalogue();
-        Level = BenchLevels.Shipped(catalogue, levelNumber, side);
+        Level = level;
         Brovant.Extensions.CollectionExtensions.UseSeed(Seed);
 
         WindowTemplates.RegisterAll();
@@ -66,6 +64,16 @@ internal sealed class LevelBenchScene : IDisposable
         Board = GameObject.FindObjectOfType<Board>() ?? throw new InvalidOperationException("The level scene has no board.");
         Camera = Camera.Main ?? throw new InvalidOperationException("The level scene has no main camera.");
     }
+
+    /// <summary>A level of the shipped catalogue, one-based as the player counts, <paramref name="side"/> cells square.</summary>
+    public static LevelBenchScene Shipped(int levelNumber, int side)
+    {
+        var catalogue = BenchLevels.ShippedCatalogue();
+        return new LevelBenchScene(catalogue, BenchLevels.Shipped(catalogue, levelNumber, side));
+    }
+
+    /// <summary>The synthetic picture of <paramref name="side"/> cells square, played beside the shipped catalogue.</summary>
+    public static LevelBenchScene Synthetic(int side) => new(BenchLevels.ShippedCatalogue(), BenchLevels.Synthetic(side));
 
     public HeadlessBackend Backend { get; }
     public EngineHost Host { get; }

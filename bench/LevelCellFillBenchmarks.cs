@@ -26,7 +26,7 @@ public class LevelCellFillBenchmarks
     public void FreshLevel()
     {
         _scene?.Dispose();
-        _scene = new LevelBenchScene(BenchLevels.Shipped15Number, 15);
+        _scene = LevelBenchScene.Shipped(BenchLevels.Shipped15Number, 15);
         var empty = _scene.Board.cells.Cast<Cell>().Where(cell => cell.filling == CellFilling.Empty).ToList();
         var heldBack = empty.Last(cell => cell.shouldBePainted);
         _order = empty.Where(cell => cell != heldBack).ToList();

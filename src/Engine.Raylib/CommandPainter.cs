@@ -12,9 +12,9 @@ internal sealed class CommandPainter
     public void Paint(IReadOnlyList<DrawCommand> commands)
     {
         _clips.Clear();
-        foreach (var command in commands)
+        for (var i = 0; i < commands.Count; i++)
         {
-            Paint(command);
+            Paint(commands[i]);
         }
         if (!_clips.IsEmpty)
         {
@@ -32,41 +32,37 @@ internal sealed class CommandPainter
     /// <summary>Lines never get thinner than a pixel, or they flicker in and out as the camera zooms.</summary>
     public static float LineWidth(float width) => Math.Max(1f, width);
 
-    private void Paint(DrawCommand command)
+    private void Paint(in DrawCommand command)
     {
-        switch (command)
+        switch (command.Kind)
         {
-            case ClearCommand clear:
-                Raylib.ClearBackground(NativeColor.From(clear.Color));
+            case DrawCommandKind.Clear:
+                Raylib.ClearBackground(NativeColor.From(command.As<ClearCommand>().Color));
                 break;
-            case GradientCommand gradient:
-                PaintGradient(gradient);
+            case DrawCommandKind.Gradient:
+                PaintGradient(command.As<GradientCommand>());
                 break;
-            case QuadCommand quad:
-                PaintQuad(quad);
+            case DrawCommandKind.Quad:
+                PaintQuad(command.As<QuadCommand>());
                 break;
-            case RectCommand rect when rect.Radius > 0f:
-                Raylib.DrawRectangleRounded(ToRectangle(rect.Area), Roundness(rect.Area, rect.Radius), 0, NativeColor.From(rect.Color));
+            case DrawCommandKind.Rect:
+                PaintRect(command.As<RectCommand>());
                 break;
-            case RectCommand rect:
-                Raylib.DrawRectangleRec(ToRectangle(rect.Area), NativeColor.From(rect.Color));
-                break;
-            case CircleCommand circle:
+            case DrawCommandKind.Circle:
+                var circle = command.As<CircleCommand>();
                 Raylib.DrawCircleV(circle.Center, circle.Radius, NativeColor.From(circle.Color));
                 break;
-            case LineCommand line:
+            case DrawCommandKind.Line:
+                var line = command.As<LineCommand>();
                 Raylib.DrawLineEx(line.From, line.To, LineWidth(line.Width), NativeColor.From(line.Color));
                 break;
-            case TextCommand text when text.Font.Native is Raylib_cs.Font font:
-                Raylib.DrawTextPro(font, text.Text, text.Position, Vector2.Zero, text.RotationDegrees, text.Size, text.Spacing, NativeColor.From(text.Color));
+            case DrawCommandKind.Text:
+                PaintText(command.As<TextCommand>());
                 break;
-            case TextCommand text:
-                Raylib.DrawTextPro(Raylib.GetFontDefault(), text.Text, text.Position, Vector2.Zero, text.RotationDegrees, text.Size, text.Spacing, NativeColor.From(text.Color));
+            case DrawCommandKind.ClipBegin:
+                Scissor(_clips.Push(command.As<ClipBeginCommand>().Area));
                 break;
-            case ClipBeginCommand clip:
-                Scissor(_clips.Push(clip.Area));
-                break;
-            case ClipEndCommand:
+            case DrawCommandKind.ClipEnd:
                 Raylib.EndScissorMode();
                 if (_clips.Pop() is { } outer)
                 {
@@ -74,6 +70,22 @@ internal sealed class CommandPainter
                 }
                 break;
         }
+    }
+
+    private static void PaintRect(RectCommand rect)
+    {
+        if (rect.Radius > 0f)
+        {
+            Raylib.DrawRectangleRounded(ToRectangle(rect.Area), Roundness(rect.Area, rect.Radius), 0, NativeColor.From(rect.Color));
+            return;
+        }
+        Raylib.DrawRectangleRec(ToRectangle(rect.Area), NativeColor.From(rect.Color));
+    }
+
+    private static void PaintText(TextCommand text)
+    {
+        var font = text.Font.Native is Raylib_cs.Font native ? native : Raylib.GetFontDefault();
+        Raylib.DrawTextPro(font, text.Text, text.Position, Vector2.Zero, text.RotationDegrees, text.Size, text.Spacing, NativeColor.From(text.Color));
     }
 
     private static void PaintGradient(GradientCommand gradient)

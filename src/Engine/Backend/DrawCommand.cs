@@ -2,33 +2,82 @@ using System.Numerics;
 
 namespace Brovant.Engine.Backend;
 
-/// <summary>One primitive of a frame's draw list, in window pixels with the origin at the top left.</summary>
-/// <remarks>Commands are values: two frames with equal lists look the same, which lets the loop skip presenting a still screen.</remarks>
-public abstract record DrawCommand;
+/// <summary>One primitive of a frame's draw list, in window pixels with the origin at the top left: a value holding any one of the command kinds.</summary>
+/// <remarks>
+/// Commands are values: two frames with equal lists look the same, which lets the loop skip presenting a still screen.
+/// Being one struct, a frame's commands sit in one reused buffer and building a frame allocates nothing. Each kind
+/// (<see cref="QuadCommand"/>, <see cref="TextCommand"/>, …) converts to a command and is read back with <see cref="As{T}"/>.
+/// </remarks>
+public readonly struct DrawCommand : IEquatable<DrawCommand>
+{
+    internal DrawCommand(
+        DrawCommandKind kind, object? resource = null, string? text = null, Rect area = default, Vector2 point = default, Vector2 extent = default,
+        float size = 0f, float spacing = 0f, float rotation = 0f, Color color = default, Color secondColor = default)
+    {
+        Kind = kind;
+        Resource = resource;
+        Text = text;
+        Area = area;
+        Point = point;
+        Extent = extent;
+        Size = size;
+        Spacing = spacing;
+        Rotation = rotation;
+        Color = color;
+        SecondColor = secondColor;
+    }
 
-/// <summary>Fills the whole window.</summary>
-public sealed record ClearCommand(Color Color) : DrawCommand;
+    public DrawCommandKind Kind { get; }
 
-/// <summary>A vertical two-colour gradient over a rectangle.</summary>
-public sealed record GradientCommand(Rect Area, Color Top, Color Bottom) : DrawCommand;
+    internal object? Resource { get; }
+    internal string? Text { get; }
+    internal Rect Area { get; }
+    internal Vector2 Point { get; }
+    internal Vector2 Extent { get; }
+    internal float Size { get; }
+    internal float Spacing { get; }
+    internal float Rotation { get; }
+    internal Color Color { get; }
+    internal Color SecondColor { get; }
 
-/// <summary>A textured quad: <paramref name="Source"/> in texture pixels, drawn centred on <paramref name="Center"/> with the given size, turned clockwise by degrees.</summary>
-public sealed record QuadCommand(Texture Texture, Rect Source, Vector2 Center, Vector2 Size, float RotationDegrees, Color Tint) : DrawCommand;
+    /// <summary>True when this command is of the kind <typeparamref name="T"/>.</summary>
+    public bool Is<T>() where T : struct, IDrawCommand<T> => Kind == T.Kind;
 
-/// <summary>A filled rectangle, with rounded corners when <paramref name="Radius"/> is positive.</summary>
-public sealed record RectCommand(Rect Area, float Radius, Color Color) : DrawCommand;
+    /// <summary>This command as its kind; throws when it is of another kind.</summary>
+    public T As<T>() where T : struct, IDrawCommand<T> =>
+        Kind == T.Kind ? T.FromCommand(this) : throw new InvalidCastException($"A {Kind} command is not a {typeof(T).Name}.");
 
-/// <summary>A filled circle.</summary>
-public sealed record CircleCommand(Vector2 Center, float Radius, Color Color) : DrawCommand;
+    public bool Equals(DrawCommand other) =>
+        Kind == other.Kind
+        && ReferenceEquals(Resource, other.Resource)
+        && string.Equals(Text, other.Text, StringComparison.Ordinal)
+        && Area.Equals(other.Area)
+        && Point.Equals(other.Point)
+        && Extent.Equals(other.Extent)
+        && Size.Equals(other.Size)
+        && Spacing.Equals(other.Spacing)
+        && Rotation.Equals(other.Rotation)
+        && Color.Equals(other.Color)
+        && SecondColor.Equals(other.SecondColor);
 
-/// <summary>A straight segment with a width in pixels.</summary>
-public sealed record LineCommand(Vector2 From, Vector2 To, float Width, Color Color) : DrawCommand;
+    public override bool Equals(object? obj) => obj is DrawCommand other && Equals(other);
 
-/// <summary>One line of text, its top-left corner at <paramref name="Position"/>, turned clockwise by degrees about that corner.</summary>
-public sealed record TextCommand(Font Font, string Text, Vector2 Position, float Size, float Spacing, float RotationDegrees, Color Color) : DrawCommand;
+    public override int GetHashCode() => HashCode.Combine(Kind, Text, Area, Point, Extent, Size, Color);
 
-/// <summary>Limits later commands to a rectangle until <see cref="ClipEndCommand"/>.</summary>
-public sealed record ClipBeginCommand(Rect Area) : DrawCommand;
+    public static bool operator ==(DrawCommand left, DrawCommand right) => left.Equals(right);
 
-/// <summary>Ends the clip begun by <see cref="ClipBeginCommand"/>.</summary>
-public sealed record ClipEndCommand : DrawCommand;
+    public static bool operator !=(DrawCommand left, DrawCommand right) => !left.Equals(right);
+
+    public override string ToString() => Kind switch
+    {
+        DrawCommandKind.Clear => As<ClearCommand>().ToString(),
+        DrawCommandKind.Gradient => As<GradientCommand>().ToString(),
+        DrawCommandKind.Quad => As<QuadCommand>().ToString(),
+        DrawCommandKind.Rect => As<RectCommand>().ToString(),
+        DrawCommandKind.Circle => As<CircleCommand>().ToString(),
+        DrawCommandKind.Line => As<LineCommand>().ToString(),
+        DrawCommandKind.Text => As<TextCommand>().ToString(),
+        DrawCommandKind.ClipBegin => As<ClipBeginCommand>().ToString(),
+        _ => As<ClipEndCommand>().ToString(),
+    };
+}

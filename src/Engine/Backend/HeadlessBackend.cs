@@ -16,6 +16,7 @@ public sealed class HeadlessBackend : IBackend
     private float _wheel;
     private bool _redrawRequested;
     private int _nextVoice = 1;
+    private BackendFrame? _lastFrame;
 
     public HeadlessBackend(int width = 600, int height = 1000)
     {
@@ -91,15 +92,30 @@ public sealed class HeadlessBackend : IBackend
 
     public BackendFrame BeginFrame()
     {
-        var frame = new BackendFrame(ScreenWidth, ScreenHeight, new InputSnapshot(_pointer, _primaryDown, _secondaryDown, _wheel, new HashSet<Key>(_keysDown)), _redrawRequested);
+        // A frame like the last one is handed out again, so that idle frames in tests and benchmarks allocate nothing.
+        if (_lastFrame is not { } last || !Repeats(last))
+        {
+            var input = new InputSnapshot(_pointer, _primaryDown, _secondaryDown, _wheel, new HashSet<Key>(_keysDown));
+            _lastFrame = new BackendFrame(ScreenWidth, ScreenHeight, input, _redrawRequested);
+        }
         _wheel = 0f;
         _redrawRequested = false;
-        return frame;
+        return _lastFrame;
     }
+
+    private bool Repeats(BackendFrame last) =>
+        last.ScreenWidth == ScreenWidth && last.ScreenHeight == ScreenHeight && last.RedrawRequired == _redrawRequested
+        && last.Input.PointerPosition == _pointer && last.Input.PrimaryDown == _primaryDown && last.Input.SecondaryDown == _secondaryDown
+        && last.Input.Wheel == _wheel && last.Input.KeysDown.SetEquals(_keysDown);
 
     public void Present(IReadOnlyList<DrawCommand> commands, string? screenshotPath)
     {
-        PresentedFrames.Add(commands.ToList());
+        var copy = new DrawCommand[commands.Count];
+        for (var i = 0; i < copy.Length; i++)
+        {
+            copy[i] = commands[i];
+        }
+        PresentedFrames.Add(copy);
         if (screenshotPath is not null)
         {
             Screenshots.Add(screenshotPath);

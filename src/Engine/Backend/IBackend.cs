@@ -19,6 +19,7 @@ public interface IBackend : IDisposable
     BackendFrame BeginFrame();
 
     /// <summary>Draws a whole frame and shows it; with a path, also writes that frame as a PNG there.</summary>
+    /// <remarks>The engine writes the next frames into the same list, so a backend that keeps the commands copies them.</remarks>
     void Present(IReadOnlyList<DrawCommand> commands, string? screenshotPath);
 
     Texture CreateTexture(int width, int height, byte[] rgba, bool smooth);

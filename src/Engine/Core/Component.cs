@@ -6,6 +6,7 @@ namespace Brovant.Engine;
 public abstract class Component
 {
     private bool _enabled = true;
+    private bool _destroyed;
 
     public GameObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;
@@ -30,7 +31,18 @@ public abstract class Component
     internal bool Awoken { get; set; }
     internal bool EnableDelivered { get; set; }
     internal bool Started { get; set; }
-    internal bool Destroyed { get; set; }
+    internal bool Destroyed
+    {
+        get => _destroyed;
+        set
+        {
+            _destroyed = value;
+            if (GameObject is not null)
+            {
+                LiveComponents.Invalidate(GameObject);
+            }
+        }
+    }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 

@@ -9,7 +9,10 @@ public sealed class EngineHost : IDisposable
     public const int FramesPerSecond = 60;
 
     private readonly List<IFrameSystem> _systems = new();
-    private IReadOnlyList<DrawCommand> _lastPresented = Array.Empty<DrawCommand>();
+    private readonly List<Component> _updating = new();
+    private readonly FrameRenderer _renderer = new();
+    private DrawList _building = new();
+    private DrawList _presented = new();
     private double _lastClock = double.NaN;
     private string? _screenshotPath;
     private bool _forceRedraw = true;
@@ -23,6 +26,7 @@ public sealed class EngineHost : IDisposable
         Input.Reset();
         CoroutineScheduler.Clear();
         Destruction.Clear();
+        LiveComponents.Reset();
         SceneManager.ResetListeners();
         Application.ResetQuit();
         Scenes = new SceneSystem();
@@ -79,10 +83,7 @@ public sealed class EngineHost : IDisposable
         Scenes.ProcessPendingLoads();
         UpdateComponents();
         CoroutineScheduler.Advance();
-        foreach (var system in _systems.ToList())
-        {
-            FaultGuard.Run(system.Advance, system);
-        }
+        AdvanceSystems();
         Draw(frame.RedrawRequired);
         Destruction.Flush();
     }
@@ -96,10 +97,13 @@ public sealed class EngineHost : IDisposable
             RunFrame();
             Backend.WaitUntil(start + 1.0 / FramesPerSecond);
         }
-        foreach (var component in FrameRenderer.LiveComponents())
+        _updating.Clear();
+        _updating.AddRange(LiveComponents.Components());
+        foreach (var component in _updating)
         {
             FaultGuard.Run(component.OnApplicationQuit, component);
         }
+        _updating.Clear();
     }
 
     public void Dispose()
@@ -110,20 +114,28 @@ public sealed class EngineHost : IDisposable
         }
     }
 
-    private static void UpdateComponents()
+    /// <summary>Start, then Update, for the components live when the pass begins; game code may change the hierarchy meanwhile, so they are copied first.</summary>
+    private void UpdateComponents()
     {
-        var components = FrameRenderer.LiveComponents();
-        components.RemoveAll(c => !c.GameObject.ActiveInHierarchy);
-        foreach (var component in components)
+        _updating.Clear();
+        _updating.AddRange(LiveComponents.Components());
+        foreach (var component in _updating)
         {
             if (!component.Started && component.IsActiveAndEnabled)
             {
                 component.Started = true;
-                FaultGuard.Run(component.Start, component);
+                try
+                {
+                    component.Start();
+                }
+                catch (Exception exception)
+                {
+                    FaultGuard.Report(exception, component);
+                }
             }
         }
         // Called directly rather than through the guard's delegate: this runs for every component every frame.
-        foreach (var component in components)
+        foreach (var component in _updating)
         {
             if (component.Started && component.IsActiveAndEnabled && !component.Destroyed)
             {
@@ -137,12 +149,31 @@ public sealed class EngineHost : IDisposable
                 }
             }
         }
+        _updating.Clear();
+    }
+
+    /// <summary>Systems first asked for during the pass advance from the next frame.</summary>
+    private void AdvanceSystems()
+    {
+        var count = _systems.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var system = _systems[i];
+            try
+            {
+                system.Advance();
+            }
+            catch (Exception exception)
+            {
+                FaultGuard.Report(exception, system);
+            }
+        }
     }
 
     private void Draw(bool redrawRequired)
     {
-        var commands = FrameRenderer.Build().Commands;
-        if (!redrawRequired && !_forceRedraw && commands.SequenceEqual(_lastPresented))
+        _renderer.Build(_building);
+        if (!redrawRequired && !_forceRedraw && _building.SameCommandsAs(_presented))
         {
             FramesSkipped++;
             return;
@@ -150,8 +181,8 @@ public sealed class EngineHost : IDisposable
         var screenshot = _screenshotPath;
         _screenshotPath = null;
         _forceRedraw = false;
-        Backend.Present(commands, screenshot);
-        _lastPresented = commands;
+        Backend.Present(_building, screenshot);
+        (_presented, _building) = (_building, _presented);
         FramesPresented++;
     }
 }

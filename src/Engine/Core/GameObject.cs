@@ -5,6 +5,7 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private bool _destroyPending;
 
     /// <summary>Creates a root object in the active scene, or a detached template object while templates are being built.</summary>
     public GameObject(string name = "GameObject")
@@ -30,10 +31,21 @@ public sealed class GameObject
     public Transform Transform { get; private set; }
     public bool ActiveSelf => _activeSelf;
     public bool IsDestroyed { get; private set; }
-    internal bool DestroyPending { get; set; }
+    internal bool DestroyPending
+    {
+        get => _destroyPending;
+        set
+        {
+            _destroyPending = value;
+            LiveComponents.Invalidate();
+        }
+    }
 
     /// <summary>True from the moment <see cref="Destroy(GameObject)"/> is asked for: such objects are no longer drawn or hit.</summary>
     public bool IsBeingDestroyed => IsDestroyed || DestroyPending;
+
+    /// <summary>True when this object or one above it waits to be destroyed at the end of the frame.</summary>
+    internal bool DestroyPendingInHierarchy => DestroyPending || (Transform.Parent?.GameObject.DestroyPendingInHierarchy ?? false);
 
     public bool ActiveInHierarchy => _activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
 
@@ -218,10 +230,15 @@ public sealed class GameObject
     {
         component.GameObject = this;
         _components.Add(component);
+        LiveComponents.Invalidate();
         RefreshComponent(component);
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        LiveComponents.Invalidate();
+    }
 
     internal void MarkDestroyed() => IsDestroyed = true;
 
@@ -236,6 +253,7 @@ public sealed class GameObject
     /// <summary>Delivers Awake, OnEnable and OnDisable to this object and its descendants as their state now requires.</summary>
     internal void RefreshLifecycle()
     {
+        LiveComponents.Invalidate();
         foreach (var gameObject in SelfAndDescendants())
         {
             foreach (var component in gameObject._components.ToList())

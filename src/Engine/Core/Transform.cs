@@ -61,6 +61,7 @@ public class Transform : Component
         var siblings = Parent._children;
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        LiveComponents.Invalidate();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -107,6 +108,7 @@ public class Transform : Component
             Position = position;
             Rotation = rotation;
         }
+        LiveComponents.Invalidate();
         GameObject.OnHierarchyChanged(wasLive, wasActive);
     }
 
@@ -136,7 +138,11 @@ public class Transform : Component
         return null;
     }
 
-    internal void AttachChildUnchecked(Transform child) => _children.Add(child);
+    internal void AttachChildUnchecked(Transform child)
+    {
+        _children.Add(child);
+        LiveComponents.Invalidate();
+    }
 
     /// <summary>Takes the place of <paramref name="old"/> in the hierarchy, with its parent and children.</summary>
     internal void AdoptHierarchyOf(Transform old)
@@ -153,6 +159,7 @@ public class Transform : Component
         }
         old._children.Clear();
         old.Parent = null;
+        LiveComponents.Invalidate();
     }
 
     /// <summary>Copies the local placement values (position, rotation, scale and, in subclasses, layout values).</summary>
@@ -167,6 +174,7 @@ public class Transform : Component
     {
         _children.Remove(child);
         child.Parent = null;
+        LiveComponents.Invalidate(child.GameObject);
     }
 
     internal void SetParentUnchecked(Transform? parent) => Parent = parent;

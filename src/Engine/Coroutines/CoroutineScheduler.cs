@@ -35,11 +35,12 @@ internal static class CoroutineScheduler
     /// <summary>Advances every routine that was running when the pass began; routines started during it wait for the next frame.</summary>
     public static void Advance()
     {
-        foreach (var coroutine in Running.ToList())
+        var count = Running.Count;
+        for (var i = 0; i < count; i++)
         {
-            coroutine.Step(Time.FrameCount, Time.CurrentTime);
+            Running[i].Step(Time.FrameCount, Time.CurrentTime);
         }
-        Running.RemoveAll(c => !c.IsRunning);
+        Running.RemoveAll(static c => !c.IsRunning);
     }
 
     public static void Clear() => Running.Clear();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brovant.Engine.Rendering;
 
 namespace Brovant.Engine.Physics;
 
@@ -21,9 +20,9 @@ public static class Physics2D
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask = DefaultRaycastLayers)
     {
         Collider2D? topmost = null;
-        foreach (var collider in Candidates(layerMask))
+        foreach (var collider in LiveComponents.OfType<Collider2D>())
         {
-            if (collider.OverlapPoint(point))
+            if (Counts(collider, layerMask) && collider.OverlapPoint(point))
             {
                 topmost = collider;
             }
@@ -34,9 +33,16 @@ public static class Physics2D
     /// <summary>Every collider containing the point, topmost first.</summary>
     public static Collider2D[] OverlapPointAll(Vector2 point, int layerMask = DefaultRaycastLayers)
     {
-        var hits = Candidates(layerMask).Where(collider => collider.OverlapPoint(point)).ToArray();
-        Array.Reverse(hits);
-        return hits;
+        var hits = new List<Collider2D>();
+        foreach (var collider in LiveComponents.OfType<Collider2D>())
+        {
+            if (Counts(collider, layerMask) && collider.OverlapPoint(point))
+            {
+                hits.Add(collider);
+            }
+        }
+        hits.Reverse();
+        return hits.ToArray();
     }
 
     /// <summary>
@@ -54,8 +60,12 @@ public static class Physics2D
         var limit = MathF.Max(0f, distance);
         Collider2D? nearest = null;
         var nearestDistance = float.PositiveInfinity;
-        foreach (var collider in Candidates(layerMask))
+        foreach (var collider in LiveComponents.OfType<Collider2D>())
         {
+            if (!Counts(collider, layerMask))
+            {
+                continue;
+            }
             // "<=" lets a later collider at the same distance win, as it does for point queries.
             if (collider.Intersect(origin, unit) is { } hit && hit <= limit && hit <= nearestDistance)
             {
@@ -66,8 +76,6 @@ public static class Physics2D
         return nearest is null ? default : new RaycastHit2D(nearest, origin + unit * nearestDistance, nearestDistance);
     }
 
-    private static IEnumerable<Collider2D> Candidates(int layerMask) =>
-        FrameRenderer.LiveComponents()
-            .OfType<Collider2D>()
-            .Where(collider => collider.IsActiveAndEnabled && Layers.Contains(layerMask, collider.GameObject.Layer));
+    private static bool Counts(Collider2D collider, int layerMask) =>
+        collider.IsActiveAndEnabled && Layers.Contains(layerMask, collider.GameObject.Layer);
 }

@@ -24,8 +24,21 @@ public sealed class Camera : Component
         set => _aspect = value;
     }
 
-    /// <summary>The first enabled camera tagged "MainCamera" among the loaded scenes.</summary>
-    public static Camera? Main => GameObject.FindObjectsOfType<Camera>().FirstOrDefault(c => c.IsActiveAndEnabled && c.GameObject.Tag == MainCameraTag);
+    /// <summary>The first enabled camera tagged "MainCamera" among the live components of the loaded scenes.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            foreach (var camera in LiveComponents.OfType<Camera>())
+            {
+                if (camera.IsActiveAndEnabled && camera.GameObject.Tag == MainCameraTag)
+                {
+                    return camera;
+                }
+            }
+            return null;
+        }
+    }
 
     public float PixelWidth => Math.Max(1, Screen.Width);
     public float PixelHeight => Math.Max(1, Screen.Height);

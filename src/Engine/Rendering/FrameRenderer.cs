@@ -3,82 +3,70 @@ using Brovant.Engine.Backend;
 namespace Brovant.Engine.Rendering;
 
 /// <summary>Builds a frame's draw list: background, the world under the main camera, then overlays.</summary>
-internal static class FrameRenderer
+internal sealed class FrameRenderer
 {
-    public static DrawList Build()
+    private readonly SortedComponents<Renderer> _renderers = new(static renderer => renderer.SortingOrder);
+    private readonly SortedComponents<IOverlayDrawer> _overlays = new(static overlay => overlay.SortOrder);
+
+    /// <summary>Fills <paramref name="list"/> with this frame's commands; faults of single drawers are logged and the rest still draw.</summary>
+    public void Build(DrawList list)
     {
-        var list = new DrawList();
+        list.Clear();
         var camera = Camera.Main;
         list.Add(new ClearCommand(camera?.BackgroundColor ?? Color.Black));
-        var components = LiveComponents();
         if (camera is not null)
         {
-            foreach (var background in camera.GameObject.GetComponents<IBackgroundDrawer>())
+            DrawBackgrounds(list, camera);
+            DrawWorld(list, camera);
+        }
+        foreach (var overlay in _overlays.Current())
+        {
+            try
             {
-                if (background is Component { IsActiveAndEnabled: true })
-                {
-                    FaultGuard.Run(() => background.DrawBackground(list, camera), background);
-                }
+                overlay.DrawOverlay(list);
             }
-            var renderers = components.OfType<Renderer>()
-                .Where(r => Layers.Contains(camera.CullingMask, r.GameObject.Layer))
-                .Select((renderer, order) => (renderer, order))
-                .OrderBy(entry => entry.renderer.SortingOrder)
-                .ThenBy(entry => entry.order);
-            foreach (var (renderer, _) in renderers)
+            catch (Exception exception)
+            {
+                FaultGuard.Report(exception, overlay);
+            }
+        }
+    }
+
+    private static void DrawBackgrounds(DrawList list, Camera camera)
+    {
+        var components = camera.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IBackgroundDrawer background and Component { IsActiveAndEnabled: true, Destroyed: false })
             {
                 try
                 {
-                    renderer.DrawTo(list, camera);
+                    background.DrawBackground(list, camera);
                 }
                 catch (Exception exception)
                 {
-                    FaultGuard.Report(exception, renderer);
+                    FaultGuard.Report(exception, background);
                 }
             }
         }
-        var overlays = components.OfType<IOverlayDrawer>()
-            .Select((overlay, order) => (overlay, order))
-            .OrderBy(entry => entry.overlay.SortOrder)
-            .ThenBy(entry => entry.order);
-        foreach (var (overlay, _) in overlays)
-        {
-            FaultGuard.Run(() => overlay.DrawOverlay(list), overlay);
-        }
-        return list;
     }
 
-    /// <summary>Enabled components of active objects in the loaded scenes, in hierarchy order.</summary>
-    /// <remarks>Runs several times a frame over every object, so it fills one list rather than nesting iterators.</remarks>
-    public static List<Component> LiveComponents()
+    private void DrawWorld(DrawList list, Camera camera)
     {
-        var components = new List<Component>();
-        foreach (var scene in SceneManager.LoadedScenes())
+        foreach (var renderer in _renderers.Current())
         {
-            foreach (var root in scene.GetRootGameObjects())
+            if (!Layers.Contains(camera.CullingMask, renderer.GameObject.Layer))
             {
-                Collect(root, components);
+                continue;
             }
-        }
-        return components;
-    }
-
-    private static void Collect(GameObject gameObject, List<Component> components)
-    {
-        if (!gameObject.ActiveSelf || gameObject.IsBeingDestroyed)
-        {
-            return;
-        }
-        foreach (var component in gameObject.Components)
-        {
-            if (component is not Transform && component.Enabled && !component.Destroyed)
+            try
             {
-                components.Add(component);
+                renderer.DrawTo(list, camera);
             }
-        }
-        foreach (var child in gameObject.Transform.Children)
-        {
-            Collect(child.GameObject, components);
+            catch (Exception exception)
+            {
+                FaultGuard.Report(exception, renderer);
+            }
         }
     }
 }

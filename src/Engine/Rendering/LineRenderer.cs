@@ -10,6 +10,9 @@ public sealed class LineRenderer : Renderer, ITinted
 
     private List<Vector3> _points = new();
 
+    /// <summary>The points in pixels while drawing, kept so a frame allocates nothing.</summary>
+    private Vector2[] _pixels = [];
+
     public Color Color { get; set; } = Color.White;
 
     /// <summary>The line's width in world units, before <see cref="WidthMultiplier"/>.</summary>
@@ -58,7 +61,11 @@ public sealed class LineRenderer : Renderer, ITinted
         }
         // Whole-pixel widths on the pixel grid: a fractional width comes out one pixel wider here and one narrower there.
         var width = MathF.Max(MinimumPixelWidth, MathF.Round(Width * WidthMultiplier * camera.PixelsPerUnit, MidpointRounding.AwayFromZero));
-        var pixels = new Vector2[count];
+        if (_pixels.Length < count)
+        {
+            _pixels = new Vector2[count];
+        }
+        var pixels = _pixels;
         for (var i = 0; i < count; i++)
         {
             pixels[i] = SnapToPixels(camera.WorldToPixel(UseWorldSpace ? _points[i] : Transform.TransformPoint(_points[i])), width);

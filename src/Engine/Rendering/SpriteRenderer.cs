@@ -46,12 +46,14 @@ public sealed class SpriteRenderer : Renderer, ITinted
             AddPatch(list, frame, sprite, new Rect(min.X, min.Y, size.X, size.Y), sprite.Rect);
             return;
         }
-        var columns = Slices(min.X, size.X, sprite.Border.X / sprite.PixelsPerUnit, sprite.Border.Z / sprite.PixelsPerUnit);
-        var rows = Slices(min.Y, size.Y, sprite.Border.Y / sprite.PixelsPerUnit, sprite.Border.W / sprite.PixelsPerUnit);
+        Span<float> columns = stackalloc float[4];
+        Span<float> rows = stackalloc float[4];
+        Slices(columns, min.X, size.X, sprite.Border.X / sprite.PixelsPerUnit, sprite.Border.Z / sprite.PixelsPerUnit);
+        Slices(rows, min.Y, size.Y, sprite.Border.Y / sprite.PixelsPerUnit, sprite.Border.W / sprite.PixelsPerUnit);
         var source = sprite.Rect;
-        var sourceColumns = new[] { source.X, source.X + sprite.Border.X, source.XMax - sprite.Border.Z, source.XMax };
+        Span<float> sourceColumns = [source.X, source.X + sprite.Border.X, source.XMax - sprite.Border.Z, source.XMax];
         // Texture rows run downwards while local y runs up, so the bottom slice reads the source's last rows.
-        var sourceRows = new[] { source.YMax, source.YMax - sprite.Border.Y, source.Y + sprite.Border.W, source.Y };
+        Span<float> sourceRows = [source.YMax, source.YMax - sprite.Border.Y, source.Y + sprite.Border.W, source.Y];
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)
@@ -67,7 +69,7 @@ public sealed class SpriteRenderer : Renderer, ITinted
     }
 
     /// <summary>The four edges of three slices along one axis; borders wider than the size shrink in proportion.</summary>
-    private static float[] Slices(float start, float length, float before, float after)
+    private static void Slices(Span<float> edges, float start, float length, float before, float after)
     {
         var borders = before + after;
         if (borders > length)
@@ -75,7 +77,10 @@ public sealed class SpriteRenderer : Renderer, ITinted
             before *= length / borders;
             after *= length / borders;
         }
-        return [start, start + before, start + length - after, start + length];
+        edges[0] = start;
+        edges[1] = start + before;
+        edges[2] = start + length - after;
+        edges[3] = start + length;
     }
 
     private void AddPatch(DrawList list, PixelFrame frame, Sprite sprite, Rect local, Rect source)

@@ -15,6 +15,12 @@ public sealed class WorldText : Renderer, ITinted
 
     private Vector2 _size = Vector2.One;
 
+    // The block as last laid out, kept while nothing that shapes it changes: measuring is the costly part of drawing text.
+    private LayoutKey _laidOutFor;
+    private string[] _lines = [];
+    private float[] _widths = [];
+    private float _laidOutSize;
+
     public string Text { get; set; } = "";
 
     /// <summary>The font, or the default font resource when null.</summary>
@@ -68,26 +74,17 @@ public sealed class WorldText : Renderer, ITinted
         {
             return;
         }
-        var lines = Text.Split('\n');
         var area = Area;
         var box = new Vector2(area.Width * frame.UnitWidth, area.Height * frame.UnitHeight);
-        var pixelSize = FontSize * frame.UnitHeight;
-        var widths = Measure(backend, font, lines, pixelSize);
-        if (ShrinkToFit)
+        var smallest = ShrinkToFit ? MathF.Min(MinFontSize, FontSize) * frame.UnitHeight : 0f;
+        var key = new LayoutKey(Text, font, FontSize * frame.UnitHeight, box, ShrinkToFit, smallest, CharacterSpacing, LineSpacing);
+        if (key != _laidOutFor)
         {
-            var smallest = MathF.Min(MinFontSize, FontSize) * frame.UnitHeight;
-            for (var attempt = 0; attempt < FitAttempts && pixelSize > smallest; attempt++)
-            {
-                var fit = MathF.Min(Fit(box.X, widths.Max()), Fit(box.Y, BlockHeight(lines.Length, pixelSize)));
-                if (fit >= 1f)
-                {
-                    break;
-                }
-                // A slight overshoot below the exact ratio settles in one step when spacing does not scale with the size.
-                pixelSize = MathF.Max(smallest, pixelSize * MathF.Min(fit, 0.99f));
-                widths = Measure(backend, font, lines, pixelSize);
-            }
+            LayOut(key, backend);
         }
+        var lines = _lines;
+        var widths = _widths;
+        var pixelSize = _laidOutSize;
         var horizontal = (int)Alignment % 3;
         var vertical = (int)Alignment / 3;
         var blockHeight = BlockHeight(lines.Length, pixelSize) / frame.UnitHeight;
@@ -120,8 +117,43 @@ public sealed class WorldText : Renderer, ITinted
 
     private static float Fit(float available, float needed) => needed <= available ? 1f : available / needed;
 
-    private float[] Measure(IBackend backend, Font font, string[] lines, float pixelSize) =>
-        lines.Select(line => backend.MeasureText(font, line, pixelSize, CharacterSpacing * pixelSize).X).ToArray();
+    /// <summary>Splits the text into lines and measures them, shrinking the size first when it must fit its rectangle.</summary>
+    private void LayOut(LayoutKey key, IBackend backend)
+    {
+        var lines = key.Text.Split('\n');
+        var widths = new float[lines.Length];
+        var pixelSize = key.PixelSize;
+        Measure(backend, key.Font, lines, pixelSize, widths);
+        if (key.Shrink)
+        {
+            for (var attempt = 0; attempt < FitAttempts && pixelSize > key.Smallest; attempt++)
+            {
+                var fit = MathF.Min(Fit(key.Box.X, widths.Max()), Fit(key.Box.Y, BlockHeight(lines.Length, pixelSize)));
+                if (fit >= 1f)
+                {
+                    break;
+                }
+                // A slight overshoot below the exact ratio settles in one step when spacing does not scale with the size.
+                pixelSize = MathF.Max(key.Smallest, pixelSize * MathF.Min(fit, 0.99f));
+                Measure(backend, key.Font, lines, pixelSize, widths);
+            }
+        }
+        _laidOutFor = key;
+        _lines = lines;
+        _widths = widths;
+        _laidOutSize = pixelSize;
+    }
+
+    private void Measure(IBackend backend, Font font, string[] lines, float pixelSize, float[] widths)
+    {
+        for (var i = 0; i < lines.Length; i++)
+        {
+            widths[i] = backend.MeasureText(font, lines[i], pixelSize, CharacterSpacing * pixelSize).X;
+        }
+    }
 
     private float BlockHeight(int lineCount, float pixelSize) => pixelSize * (1f + (lineCount - 1) * LineSpacing);
+
+    /// <summary>Everything the lines, their widths and the shrunk size depend on.</summary>
+    private readonly record struct LayoutKey(string Text, Font Font, float PixelSize, Vector2 Box, bool Shrink, float Smallest, float CharacterSpacing, float LineSpacing);
 }

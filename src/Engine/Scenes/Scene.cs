@@ -4,13 +4,22 @@ namespace Brovant.Engine;
 public sealed class Scene
 {
     private readonly List<GameObject> _roots = new();
+    private bool _isLoaded;
 
     internal Scene(string name) => Name = name;
 
     public string Name { get; }
 
     /// <summary>False while the builder runs, so components wake only once the whole scene is authored.</summary>
-    public bool IsLoaded { get; internal set; }
+    public bool IsLoaded
+    {
+        get => _isLoaded;
+        internal set
+        {
+            _isLoaded = value;
+            LiveComponents.Invalidate();
+        }
+    }
 
     internal bool IsUnloaded => !IsLoaded;
 
@@ -18,10 +27,14 @@ public sealed class Scene
 
     public List<GameObject> GetRootGameObjects() => _roots.ToList();
 
+    /// <summary>The roots as they are now, for walks that must not copy them.</summary>
+    internal IReadOnlyList<GameObject> Roots => _roots;
+
     internal void AddRoot(GameObject gameObject)
     {
         gameObject.SceneOfRoot = this;
         _roots.Add(gameObject);
+        LiveComponents.Invalidate();
     }
 
     internal void RemoveRoot(GameObject gameObject)
@@ -31,6 +44,7 @@ public sealed class Scene
         {
             gameObject.SceneOfRoot = null;
         }
+        LiveComponents.Invalidate(gameObject);
     }
 
     internal int IndexOfRoot(GameObject gameObject) => _roots.IndexOf(gameObject);
@@ -39,6 +53,7 @@ public sealed class Scene
     {
         _roots.Remove(gameObject);
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), gameObject);
+        LiveComponents.Invalidate();
     }
 
     public override string ToString() => Name;

@@ -61,6 +61,9 @@ public static class SceneManager
         yield return System.Persistent;
     }
 
+    /// <summary>True for the active and the persistent scene of the running engine.</summary>
+    internal static bool IsRunning(Scene? scene) => scene is not null && System is { } system && (scene == system.Active || scene == system.Persistent);
+
     internal static void MakePersistent(GameObject root) => System?.MakePersistent(root);
 
     internal static void RaiseSceneLoaded(Scene scene)

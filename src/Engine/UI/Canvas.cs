@@ -6,6 +6,8 @@ namespace Brovant.Engine.UI;
 /// <summary>The root of a widget tree, drawn over the world by sort order; a canvas inside another one is drawn as part of it.</summary>
 public sealed class Canvas : Component, IOverlayDrawer
 {
+    private readonly List<WidgetEntry> _entries = new();
+
     public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
 
     /// <summary>The camera of <see cref="UI.RenderMode.ScreenSpaceCamera"/>; without a live one the canvas behaves as an overlay.</summary>
@@ -84,9 +86,17 @@ public sealed class Canvas : Component, IOverlayDrawer
         {
             return;
         }
-        foreach (var entry in CanvasWalk.Collect(this))
+        CanvasWalk.Collect(this, _entries);
+        foreach (var entry in _entries)
         {
-            FaultGuard.Run(() => entry.Graphic.DrawTo(list, entry), entry.Graphic);
+            try
+            {
+                entry.Graphic.DrawTo(list, entry);
+            }
+            catch (Exception exception)
+            {
+                FaultGuard.Report(exception, entry.Graphic);
+            }
         }
     }
 

@@ -5,16 +5,16 @@ namespace Brovant.Engine.UI;
 /// <summary>Visits a root canvas's tree once, in hierarchy order, laying out grids and placing every graphic in window pixels.</summary>
 internal static class CanvasWalk
 {
-    public static List<WidgetEntry> Collect(Canvas root)
+    /// <summary>Replaces the contents of <paramref name="entries"/> with the canvas's graphics in drawing order.</summary>
+    public static void Collect(Canvas root, List<WidgetEntry> entries)
     {
-        var entries = new List<WidgetEntry>();
+        entries.Clear();
         var rect = root.Transform is RectTransform rectTransform ? rectTransform.Rect : default;
         var context = new Context(root, root.ScaleFactor, root.Size, entries);
         Visit(context, root.Transform, rect, Matrix4x4.Identity, 1f, true);
-        return entries;
     }
 
-    private static void Visit(Context context, Transform node, Rect rect, Matrix4x4 toCanvas, float alpha, bool blocks)
+    private static void Visit(in Context context, Transform node, Rect rect, Matrix4x4 toCanvas, float alpha, bool blocks)
     {
         var gameObject = node.GameObject;
         if (gameObject.GetComponent<Canvas>() is { Enabled: false })
@@ -30,21 +30,10 @@ internal static class CanvasWalk
         {
             grid.Arrange(rect);
         }
-        var graphics = gameObject.GetComponents<Graphic>();
-        if (graphics.Count > 0)
+        AddGraphics(context, gameObject, rect, toCanvas, alpha, blocks);
+        for (var i = 0; i < node.ChildCount; i++)
         {
-            var pixelRect = context.Root.CanvasToPixelRect(CanvasRect(rect, toCanvas, context.CanvasSize));
-            var pixelsPerUnit = context.ScaleFactor * new Vector2(toCanvas.M21, toCanvas.M22).Length();
-            foreach (var graphic in graphics)
-            {
-                if (graphic.Enabled)
-                {
-                    context.Entries.Add(new WidgetEntry(graphic, pixelRect, pixelsPerUnit, alpha, blocks));
-                }
-            }
-        }
-        foreach (var child in node.Children)
-        {
+            var child = node.GetChild(i);
             if (!child.GameObject.ActiveSelf || child.GameObject.IsBeingDestroyed)
             {
                 continue;
@@ -63,6 +52,28 @@ internal static class CanvasWalk
             }
             var local = Matrix4x4.CreateScale(child.LocalScale) * Matrix4x4.CreateFromQuaternion(child.LocalRotation) * Matrix4x4.CreateTranslation(position);
             Visit(context, child, childRect, local * toCanvas, alpha, blocks);
+        }
+    }
+
+    private static void AddGraphics(in Context context, GameObject gameObject, Rect rect, Matrix4x4 toCanvas, float alpha, bool blocks)
+    {
+        var components = gameObject.Components;
+        var placed = false;
+        var pixelRect = default(Rect);
+        var pixelsPerUnit = 0f;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic { Destroyed: false } graphic || !graphic.Enabled)
+            {
+                continue;
+            }
+            if (!placed)
+            {
+                pixelRect = context.Root.CanvasToPixelRect(CanvasRect(rect, toCanvas, context.CanvasSize));
+                pixelsPerUnit = context.ScaleFactor * new Vector2(toCanvas.M21, toCanvas.M22).Length();
+                placed = true;
+            }
+            context.Entries.Add(new WidgetEntry(graphic, pixelRect, pixelsPerUnit, alpha, blocks));
         }
     }
 
@@ -85,5 +96,5 @@ internal static class CanvasWalk
         return new Vector2(point.X, point.Y);
     }
 
-    private sealed record Context(Canvas Root, float ScaleFactor, Vector2 CanvasSize, List<WidgetEntry> Entries);
+    private readonly record struct Context(Canvas Root, float ScaleFactor, Vector2 CanvasSize, List<WidgetEntry> Entries);
 }

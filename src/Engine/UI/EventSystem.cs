@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brovant.Engine.Rendering;
 
 namespace Brovant.Engine.UI;
 
@@ -7,8 +6,11 @@ namespace Brovant.Engine.UI;
 /// <remarks>The topmost graphic by drawing order wins: later canvases over earlier ones, later siblings over earlier ones.</remarks>
 public sealed class EventSystem : Component
 {
+    private static readonly SortedComponents<Canvas> RootCanvases = new(static canvas => canvas.SortOrder, static canvas => canvas.IsRootCanvas);
+
     private static EventSystem? _current;
 
+    private readonly List<WidgetEntry> _entries = new();
     private Button? _pressed;
 
     /// <summary>Layers whose widgets the pointer can hit; widgets of other layers let it through.</summary>
@@ -19,9 +21,19 @@ public sealed class EventSystem : Component
     {
         get
         {
-            if (_current is not { IsActiveAndEnabled: true } || !SceneManager.LoadedScenes().Contains(_current.GameObject.Scene))
+            // The one remembered may belong to an engine that has since stopped.
+            if (_current is { IsActiveAndEnabled: true, GameObject.IsBeingDestroyed: false } && SceneManager.IsRunning(_current.GameObject.Scene))
             {
-                _current = GameObject.FindObjectsOfType<EventSystem>().FirstOrDefault(system => system.IsActiveAndEnabled);
+                return _current;
+            }
+            _current = null;
+            foreach (var system in LiveComponents.OfType<EventSystem>())
+            {
+                if (system.IsActiveAndEnabled)
+                {
+                    _current = system;
+                    break;
+                }
             }
             return _current;
         }
@@ -34,32 +46,13 @@ public sealed class EventSystem : Component
     public bool IsPointerOverWidget(Vector2 screenPoint) => Raycast(screenPoint) is not null;
 
     /// <summary>The topmost graphic that takes the pointer at <paramref name="screenPoint"/> (pixels, origin bottom left).</summary>
-    public Graphic? Raycast(Vector2 screenPoint) => RaycastAll(screenPoint).FirstOrDefault();
+    public Graphic? Raycast(Vector2 screenPoint) => Hits(screenPoint, null);
 
     /// <summary>Every graphic that takes the pointer at <paramref name="screenPoint"/>, topmost first.</summary>
     public List<Graphic> RaycastAll(Vector2 screenPoint)
     {
-        var pixel = new Vector2(screenPoint.X, Screen.Height - screenPoint.Y);
-        var canvases = FrameRenderer.LiveComponents().OfType<Canvas>()
-            .Where(canvas => canvas.IsRootCanvas)
-            .Select((canvas, order) => (canvas, order))
-            .OrderBy(entry => entry.canvas.SortOrder)
-            .ThenBy(entry => entry.order)
-            .Select(entry => entry.canvas)
-            .Reverse();
         var hits = new List<Graphic>();
-        foreach (var canvas in canvases)
-        {
-            var entries = CanvasWalk.Collect(canvas);
-            for (var index = entries.Count - 1; index >= 0; index--)
-            {
-                var entry = entries[index];
-                if (entry.BlocksRaycasts && entry.Graphic.RaycastTarget && Layers.Contains(EventMask, entry.Graphic.GameObject.Layer) && entry.PixelRect.Contains(pixel))
-                {
-                    hits.Add(entry.Graphic);
-                }
-            }
-        }
+        Hits(screenPoint, hits);
         return hits;
     }
 
@@ -101,6 +94,30 @@ public sealed class EventSystem : Component
         {
             clicked.Click();
         }
+    }
+
+    /// <summary>Goes through the graphics topmost first; with a list, adds every hit to it, without one, stops at the first.</summary>
+    private Graphic? Hits(Vector2 screenPoint, List<Graphic>? all)
+    {
+        var pixel = new Vector2(screenPoint.X, Screen.Height - screenPoint.Y);
+        var canvases = RootCanvases.Current();
+        for (var canvas = canvases.Length - 1; canvas >= 0; canvas--)
+        {
+            CanvasWalk.Collect(canvases[canvas], _entries);
+            for (var index = _entries.Count - 1; index >= 0; index--)
+            {
+                var entry = _entries[index];
+                if (entry.BlocksRaycasts && entry.Graphic.RaycastTarget && Layers.Contains(EventMask, entry.Graphic.GameObject.Layer) && entry.PixelRect.Contains(pixel))
+                {
+                    if (all is null)
+                    {
+                        return entry.Graphic;
+                    }
+                    all.Add(entry.Graphic);
+                }
+            }
+        }
+        return all is { Count: > 0 } ? all[0] : null;
     }
 
     /// <summary>The button that owns the topmost widget under the point, if that widget belongs to one.</summary>

@@ -27,28 +27,44 @@ public sealed class GridLayout : Component
 
     internal void Arrange(Rect rect)
     {
-        var children = Transform.Children.OfType<RectTransform>().Where(child => child.GameObject.ActiveSelf && !child.GameObject.IsBeingDestroyed).ToList();
-        if (children.Count == 0)
+        var count = 0;
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            if (Placed(Transform.GetChild(i)) is not null)
+            {
+                count++;
+            }
+        }
+        if (count == 0)
         {
             return;
         }
-        var columns = Math.Clamp(Columns(rect.Width, children.Count), 1, children.Count);
-        var rows = (children.Count + columns - 1) / columns;
+        var columns = Math.Clamp(Columns(rect.Width, count), 1, count);
+        var rows = (count + columns - 1) / columns;
         var block = new Vector2(columns * CellSize.X + (columns - 1) * Spacing.X, rows * CellSize.Y + (rows - 1) * Spacing.Y);
         var inner = new Vector2(rect.Width - Padding.Left - Padding.Right, rect.Height - Padding.Top - Padding.Bottom);
         var left = Padding.Left + (inner.X - block.X) * ChildAlignment.Horizontal();
         var top = Padding.Top + (inner.Y - block.Y) * ChildAlignment.FromTop();
-        for (var index = 0; index < children.Count; index++)
+        var index = 0;
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var child = children[index];
+            if (Placed(Transform.GetChild(i)) is not { } child)
+            {
+                continue;
+            }
             var cellLeft = left + index % columns * (CellSize.X + Spacing.X);
             var cellTop = top + index / columns * (CellSize.Y + Spacing.Y);
             child.AnchorMin = new Vector2(0f, 1f);
             child.AnchorMax = new Vector2(0f, 1f);
             child.SizeDelta = CellSize;
             child.AnchoredPosition = new Vector2(cellLeft + CellSize.X * child.Pivot.X, -(cellTop + CellSize.Y * (1f - child.Pivot.Y)));
+            index++;
         }
     }
+
+    /// <summary>The child as a widget the grid places: active, not being destroyed, with a rect transform.</summary>
+    private static RectTransform? Placed(Transform child) =>
+        child is RectTransform rect && child.GameObject.ActiveSelf && !child.GameObject.IsBeingDestroyed ? rect : null;
 
     private int Columns(float width, int count) => Constraint switch
     {

@@ -65,13 +65,20 @@ public sealed class Text : Graphic
     }
 
     /// <summary>Lines at the chosen size; kept while nothing that shapes them changes, since measuring is the costly part.</summary>
+    /// <remarks>The measuring lives in its own method so that its closures are made only when the text is laid out again.</remarks>
     private Layout LayOut(Font font, IBackend backend, Vector2 area, float pixelsPerUnit)
     {
         var key = new LayoutKey(Content, Color, font, area, pixelsPerUnit, FontSize, WordWrap, RichText, ShrinkToFit, MinFontSize, MaxFontSize, LineSpacing);
-        if (_layout is { } cached && cached.Key == key)
+        if (_layout is not { } cached || cached.Key != key)
         {
-            return cached;
+            _layout = Measure(key, backend);
         }
+        return _layout;
+    }
+
+    private Layout Measure(LayoutKey key, IBackend backend)
+    {
+        var (font, area, pixelsPerUnit) = (key.Font, key.Area, key.PixelsPerUnit);
         var runs = RichText ? RichTextParser.Parse(Content, Color) : [new TextRun(Content, Color)];
         List<TextLine> Lines(float pixelSize) => TextLayout.Lay(runs, area.X, WordWrap, text => backend.MeasureText(font, text, pixelSize, 0f).X);
         bool Fits(List<TextLine> lines, float pixelSize) =>
@@ -97,9 +104,8 @@ public sealed class Text : Graphic
                 }
             }
         }
-        var pixelSize = size * pixelsPerUnit;
-        _layout = new Layout(key, pixelSize, Lines(pixelSize));
-        return _layout;
+        var chosen = size * pixelsPerUnit;
+        return new Layout(key, chosen, Lines(chosen));
     }
 
     private sealed record Layout(LayoutKey Key, float PixelSize, List<TextLine> Lines);

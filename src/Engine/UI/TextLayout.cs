@@ -131,6 +131,6 @@ internal static class TextLayout
             pieces.Add((run, x));
             x += measure(run.Text);
         }
-        return new TextLine(pieces, x);
+        return new TextLine(pieces.ToArray(), x);
     }
 }

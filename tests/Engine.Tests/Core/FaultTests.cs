@@ -110,7 +110,7 @@ public sealed class FaultTests : IDisposable
 
         _engine.Step();
 
-        Assert.Single(_engine.LastFrame.OfType<QuadCommand>());
+        Assert.Single(_engine.LastFrame.Of<QuadCommand>());
         Assert.Contains(_engine.TakeErrors(), line => line.Contains("BrokenRenderer"));
     }
 

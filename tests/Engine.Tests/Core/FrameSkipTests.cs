@@ -39,7 +39,7 @@ public sealed class FrameSkipTests : IDisposable
         _engine.Step(3);
 
         Assert.Equal(2, _engine.Backend.PresentedFrames.Count);
-        Assert.Equal(new Vector2(400, 500), _engine.LastFrame.OfType<QuadCommand>().Single().Center);
+        Assert.Equal(new Vector2(400, 500), _engine.LastFrame.Of<QuadCommand>().Single().Center);
     }
 
     public static TheoryData<string, Action<EngineFixture>> Redraws => new()

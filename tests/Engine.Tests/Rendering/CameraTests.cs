@@ -85,6 +85,9 @@ public sealed class CameraTests : IDisposable
 
         main.GameObject.SetActive(false);
         Assert.Null(Camera.Main);
+
+        untagged.GameObject.Tag = Camera.MainCameraTag;
+        Assert.Same(untagged, Camera.Main);
     }
 
     private Camera CameraAt(float x, float y)

@@ -33,7 +33,7 @@ public sealed class LineRendererTests : IDisposable
 
         _engine.Step();
 
-        var segment = Assert.Single(_engine.LastFrame.OfType<LineCommand>());
+        var segment = Assert.Single(_engine.LastFrame.Of<LineCommand>());
         Approx.Equal(expectedPixels, segment.Width);
     }
 
@@ -54,7 +54,7 @@ public sealed class LineRendererTests : IDisposable
 
         _engine.Step();
 
-        var segment = Assert.Single(_engine.LastFrame.OfType<LineCommand>());
+        var segment = Assert.Single(_engine.LastFrame.Of<LineCommand>());
         Approx.Equal(expectedX, segment.From.X);
         Approx.Equal(expectedX, segment.To.X);
     }
@@ -73,7 +73,7 @@ public sealed class LineRendererTests : IDisposable
 
         _engine.Step();
 
-        var segments = _engine.LastFrame.OfType<LineCommand>().ToList();
+        var segments = _engine.LastFrame.Of<LineCommand>().ToList();
         Assert.Equal(2, segments.Count);
         Approx.Equal(new Vector2(300, 500), segments[0].From);
         Approx.Equal(new Vector2(405, 500), segments[0].To);
@@ -97,7 +97,7 @@ public sealed class LineRendererTests : IDisposable
 
         _engine.Step();
 
-        var segments = _engine.LastFrame.OfType<LineCommand>().ToList();
+        var segments = _engine.LastFrame.Of<LineCommand>().ToList();
         Assert.Equal(4, segments.Count);
         var camera = Camera.Main!;
         foreach (var corner in corners.Select(c => camera.WorldToPixel(c)))
@@ -124,7 +124,7 @@ public sealed class LineRendererTests : IDisposable
 
         _engine.Step();
 
-        var segment = Assert.Single(_engine.LastFrame.OfType<LineCommand>());
+        var segment = Assert.Single(_engine.LastFrame.Of<LineCommand>());
         Approx.Equal(new Vector2(400, 400), segment.From);
         Approx.Equal(new Vector2(400, 200), segment.To);
     }
@@ -149,7 +149,7 @@ public sealed class LineRendererTests : IDisposable
 
         _engine.Step();
 
-        Assert.Equal(drawn ? 1 : 0, _engine.LastFrame.OfType<LineCommand>().Count());
+        Assert.Equal(drawn ? 1 : 0, _engine.LastFrame.Of<LineCommand>().Count());
     }
 
     [Fact]

@@ -27,10 +27,10 @@ public sealed class SkyTests : IDisposable
         _engine.Step();
 
         var frame = _engine.LastFrame;
-        var gradient = Assert.Single(frame.OfType<GradientCommand>());
+        var gradient = Assert.Single(frame.Of<GradientCommand>());
         Assert.Equal(new GradientCommand(new Rect(0, 0, 400, 700), Night, Dusk), gradient);
-        Assert.IsType<ClearCommand>(frame[0]);
-        Assert.True(frame.ToList().IndexOf(gradient) < frame.ToList().FindIndex(c => c is QuadCommand));
+        Assert.True(frame[0].Is<ClearCommand>());
+        Assert.True(frame.ToList().IndexOf(gradient) < frame.ToList().FindIndex(c => c.Is<QuadCommand>()));
     }
 
     [Fact]
@@ -70,10 +70,10 @@ public sealed class SkyTests : IDisposable
         });
 
         _engine.Step();
-        Assert.Single(_engine.LastFrame.OfType<GradientCommand>());
+        Assert.Single(_engine.LastFrame.Of<GradientCommand>());
 
         onCamera!.Enabled = false;
         _engine.Step();
-        Assert.Empty(_engine.LastFrame.OfType<GradientCommand>());
+        Assert.Empty(_engine.LastFrame.Of<GradientCommand>());
     }
 }

@@ -48,7 +48,7 @@ public sealed class SpriteRendererTests : IDisposable
 
         _engine.Step();
 
-        var quad = Assert.Single(_engine.LastFrame.OfType<QuadCommand>());
+        var quad = Assert.Single(_engine.LastFrame.Of<QuadCommand>());
         Approx.Equal(c.Centre, quad.Center);
         Approx.Equal(c.Size, quad.Size);
         Approx.SameAngle(c.Rotation, quad.RotationDegrees);
@@ -73,7 +73,7 @@ public sealed class SpriteRendererTests : IDisposable
 
         _engine.Step();
 
-        var quad = Assert.Single(_engine.LastFrame.OfType<QuadCommand>());
+        var quad = Assert.Single(_engine.LastFrame.Of<QuadCommand>());
         Approx.Equal(new Vector2(400, 300), quad.Center);
         Approx.Equal(new Vector2(200, 200), quad.Size);
         Assert.Equal(new Color(1, 0, 0, 0.5f), quad.Tint);
@@ -115,7 +115,7 @@ public sealed class SpriteRendererTests : IDisposable
 
         _engine.Step();
 
-        var quad = Assert.Single(_engine.LastFrame.OfType<QuadCommand>());
+        var quad = Assert.Single(_engine.LastFrame.Of<QuadCommand>());
         Approx.Equal(c.TopLeftTexel, ScreenPositionOfTexel(quad, 0f, 0f));
         Approx.Equal(new Vector2(200, 100), quad.Size);
     }
@@ -134,7 +134,7 @@ public sealed class SpriteRendererTests : IDisposable
 
         _engine.Step();
 
-        var quads = _engine.LastFrame.OfType<QuadCommand>().ToList();
+        var quads = _engine.LastFrame.Of<QuadCommand>().ToList();
         Assert.Equal(9, quads.Count);
         var corners = quads.Where(q => MathF.Abs(q.Source.Width) == 25 && MathF.Abs(q.Source.Height) == 25).ToList();
         Assert.Equal(4, corners.Count);
@@ -162,7 +162,7 @@ public sealed class SpriteRendererTests : IDisposable
 
         _engine.Step();
 
-        var quads = _engine.LastFrame.OfType<QuadCommand>().ToList();
+        var quads = _engine.LastFrame.Of<QuadCommand>().ToList();
         Assert.Equal(4, quads.Count);
         Assert.All(quads, q => Approx.Equal(new Vector2(15, 15), q.Size));
     }
@@ -191,7 +191,7 @@ public sealed class SpriteRendererTests : IDisposable
 
         _engine.Step();
 
-        Assert.Empty(_engine.LastFrame.OfType<QuadCommand>());
+        Assert.Empty(_engine.LastFrame.Of<QuadCommand>());
         Assert.Empty(_engine.Errors);
     }
 
@@ -210,7 +210,7 @@ public sealed class SpriteRendererTests : IDisposable
 
         _engine.Step();
 
-        var drawn = _engine.LastFrame.OfType<QuadCommand>().Select(q => q.Texture.Native).ToList();
+        var drawn = _engine.LastFrame.Of<QuadCommand>().Select(q => q.Texture.Native).ToList();
         Assert.Equal(new object[] { "back-first", "back-second", "front" }, drawn);
 
         static void Add(string name, int sortingOrder, int layer)

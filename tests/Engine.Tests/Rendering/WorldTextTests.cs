@@ -9,6 +9,8 @@ namespace Brovant.Engine.Tests.Rendering;
 public sealed class WorldTextTests : IDisposable
 {
     private readonly EngineFixture _engine = new();
+    private static readonly Font OtherFont = new("Other", 32, null);
+
     private readonly Font _font = new("Test", 32, null);
 
     public void Dispose() => _engine.Dispose();
@@ -29,7 +31,7 @@ public sealed class WorldTextTests : IDisposable
             text.Alignment = alignment;
         });
 
-        var line = Assert.Single(_engine.LastFrame.OfType<TextCommand>());
+        var line = Assert.Single(_engine.LastFrame.Of<TextCommand>());
         Approx.Equal(new Vector2(left, top), line.Position);
         Assert.Equal(50f, line.Size);
         Assert.Equal("abcd", line.Text);
@@ -45,7 +47,7 @@ public sealed class WorldTextTests : IDisposable
             text.FontSize = 0.4f;
         });
 
-        var lines = _engine.LastFrame.OfType<TextCommand>().ToList();
+        var lines = _engine.LastFrame.Of<TextCommand>().ToList();
         Assert.Equal(new[] { "1", "22", "3" }, lines.Select(l => l.Text));
         Assert.Equal(new[] { 440f, 480f, 520f }, lines.Select(l => MathF.Round(l.Position.Y, 2)));
         Assert.Equal(new[] { 290f, 280f, 290f }, lines.Select(l => MathF.Round(l.Position.X, 2)));
@@ -67,10 +69,55 @@ public sealed class WorldTextTests : IDisposable
             text.ShrinkToFit = shrink;
         });
 
-        var lines = _engine.LastFrame.OfType<TextCommand>().ToList();
+        var lines = _engine.LastFrame.Of<TextCommand>().ToList();
         var size = lines[0].Size;
         Assert.All(lines, l => Assert.Equal(size, l.Size));
         Assert.InRange(size, expectedAtMost * 0.97f, expectedAtMost + 0.01f);
+    }
+
+    public static TheoryData<string, Action<WorldText>> Changes => new()
+    {
+        { "the text", text => text.Text = "ab\ncdefghijkl" },
+        { "the font", text => text.Font = OtherFont },
+        { "the font size", text => text.FontSize = 0.3f },
+        { "the rectangle", text => text.Size = new Vector2(1f, 1f) },
+        { "the smallest size", text => text.MinFontSize = 0.45f },
+        { "shrinking, turned off", text => text.ShrinkToFit = false },
+        { "the letter spacing", text => text.CharacterSpacing = 0.1f },
+        { "the line spacing", text => text.LineSpacing = 2f },
+        { "the object's scale", text => text.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_text_changed_after_it_was_drawn_draws_as_one_made_that_way(string what, Action<WorldText> change)
+    {
+        WorldText shown = null!;
+        Show("abcdefgh\nij", text =>
+        {
+            Shrinking(text);
+            shown = text;
+        });
+        change(shown);
+        _engine.Step();
+        var changed = DrawnLines();
+
+        _engine.Backend.RequestRedraw();
+        Show("abcdefgh\nij", text =>
+        {
+            Shrinking(text);
+            change(text);
+        });
+
+        Assert.True(DrawnLines().SequenceEqual(changed), $"after a change of {what}");
+
+        static void Shrinking(WorldText text)
+        {
+            text.Size = new Vector2(1.5f, 1f);
+            text.FontSize = 0.5f;
+            text.MinFontSize = 0.1f;
+            text.ShrinkToFit = true;
+        }
     }
 
     [Fact]
@@ -92,7 +139,7 @@ public sealed class WorldTextTests : IDisposable
 
         _engine.Step();
 
-        var line = Assert.Single(_engine.LastFrame.OfType<TextCommand>());
+        var line = Assert.Single(_engine.LastFrame.Of<TextCommand>());
         Approx.Equal(new Vector2(300, 500), line.Position);
     }
 
@@ -118,7 +165,7 @@ public sealed class WorldTextTests : IDisposable
 
         _engine.Step();
 
-        var line = Assert.Single(_engine.LastFrame.OfType<TextCommand>());
+        var line = Assert.Single(_engine.LastFrame.Of<TextCommand>());
         Approx.Equal(new Vector2(450, 400), line.Position);
     }
 
@@ -134,7 +181,7 @@ public sealed class WorldTextTests : IDisposable
             text.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
         });
 
-        var line = Assert.Single(_engine.LastFrame.OfType<TextCommand>());
+        var line = Assert.Single(_engine.LastFrame.Of<TextCommand>());
         Approx.Equal(100f, line.Size);
         Approx.SameAngle(-90f, line.RotationDegrees);
         // The rectangle's top-left corner, (-1, 0.5) in the text's units, doubled and turned a quarter: world (-1, -2).
@@ -154,9 +201,11 @@ public sealed class WorldTextTests : IDisposable
 
         _engine.Step();
 
-        Assert.Empty(_engine.LastFrame.OfType<TextCommand>());
+        Assert.Empty(_engine.LastFrame.Of<TextCommand>());
         Assert.Empty(_engine.Errors);
     }
+
+    private List<TextCommand> DrawnLines() => _engine.LastFrame.Of<TextCommand>().ToList();
 
     private void Show(string content, Action<WorldText> configure)
     {

@@ -76,6 +76,9 @@ public sealed class EventSystemTests : IDisposable
         Assert.Same(onTop, _events.Raycast(Inside));
         Assert.Equal([onTop, later, _image], _events.RaycastAll(Inside));
         Assert.Same(later, _events.Raycast(new Vector2(10f, 10f)));
+
+        above.SortOrder = -2;
+        Assert.Same(later, _events.Raycast(Inside));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brovant.Engine.Backend;
 using Brovant.Engine.UI;
 
 namespace Brovant.Engine.Tests.UI;
@@ -69,5 +70,5 @@ internal static class Widgets
 
     public static EventSystem EventSystem() => new GameObject("EventSystem").AddComponent<EventSystem>();
 
-    public static List<T> Commands<T>(this EngineFixture fixture) => fixture.LastFrame.OfType<T>().ToList();
+    public static List<T> Commands<T>(this EngineFixture fixture) where T : struct, IDrawCommand<T> => fixture.LastFrame.Of<T>().ToList();
 }

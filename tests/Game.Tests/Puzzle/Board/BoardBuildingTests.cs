@@ -83,10 +83,10 @@ public class BoardBuildingTests
         scene.Fixture.Step();
 
         var frame = scene.Fixture.LastFrame;
-        var texts = frame.OfType<TextCommand>().Select(text => text.Text).Order().ToList();
+        var texts = frame.Of<TextCommand>().Select(text => text.Text).Order().ToList();
         Assert.Equal(new[] { "5", "4", "2 2", "1 3", "1", "4", "3", "2", "2", "4", "1", "2" }.Order(), texts);
         // Eight grid lines of one segment each, and the outline's four sides.
-        Assert.Equal(12, frame.OfType<LineCommand>().Count());
+        Assert.Equal(12, frame.Of<LineCommand>().Count());
         Assert.Empty(scene.Fixture.Errors);
     }
 

@@ -49,15 +49,15 @@ public class BoardDisplayTests
         Assert.Null(Physics2D.OverlapPoint(new Vector2(0f, -3f)));
         Assert.NotNull(Physics2D.OverlapPoint(new Vector2(0f, 0f)));
         // Only row 0's clue is written; the painted square of row 3 is not drawn.
-        Assert.Equal(["5"], scene.Fixture.LastFrame.OfType<TextCommand>().Select(text => text.Text));
-        var paintQuads = scene.Fixture.LastFrame.OfType<QuadCommand>().Count(quad => quad.Tint == scene.Cell(0, 3).PaintRenderer.Color);
+        Assert.Equal(["5"], scene.Fixture.LastFrame.Of<TextCommand>().Select(text => text.Text));
+        var paintQuads = scene.Fixture.LastFrame.Of<QuadCommand>().Count(quad => quad.Tint == scene.Cell(0, 3).PaintRenderer.Color);
         Assert.Equal(0, paintQuads);
 
         scene.Board.DisplayRows(5);
         scene.Fixture.Step();
 
         Assert.NotNull(Physics2D.OverlapPoint(new Vector2(0f, -3f)));
-        Assert.Equal(1, scene.Fixture.LastFrame.OfType<QuadCommand>().Count(quad => quad.Tint == scene.Cell(0, 3).PaintRenderer.Color));
+        Assert.Equal(1, scene.Fixture.LastFrame.Of<QuadCommand>().Count(quad => quad.Tint == scene.Cell(0, 3).PaintRenderer.Color));
     }
 
     [Fact]
@@ -111,14 +111,14 @@ public class BoardDisplayTests
         var expected = new[] { new Vector3(-0.46f, -2.46f, 0f), new Vector3(1.46f, -2.46f, 0f), new Vector3(1.46f, -1.54f, 0f), new Vector3(-0.46f, -1.54f, 0f) };
         Assert.All(expected.Zip(first.GetPositions()), pair => Assert.True(Vector3.Distance(pair.First, pair.Second) < 1e-5f));
         // Grid lines and outline, plus two closed outlines of four sides each.
-        Assert.Equal(12 + 8, scene.Fixture.LastFrame.OfType<LineCommand>().Count());
+        Assert.Equal(12 + 8, scene.Fixture.LastFrame.Of<LineCommand>().Count());
 
         scene.Board.HideHighlightBorders();
         scene.Fixture.Step();
 
         Assert.Empty(scene.Board.HighlightBorderRenderers);
         Assert.All(outlines.ToList(), outline => Assert.True(outline.GameObject.IsDestroyed));
-        Assert.Equal(12, scene.Fixture.LastFrame.OfType<LineCommand>().Count());
+        Assert.Equal(12, scene.Fixture.LastFrame.Of<LineCommand>().Count());
     }
 
     [Fact]

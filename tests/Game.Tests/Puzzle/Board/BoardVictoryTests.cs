@@ -45,9 +45,9 @@ public class BoardVictoryTests
         Assert.Equal(CellFilling.Paint, scene.Cell(0, 0).filling);
         Assert.Equal(CellFilling.Cross, scene.Cell(2, 2).filling);
         Assert.Equal(CellFilling.Empty, scene.Cell(1, 1).filling);
-        Assert.Empty(scene.Fixture.LastFrame.OfType<TextCommand>());
+        Assert.Empty(scene.Fixture.LastFrame.Of<TextCommand>());
         // Only the highlight's four sides are left of the drawing's lines.
-        Assert.Equal(4, scene.Fixture.LastFrame.OfType<LineCommand>().Count());
+        Assert.Equal(4, scene.Fixture.LastFrame.Of<LineCommand>().Count());
     }
 
     [Fact]
@@ -115,11 +115,11 @@ public class BoardVictoryTests
 
         Assert.False(reveal.IsRunning);
         Assert.All(scene.AllCells(), cell => Assert.Equal(BoardScene.ColorOf(cell.index.x, cell.index.y), cell.PaintRenderer.Color));
-        var tints = scene.Fixture.LastFrame.OfType<QuadCommand>().Select(quad => quad.Tint).ToList();
+        var tints = scene.Fixture.LastFrame.Of<QuadCommand>().Select(quad => quad.Tint).ToList();
         Assert.All(scene.AllCells(), cell => Assert.Single(tints, tint => tint == BoardScene.ColorOf(cell.index.x, cell.index.y)));
         Assert.True(scene.Board.Rays.ActiveInHierarchy);
         var firstCellQuad = tints.IndexOf(BoardScene.ColorOf(0, 0));
-        var raysQuads = scene.Fixture.LastFrame.OfType<QuadCommand>().Take(firstCellQuad).Count();
+        var raysQuads = scene.Fixture.LastFrame.Of<QuadCommand>().Take(firstCellQuad).Count();
         Assert.True(raysQuads > 1, "the rays and the sheet are drawn before the cells");
         Assert.Empty(scene.Fixture.Errors);
     }

@@ -74,7 +74,7 @@ public sealed class LevelStatusLineTests
 
         Assert.Empty(level.Windows<LevelWindow>(0));
         Assert.False(band.ActiveInHierarchy);
-        Assert.DoesNotContain(level.Fixture.LastFrame.OfType<TextCommand>(), command => command.Text.Contains("mode"));
+        Assert.DoesNotContain(level.Fixture.LastFrame.Of<TextCommand>(), command => command.Text.Contains("mode"));
         Assert.Equal(FillingMode.Paint, level.Controller.fillingMode);
     }
 
