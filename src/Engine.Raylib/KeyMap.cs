@@ -5,14 +5,15 @@ namespace Brovant.Engine.RaylibBackend;
 /// <summary>Which Raylib key stands for each of the engine's keys.</summary>
 internal static class KeyMap
 {
-    public static IReadOnlyList<(Key Key, KeyboardKey Native)> Pairs { get; } = Build();
+    // An array, so the per-frame walk over it needs no enumerator on the heap.
+    public static (Key Key, KeyboardKey Native)[] Pairs { get; } = Build();
 
     private static readonly Dictionary<KeyboardKey, Key> ByNative = Pairs.ToDictionary(pair => pair.Native, pair => pair.Key);
 
     /// <summary>The engine's key for a Raylib key, or null for one the engine does not know.</summary>
     public static Key? ToKey(KeyboardKey native) => ByNative.TryGetValue(native, out var key) ? key : null;
 
-    private static List<(Key, KeyboardKey)> Build()
+    private static (Key, KeyboardKey)[] Build()
     {
         var pairs = new List<(Key, KeyboardKey)>
         {
@@ -42,6 +43,6 @@ internal static class KeyMap
         {
             pairs.Add((Key.A + letter, KeyboardKey.A + letter));
         }
-        return pairs;
+        return pairs.ToArray();
     }
 }

@@ -14,7 +14,9 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
     private readonly RaylibAudio _audio = new();
     private readonly WindowWatch _window = new();
     private readonly List<string> _pendingScreenshots = new();
+    private readonly RaylibInput _input = new();
     private IReadOnlySet<Key> _keysLastFrame = new HashSet<Key>();
+    private BackendFrame? _lastFrame;
     private bool _open;
     private bool _polledSinceLastFrame;
 
@@ -71,7 +73,7 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
         _polledSinceLastFrame = false;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        var input = RaylibInput.Read(height);
+        var input = _input.Read(height);
         var redraw = _window.RedrawRequired();
         if (Pressed(input, _shortcuts.FullscreenKey))
         {
@@ -85,7 +87,11 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
         }
         _keysLastFrame = input.KeysDown;
         _audio.Update();
-        return new BackendFrame(width, height, input, redraw);
+        if (_lastFrame is not { } last || last.ScreenWidth != width || last.ScreenHeight != height || !ReferenceEquals(last.Input, input) || last.RedrawRequired != redraw)
+        {
+            _lastFrame = new BackendFrame(width, height, input, redraw);
+        }
+        return _lastFrame;
     }
 
     public void Present(IReadOnlyList<DrawCommand> commands, string? screenshotPath)

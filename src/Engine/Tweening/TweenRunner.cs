@@ -5,6 +5,9 @@ public sealed class TweenRunner : IFrameSystem
 {
     private readonly List<Tween> _tweens = new();
 
+    // Tweens may start or kill tweens while they tick, so a pass walks a copy, kept from frame to frame.
+    private readonly List<Tween> _pass = new();
+
     /// <summary>Running tweens, sequences counted once with what they hold.</summary>
     public int Count => _tweens.Count(tween => tween.IsActive && tween.Owner is null);
 
@@ -13,14 +16,26 @@ public sealed class TweenRunner : IFrameSystem
     /// <summary>Tweens made during this pass start on the next frame.</summary>
     public void Advance()
     {
-        foreach (var tween in _tweens.ToList())
+        if (_tweens.Count == 0)
         {
-            if (tween.Owner is null)
+            return;
+        }
+        _pass.AddRange(_tweens);
+        try
+        {
+            foreach (var tween in _pass)
             {
-                tween.Tick(tween.IsUnscaled ? Time.UnscaledDeltaTime : Time.DeltaTime);
+                if (tween.Owner is null)
+                {
+                    tween.Tick(tween.IsUnscaled ? Time.UnscaledDeltaTime : Time.DeltaTime);
+                }
             }
         }
-        _tweens.RemoveAll(tween => !tween.IsActive || tween.Owner is not null);
+        finally
+        {
+            _pass.Clear();
+        }
+        _tweens.RemoveAll(static tween => !tween.IsActive || tween.Owner is not null);
     }
 
     /// <summary>Kills the running tweens whose id equals <paramref name="idOrTarget"/> or whose target is it; returns how many.</summary>

@@ -13,6 +13,9 @@ public interface IUIModule : IModule
 
     List<T> GetFromAllStages<T>() where T : WindowBase;
 
+    /// <summary>True when any stage holds a window of type <typeparamref name="T"/>; asked every frame, so it builds no list.</summary>
+    bool IsOpenInAnyStage<T>() where T : WindowBase;
+
     void Close(IWindow window);
 
     /// <summary>Closes the uppermost window of type <typeparamref name="T"/> in that stage.</summary>

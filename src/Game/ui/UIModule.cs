@@ -13,6 +13,9 @@ public sealed class UIModule : Component, IUIModule
     private const string DefaultWindowsPath = "UI/Windows";
 
     private readonly SortedDictionary<int, Stage> _stages = new();
+
+    // Walking a sorted dictionary allocates; the per-frame question of which windows are open reads this copy.
+    private Stage[] _stagesInOrder = [];
     private IWindowsProvider? _windowsProvider;
     private int _maxStageIndex;
     private Canvas? _canvas;
@@ -66,6 +69,22 @@ public sealed class UIModule : Component, IUIModule
     public List<T> GetFromAllStages<T>() where T : WindowBase
     {
         return _stages.Values.SelectMany(stage => stage.windows.OfType<T>()).ToList();
+    }
+
+    public bool IsOpenInAnyStage<T>() where T : WindowBase
+    {
+        foreach (var stage in _stagesInOrder)
+        {
+            var windows = stage.windows;
+            for (var index = 0; index < windows.Count; index++)
+            {
+                if (windows[index] is T)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
     }
 
     public void Close(IWindow window)
@@ -143,6 +162,7 @@ public sealed class UIModule : Component, IUIModule
         container.OffsetMin = Vector2.Zero;
         var stage = new Stage(container, provider);
         _stages.Add(index, stage);
+        _stagesInOrder = _stages.Values.ToArray();
         // Index-based places keep the containers in ascending order, so a higher stage draws over a lower one.
         foreach (var (stageIndex, each) in _stages)
         {
@@ -165,6 +185,7 @@ public sealed class UIModule : Component, IUIModule
             {
                 GameObject.Destroy(stage.container.GameObject);
                 _stages.Remove(index);
+                _stagesInOrder = _stages.Values.ToArray();
             }
         }
     }

@@ -125,6 +125,24 @@ public sealed class WindowStagesTests : IDisposable
     }
 
     [Fact]
+    public void Whether_a_window_type_is_open_follows_opens_and_closes_on_every_stage()
+    {
+        var menu = _ui.Open<MenuWindow>(0);
+        _ui.Open<AlertWindow>(3);
+        Assert.True(_ui.Module.IsOpenInAnyStage<AlertWindow>());
+        Assert.False(_ui.Module.IsOpenInAnyStage<OptionsWindow>());
+
+        _ui.Module.Close<AlertWindow>(3);
+        Assert.False(_ui.Module.IsOpenInAnyStage<AlertWindow>());
+        Assert.True(_ui.Module.IsOpenInAnyStage<MenuWindow>());
+
+        _ui.Open<AlertWindow>(1);
+        _ui.Module.Close(menu);
+        Assert.True(_ui.Module.IsOpenInAnyStage<AlertWindow>());
+        Assert.False(_ui.Module.IsOpenInAnyStage<MenuWindow>());
+    }
+
+    [Fact]
     public void Closing_a_window_a_second_time_does_nothing()
     {
         var menu = _ui.Open<MenuWindow>(0);

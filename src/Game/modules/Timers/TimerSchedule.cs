@@ -5,6 +5,9 @@ public sealed class TimerSchedule
 {
     private readonly List<ITimer> _timers = new();
 
+    // Handlers may schedule, cancel or restart timers meanwhile, so a pass walks a copy, kept from frame to frame.
+    private readonly List<ITimer> _pass = new();
+
     public ITimer Schedule(TimeSpan interval, bool isUnscaled, bool withStarting)
     {
         var timer = new Timer(interval, isUnscaled);
@@ -20,27 +23,28 @@ public sealed class TimerSchedule
     /// <param name="scaledDeltaTime">The game's frame time, which a stalled frame clamps; the unscaled delta is real time.</param>
     public void Advance(float timeScale, float scaledDeltaTime, float unscaledDeltaTime)
     {
-        // Handlers may schedule, cancel or restart timers meanwhile, so walk a snapshot.
-        var snapshot = _timers.ToArray();
-        var ended = new List<ITimer>();
-        foreach (var timer in snapshot)
+        _pass.AddRange(_timers);
+        try
         {
-            switch (timer.currentState)
+            foreach (var timer in _pass)
             {
-                case TimerState.Completed or TimerState.Canceled:
-                    ended.Add(timer);
-                    break;
-                case TimerState.Started when timer.isUnscaled:
-                    timer.Update(unscaledDeltaTime);
-                    break;
-                case TimerState.Started when timeScale > 0f:
-                    timer.Update(scaledDeltaTime);
-                    break;
+                switch (timer.currentState)
+                {
+                    case TimerState.Completed or TimerState.Canceled:
+                        _timers.Remove(timer);
+                        break;
+                    case TimerState.Started when timer.isUnscaled:
+                        timer.Update(unscaledDeltaTime);
+                        break;
+                    case TimerState.Started when timeScale > 0f:
+                        timer.Update(scaledDeltaTime);
+                        break;
+                }
             }
         }
-        foreach (var timer in ended)
+        finally
         {
-            _timers.Remove(timer);
+            _pass.Clear();
         }
     }
 }

@@ -51,7 +51,7 @@ public sealed class LevelController : Component
     internal bool isInitialized => _levelData is not null;
 
     /// <summary>True while the level window, which holds the level's controls, is open.</summary>
-    internal bool hasControls => isInitialized && _uiModule.GetFromAllStages<LevelWindow>().Count > 0;
+    internal bool hasControls => isInitialized && _uiModule.IsOpenInAnyStage<LevelWindow>();
 
     private ILevelData LevelData => _levelData ?? throw NotInitialized();
 
