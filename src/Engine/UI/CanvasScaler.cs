@@ -32,7 +32,7 @@ public sealed class CanvasScaler : Component
             ScreenMatchMode.MatchWidthOrHeight => MathF.Pow(2f, float.Lerp(MathF.Log2(widthRatio), MathF.Log2(heightRatio), Math.Clamp(MatchWidthOrHeight, 0f, 1f))),
             ScreenMatchMode.Expand => Math.Min(widthRatio, heightRatio),
             ScreenMatchMode.Shrink => Math.Max(widthRatio, heightRatio),
-            _ => throw new ArgumentOutOfRangeException(nameof(ScreenMatchMode), ScreenMatchMode, "Unknown match mode."),
+            _ => throw new InvalidOperationException($"Unknown screen match mode {ScreenMatchMode}."),
         };
     }
 }

@@ -31,7 +31,7 @@ public sealed class AudioSourceTests : IDisposable
         _engine.Dispose();
     }
 
-    private AudioClip Click => Resources.Load<AudioClip>("Audio/Sounds/Click")!;
+    private static AudioClip Click => Resources.Load<AudioClip>("Audio/Sounds/Click")!;
 
     [Fact]
     public void A_wav_resource_loads_as_a_clip_with_its_name_and_length()

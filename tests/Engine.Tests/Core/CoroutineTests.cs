@@ -12,7 +12,7 @@ public sealed class CoroutineTests : IDisposable
 
     public void Dispose() => _engine.Dispose();
 
-    private int Frame => Time.FrameCount;
+    private static int Frame => Time.FrameCount;
 
     [Fact]
     public void The_first_step_runs_at_once_and_each_yield_null_waits_one_frame()
@@ -145,7 +145,7 @@ public sealed class CoroutineTests : IDisposable
         _owner.Enabled = false;
         _engine.Step(5);
 
-        Assert.Contains(_steps, s => s.StartsWith("end"));
+        Assert.Contains(_steps, s => s.StartsWith("end", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public sealed class DestroyTests : IDisposable
 
         Assert.True(child!.IsDestroyed);
         Assert.Empty(SceneManager.ActiveScene!.GetRootGameObjects());
-        Assert.Equal(new[] { "Parent.OnDestroy", "Child.OnDestroy" }, Probe.Take().Where(e => e.EndsWith("OnDestroy")));
+        Assert.Equal(new[] { "Parent.OnDestroy", "Child.OnDestroy" }, Probe.Take().Where(e => e.EndsWith("OnDestroy", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -138,7 +138,7 @@ public sealed class LifecycleTests : IDisposable
         _engine.Host.Run();
 
         var journal = Probe.Take();
-        Assert.Equal(new[] { "A.OnApplicationQuit", "B.OnApplicationQuit" }, journal.Where(e => e.EndsWith("Quit")));
-        Assert.Equal(2, journal.Count(e => e.EndsWith(".Update")));
+        Assert.Equal(new[] { "A.OnApplicationQuit", "B.OnApplicationQuit" }, journal.Where(e => e.EndsWith("Quit", StringComparison.Ordinal)));
+        Assert.Equal(2, journal.Count(e => e.EndsWith(".Update", StringComparison.Ordinal)));
     }
 }

@@ -58,7 +58,7 @@ public sealed class LiveComponentsTests : IDisposable
         var live = string.Join(' ', LiveComponents.OfType<Probe>().Select(probe => probe.Name));
         Probe.Journal.Clear();
         _engine.Step();
-        var updated = string.Join(' ', Probe.Take().Where(entry => entry.EndsWith(".Update")).Select(entry => entry[..^".Update".Length]));
+        var updated = string.Join(' ', Probe.Take().Where(entry => entry.EndsWith(".Update", StringComparison.Ordinal)).Select(entry => entry[..^".Update".Length]));
 
         Assert.True(expected == live, $"after {change}: live {live}");
         Assert.True(expected == updated, $"after {change}: updated {updated}");

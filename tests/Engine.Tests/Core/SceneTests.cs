@@ -61,11 +61,11 @@ public sealed class SceneTests : IDisposable
     public void Objects_kept_with_DontDestroyOnLoad_survive_loads_and_keep_updating()
     {
         GameObject? kept = null;
-        _engine.LoadScene(_ =>
+        _engine.LoadScene(scene =>
         {
             kept = new GameObject("Kept");
             kept.AddComponent<Probe>();
-            new GameObject("Child", kept.Transform);
+            _ = new GameObject("Child", kept.Transform);
             GameObject.DontDestroyOnLoad(kept);
         });
 

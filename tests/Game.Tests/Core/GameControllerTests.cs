@@ -109,7 +109,7 @@ public sealed class GameControllerTests
     public void A_level_scene_without_a_level_controller_still_takes_the_cover_away()
     {
         using var flow = new GameFlowScene();
-        SceneManager.RegisterScene(Constants.Scenes.Level, _ => new GameObject("Empty"));
+        SceneManager.RegisterScene(Constants.Scenes.Level, scene => _ = new GameObject("Empty"));
 
         new GameController().LoadLevel(LevelType.Default, "1");
         flow.Fixture.Step();

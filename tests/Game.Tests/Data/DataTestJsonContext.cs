@@ -14,7 +14,7 @@ namespace Brovant.Nonogram.Tests.Data;
 [JsonSerializable(typeof(Dictionary<string, string>))]
 [JsonSerializable(typeof(string))]
 [JsonSerializable(typeof(long))]
-internal partial class DataTestJsonContext : JsonSerializerContext
+internal sealed partial class DataTestJsonContext : JsonSerializerContext
 {
     /// <summary>The game's converter over these types, with no pluggable converters.</summary>
     public static ExtendedJSONConverter Converter() => new(Default, new List<JsonConverter>());

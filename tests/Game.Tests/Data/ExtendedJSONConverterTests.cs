@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Brovant.Modules.DataStorage.Json;
@@ -38,7 +39,7 @@ public sealed class ExtendedJSONConverterTests
         public override Point Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
             var parts = reader.GetString()!.Split(';');
-            return new Point(int.Parse(parts[0]), int.Parse(parts[1]));
+            return new Point(int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
         }
 
         public override void Write(Utf8JsonWriter writer, Point value, JsonSerializerOptions options)

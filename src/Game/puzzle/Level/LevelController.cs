@@ -149,7 +149,8 @@ public sealed class LevelController : Component
                 SpendHint();
                 break;
             default:
-                throw new ArgumentOutOfRangeException(nameof(fillingMode), fillingMode, "Unknown filling mode.");
+                // The mode was stored earlier, so no argument of this handler is to blame; the error still names the value.
+                throw new ArgumentOutOfRangeException(paramName: null, fillingMode, "Unknown filling mode.");
         }
         _audioModule.PlaySound(sound);
         // The true filling shows whatever the mode: a wrong paint reveals a cross, a wrong cross a paint.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brovant.Modules.Timers;
 
 namespace Brovant.Nonogram.Tests.Modules.Timers;
@@ -11,7 +12,7 @@ public sealed class TimeFormatExtensionsTests
     {
         var duration = new TimeSpan(1, 2, 3);
 
-        Assert.Equal(expected, duration.ToString(format.ConvertToStringFormat()));
+        Assert.Equal(expected, duration.ToString(format.ConvertToStringFormat(), CultureInfo.InvariantCulture));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Engine.UI;
@@ -88,7 +89,7 @@ internal sealed class LevelScene : IDisposable
         ((UIModule)UI).Initialize();
 
         Players = new RecordingPlayerDataProvider(highestPlayedLevel, hints, autoCross);
-        Players.playerData.PlayLevel(int.Parse(id) + 1);
+        Players.playerData.PlayLevel(int.Parse(id, CultureInfo.InvariantCulture) + 1);
         Audio = new RecordingAudioModule(Log);
         GameContext.Bind(UI);
         GameContext.Bind<IGameDataProvider>(new CountsGameDataProvider(lives, levelsCount));
