@@ -8,8 +8,22 @@ public static class Preferences
     private const string FileName = "preferences.json";
     private static Dictionary<string, string>? _values;
     private static string? _loadedFrom;
+    private static string? _readError;
 
     public static string FilePath => Path.Combine(Application.ConfigPath, FileName);
+
+    /// <summary>Why the file could not be read, or null; while it is set the file is kept as it is and never written over.</summary>
+    public static string? ReadError
+    {
+        get
+        {
+            _ = Values;
+            return _readError;
+        }
+    }
+
+    /// <summary>Why the last change could not be written, or null when it was.</summary>
+    public static string? WriteError { get; private set; }
 
     public static bool HasKey(string key) => Values.ContainsKey(key);
 
@@ -23,6 +37,7 @@ public static class Preferences
 
     public static void DeleteKey(string key)
     {
+        WriteError = null;
         if (Values.Remove(key))
         {
             Save();
@@ -35,15 +50,23 @@ public static class Preferences
         Save();
     }
 
-    /// <summary>Writes the store; a failure is logged and the values stay in memory.</summary>
+    /// <summary>Writes the store; a failure is logged and kept in <see cref="WriteError"/>, and the values stay in memory.</summary>
     public static void Save()
     {
+        if (ReadError is { } readError)
+        {
+            // Writing now would replace whatever the unreadable file holds with only this run's values.
+            WriteError = $"Not writing {FilePath}, which could not be read: {readError}";
+            return;
+        }
+        WriteError = null;
         try
         {
             AtomicFile.WriteAllText(FilePath, JsonSerializer.Serialize(Values));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
+            WriteError = $"Could not write {FilePath}: {exception.Message}";
             Log.Error($"Could not save preferences to {FilePath}: {exception.Message}");
         }
     }
@@ -55,6 +78,7 @@ public static class Preferences
             if (_values is null || _loadedFrom != FilePath)
             {
                 _loadedFrom = FilePath;
+                _readError = null;
                 _values = Load(FilePath);
             }
             return _values;
@@ -71,9 +95,10 @@ public static class Preferences
         {
             return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path)) ?? new Dictionary<string, string>();
         }
-        catch (Exception exception) when (exception is JsonException or IOException)
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not read preferences from {path}: {exception.Message}; starting empty.");
+            _readError = $"Could not read {path}: {exception.Message}";
+            Log.Error($"Could not read preferences from {path}: {exception.Message}; playing on without them, and the file is left as it is.");
             return new Dictionary<string, string>();
         }
     }

@@ -76,4 +76,38 @@ public sealed class PreferencesDataStorageProviderTests : IDisposable
         Assert.False(Preferences.HasKey("b"));
         Assert.DoesNotContain("\"b\"", File.ReadAllText(Preferences.FilePath));
     }
+
+    [Theory]
+    [InlineData("text that is not JSON")]
+    [InlineData("locked")]
+    public void A_preferences_file_that_cannot_be_read_is_reported_on_every_call_and_never_written_over(string problem)
+    {
+        const string stored = "{\"sound\":\"off\"}";
+        Directory.CreateDirectory(Path.GetDirectoryName(Preferences.FilePath)!);
+        File.WriteAllText(Preferences.FilePath, problem == "locked" ? stored : problem);
+        var received = new List<string>();
+        using (problem == "locked" ? new FileStream(Preferences.FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None) : null)
+        {
+            received.Add(StorageCalls.Get<string>(_provider, "sound").SingleError());
+            received.Add(StorageCalls.Set(_provider, "sound", "on").SingleError());
+            received.Add(StorageCalls.DeleteAll(_provider).SingleError());
+        }
+
+        Assert.StartsWith($"Could not read {Preferences.FilePath}: ", received[0]);
+        Assert.All(received.Skip(1), error => Assert.StartsWith($"Not writing {Preferences.FilePath}, which could not be read: ", error));
+        Assert.Equal(problem == "locked" ? stored : problem, File.ReadAllText(Preferences.FilePath));
+    }
+
+    [Fact]
+    public void A_change_the_disk_refuses_is_reported_and_the_next_one_that_needs_no_write_completes()
+    {
+        Directory.CreateDirectory(Preferences.FilePath);
+
+        var set = StorageCalls.Set(_provider, "a", 1);
+        var deleteMissing = StorageCalls.Delete(_provider, "missing");
+
+        Assert.StartsWith($"Could not write {Preferences.FilePath}: ", set.SingleError());
+        Assert.Equal((1, 0), (deleteMissing.Completions, deleteMissing.Errors.Count));
+        Assert.Equal(1, StorageCalls.Get<int>(_provider, "a").SingleValue());
+    }
 }

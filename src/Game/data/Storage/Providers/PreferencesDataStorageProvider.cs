@@ -15,24 +15,40 @@ public class PreferencesDataStorageProvider : IDataStorageProvider
 
     public void Get<T>(string key, Action<T?>? onComplete = null, Action<string>? onError = null)
     {
-        StoredText.Deliver(key, Preferences.GetString(key), _jsonConverter, onComplete, onError);
+        var stored = Preferences.GetString(key);
+        if (Preferences.ReadError is { } error)
+        {
+            onError?.Invoke(error);
+            return;
+        }
+        StoredText.Deliver(key, stored, _jsonConverter, onComplete, onError);
     }
 
     public void Set<T>(string key, T value, Action? onComplete = null, Action<string>? onError = null)
     {
         Preferences.SetString(key, StoredText.From(value, _jsonConverter));
-        onComplete?.Invoke();
+        Report(onComplete, onError);
     }
 
     public void Delete(string key, Action? onComplete = null, Action<string>? onError = null)
     {
         Preferences.DeleteKey(key);
-        onComplete?.Invoke();
+        Report(onComplete, onError);
     }
 
     public void DeleteAll(Action? onComplete = null, Action<string>? onError = null)
     {
         Preferences.DeleteAll();
+        Report(onComplete, onError);
+    }
+
+    private static void Report(Action? onComplete, Action<string>? onError)
+    {
+        if (Preferences.WriteError is { } error)
+        {
+            onError?.Invoke(error);
+            return;
+        }
         onComplete?.Invoke();
     }
 }
