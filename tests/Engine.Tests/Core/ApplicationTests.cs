@@ -118,7 +118,7 @@ public sealed class ApplicationTests : IDisposable
     }
 
     [Fact]
-    public void An_unreadable_preferences_file_is_logged_and_the_store_starts_empty()
+    public void An_unreadable_preferences_file_is_logged_the_store_starts_empty_and_the_file_is_kept()
     {
         Directory.CreateDirectory(_root);
         File.WriteAllText(Path.Combine(_root, "preferences.json"), "{ not json");
@@ -130,7 +130,9 @@ public sealed class ApplicationTests : IDisposable
         Assert.Contains(_errors, line => line.Contains("preferences.json"));
 
         Preferences.SetString("sound", "off");
-        Assert.Contains("off", File.ReadAllText(Preferences.FilePath));
+        Assert.Equal("off", Preferences.GetString("sound"));
+        Assert.Equal("{ not json", File.ReadAllText(Preferences.FilePath));
+        Assert.NotNull(Preferences.WriteError);
     }
 
     [Theory]
