@@ -134,6 +134,7 @@ public sealed class MobilePlayerDataProviderTests : IDisposable
             + "\"enabledSound\":0,\"enabledAutoCross\":null,\"hintsCount\":true,\"highestPlayedLevel\":2}",
             (3, 2, 0), (true, true)
         },
+        { "{}", (1, 0, 0), (true, true) },
     };
 
     [Theory]
@@ -150,18 +151,6 @@ public sealed class MobilePlayerDataProviderTests : IDisposable
         Assert.False(data.justCompleteLevel);
         Assert.Equal(content, File.ReadAllText(ProgressFile));
         Assert.Empty(KeptAsideCopies());
-    }
-
-    [Fact]
-    public void Missing_keys_read_as_zero_counts_and_settings_on()
-    {
-        File.WriteAllText(ProgressFile, "{}");
-
-        var data = Initialized().playerData;
-
-        Assert.Equal((1, 0, 0), (data.lastPlayedLevel, data.highestPlayedLevel, data.hintsCount));
-        Assert.True(data.enabledSound);
-        Assert.True(data.enabledAutoCross);
     }
 
     [Fact]
