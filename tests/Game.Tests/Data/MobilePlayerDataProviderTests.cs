@@ -154,7 +154,7 @@ public sealed class MobilePlayerDataProviderTests : IDisposable
     }
 
     [Fact]
-    public void A_save_writes_the_six_keys_in_order_as_compact_json()
+    public void A_save_keeps_the_progress_file_format_of_six_keys_in_order_as_compact_json()
     {
         var provider = Initialized();
         var data = provider.playerData;
