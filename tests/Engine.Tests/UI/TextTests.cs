@@ -12,20 +12,20 @@ public sealed class TextTests : IDisposable
 
     public void Dispose() => _fixture.Dispose();
 
-    [Fact]
-    public void Words_wrap_onto_the_next_line_when_the_width_runs_out()
+    public static TheoryData<bool, string, (string Text, float X, float Y)[]> Breaks => new()
     {
-        Show("aaaa bbbb cccc", new Vector2(100f, 100f));
+        { true, "aaaa bbbb cccc", [("aaaa bbbb", 0f, 0f), ("cccc", 0f, 20f)] },
+        { false, "aaaa bbbb cccc\ndd", [("aaaa bbbb cccc", 0f, 0f), ("dd", 0f, 20f)] },
+    };
 
-        Assert.Equal([("aaaa bbbb", 0f, 0f), ("cccc", 0f, 20f)], Lines());
-    }
-
-    [Fact]
-    public void Without_word_wrap_a_line_runs_past_the_edge_and_only_newlines_break()
+    [Theory]
+    [MemberData(nameof(Breaks))]
+    public void Words_wrap_where_the_width_runs_out_and_without_word_wrap_only_newlines_break(bool wordWrap, string content, (string Text, float X, float Y)[] expected)
     {
-        Show("aaaa bbbb cccc\ndd", new Vector2(100f, 100f), text => text.WordWrap = false);
+        // Wrapping is the default, so the wrapping case leaves the text as made.
+        Show(content, new Vector2(100f, 100f), wordWrap ? null : text => text.WordWrap = false);
 
-        Assert.Equal([("aaaa bbbb cccc", 0f, 0f), ("dd", 0f, 20f)], Lines());
+        Assert.Equal(expected, Lines());
     }
 
     [Fact]

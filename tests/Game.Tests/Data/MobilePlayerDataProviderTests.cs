@@ -134,6 +134,7 @@ public sealed class MobilePlayerDataProviderTests : IDisposable
             + "\"enabledSound\":0,\"enabledAutoCross\":null,\"hintsCount\":true,\"highestPlayedLevel\":2}",
             (3, 2, 0), (true, true)
         },
+        { "{}", (1, 0, 0), (true, true) },
     };
 
     [Theory]
@@ -153,19 +154,7 @@ public sealed class MobilePlayerDataProviderTests : IDisposable
     }
 
     [Fact]
-    public void Missing_keys_read_as_zero_counts_and_settings_on()
-    {
-        File.WriteAllText(ProgressFile, "{}");
-
-        var data = Initialized().playerData;
-
-        Assert.Equal((1, 0, 0), (data.lastPlayedLevel, data.highestPlayedLevel, data.hintsCount));
-        Assert.True(data.enabledSound);
-        Assert.True(data.enabledAutoCross);
-    }
-
-    [Fact]
-    public void A_save_writes_the_six_keys_in_order_as_compact_json()
+    public void A_save_keeps_the_progress_file_format_of_six_keys_in_order_as_compact_json()
     {
         var provider = Initialized();
         var data = provider.playerData;

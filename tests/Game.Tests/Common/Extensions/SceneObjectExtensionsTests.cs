@@ -22,21 +22,20 @@ public sealed class SceneObjectExtensionsTests : IDisposable
 
     public void Dispose() => _scene.Dispose();
 
-    [Fact]
-    public void The_object_and_every_descendant_move_to_the_layer()
+    public static TheoryData<string, Action<GameObject>> LayerFiveChanges => new()
     {
-        _root.ChangeLayerRecursively(5);
+        { "by number", o => o.ChangeLayerRecursively(5) },
+        { "by the name UI", o => o.ChangeLayerRecursively("UI") },
+    };
 
-        Assert.All(_tree, o => Assert.Equal(5, o.Layer));
+    [Theory]
+    [MemberData(nameof(LayerFiveChanges))]
+    public void The_object_and_every_descendant_move_to_the_layer_given_by_number_or_name(string how, Action<GameObject> change)
+    {
+        change(_root);
+
+        Assert.All(_tree, o => Assert.True(o.Layer == 5, $"{how}: {o.Name} is on layer {o.Layer}"));
         Assert.Equal(0, _sibling.Layer);
-    }
-
-    [Fact]
-    public void A_layer_name_is_turned_into_its_number()
-    {
-        _root.ChangeLayerRecursively("UI");
-
-        Assert.All(_tree, o => Assert.Equal(5, o.Layer));
     }
 
     [Fact]

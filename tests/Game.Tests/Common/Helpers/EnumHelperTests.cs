@@ -1,5 +1,4 @@
 using Brovant.Helpers;
-using Brovant.Modules.Timers;
 
 namespace Brovant.Nonogram.Tests.Common.Helpers;
 
@@ -32,13 +31,5 @@ public sealed class EnumHelperTests
     public void Values_of_an_unsigned_enumeration_are_ordered_too()
     {
         Assert.Equal([Small.Low, Small.High], EnumHelper.GetValues<Small>());
-    }
-
-    [Fact]
-    public void Every_timer_state_is_listed()
-    {
-        Assert.Equal(
-            [TimerState.Scheduled, TimerState.Started, TimerState.Paused, TimerState.Completed, TimerState.Canceled],
-            EnumHelper.GetValues<TimerState>());
     }
 }

@@ -49,12 +49,29 @@ public sealed class CatalogueLoaderTests
         Assert.Contains(expected, error.Message);
     }
 
-    [Fact]
-    public void Load_stops_at_a_level_file_the_catalogue_does_not_list()
+    public static TheoryData<string, string, Dictionary<string, string>, string> LevelsAtOdds => new()
     {
-        var error = Assert.Throws<CatalogueException>(() => CatalogueLoader.Load(LevelText.Catalogue(3, "dot.json", "post.json"), ThreeLevels));
+        {
+            "a level file the catalogue does not list",
+            LevelText.Catalogue(3, "dot.json", "post.json"),
+            ThreeLevels,
+            "bar.json: is in the levels folder but catalogue.json does not list it"
+        },
+        {
+            "two levels with the same name key",
+            LevelText.Catalogue(3, "dot.json", "bar.json", "post.json"),
+            new Dictionary<string, string>(ThreeLevels) { ["post.json"] = LevelText.Level("dot") },
+            "post.json: the name key \"dot\" is already used by dot.json"
+        },
+    };
 
-        Assert.Equal("bar.json: is in the levels folder but catalogue.json does not list it", error.Message);
+    [Theory]
+    [MemberData(nameof(LevelsAtOdds))]
+    public void Load_stops_at_a_level_file_at_odds_with_the_catalogue_or_another_level(string fault, string catalogueText, Dictionary<string, string> levels, string expected)
+    {
+        var error = Assert.Throws<CatalogueException>(() => CatalogueLoader.Load(catalogueText, levels));
+
+        Assert.True(expected == error.Message, $"{fault}: expected \"{expected}\", got \"{error.Message}\"");
     }
 
     [Fact]
@@ -66,16 +83,6 @@ public sealed class CatalogueLoaderTests
 
         Assert.Equal("bar.json", error.FileName);
         Assert.Contains("row 2", error.Message);
-    }
-
-    [Fact]
-    public void Load_stops_at_two_levels_with_the_same_name_key()
-    {
-        var levels = new Dictionary<string, string>(ThreeLevels) { ["post.json"] = LevelText.Level("dot") };
-
-        var error = Assert.Throws<CatalogueException>(() => CatalogueLoader.Load(LevelText.Catalogue(3, "dot.json", "bar.json", "post.json"), levels));
-
-        Assert.Equal("post.json: the name key \"dot\" is already used by dot.json", error.Message);
     }
 
     [Fact]

@@ -81,23 +81,14 @@ public class LivesControllerTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(-2)]
-    public void A_maximum_of_zero_or_less_leaves_no_lives_and_never_a_negative_count(int countMax)
+    [InlineData(0, 3)]
+    [InlineData(-2, 3)]
+    [InlineData(3, -5)]
+    public void Adding_lives_never_leaves_a_negative_count_under_a_maximum_below_one_or_when_taking_lives_away(int countMax, int added)
     {
         var lives = new LivesController(countMax);
 
-        lives.AddLife(3);
-
-        Assert.Equal(0, lives.count);
-    }
-
-    [Fact]
-    public void Taking_lives_away_through_AddLife_does_not_go_below_zero()
-    {
-        var lives = new LivesController(3);
-
-        lives.AddLife(-5);
+        lives.AddLife(added);
 
         Assert.Equal(0, lives.count);
     }
