@@ -45,7 +45,6 @@ public sealed class RaylibBackend : IBackend
         Raylib.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
         // Raylib quits on Esc unless told otherwise; Esc belongs to the game's windows.
         Raylib.SetExitKey(KeyboardKey.Null);
-        _audio.Open();
     }
 
     /// <summary>Sleeps rather than spinning: Raylib's own wait burns a core.</summary>
