@@ -6,6 +6,7 @@
 #   shown     time to the picture the program then goes on showing: for the game, its level screen
 #   RSS, PSS  resident and proportional memory 4 s after start, on that screen (/proc/PID/smaps_rollup)
 #   CPU       user and system time over the next 10 s with nothing touched, as a share of one core
+#   RSS 14 s  resident memory at the end of those 10 s: garbage of a still screen shows here
 # Figures are the medians of the runs.
 #
 # Usage: bench/measure-desktop.sh [--runs N] [--game EXECUTABLE] [--also LABEL=EXECUTABLE]... [nonogram options]
@@ -100,11 +101,13 @@ measure() {
     before=$(ticks "$app_pid")
     sleep 10
     after=$(ticks "$app_pid")
+    local rss_end
+    rss_end=$(rollup "$app_pid" Rss)
     kill "$app_pid"
     wait "$app_pid" 2>/dev/null || true
     app_pid=""
     echo "$label $(calc "($mapped - $start) * 1000") $(calc "($drawn - $start) * 1000") $(calc "($shown - $start) * 1000") \
-$(calc "$rss / 1024") $(calc "$pss / 1024") $(calc "($after - $before) * 100 / $hz / 10")" >>"$work/results"
+$(calc "$rss / 1024") $(calc "$pss / 1024") $(calc "($after - $before) * 100 / $hz / 10") $(calc "$rss_end / 1024")" >>"$work/results"
 }
 
 # Pattern cannot be told a window size; its window is resized to the others' as soon as it is mapped.
@@ -125,12 +128,12 @@ for entry in "${also[@]}"; do labels+=("${entry%%=*}"); done
 
 echo "Game options: ${options[*]}; $runs runs of each program, interleaved; medians."
 echo
-echo "| program | window mapped | first frame | level shown | RSS | PSS | CPU, still |"
-echo "|---|---:|---:|---:|---:|---:|---:|"
+echo "| program | window mapped | first frame | level shown | RSS | PSS | CPU, still | RSS at 14 s |"
+echo "|---|---:|---:|---:|---:|---:|---:|---:|"
 for label in "${labels[@]}"; do
-    printf '| %s | %.0f ms | %.0f ms | %.0f ms | %.1f MB | %.1f MB | %.2f %% |\n' "$label" \
+    printf '| %s | %.0f ms | %.0f ms | %.0f ms | %.1f MB | %.1f MB | %.2f %% | %.1f MB |\n' "$label" \
         "$(column_median "$label" 2)" "$(column_median "$label" 3)" "$(column_median "$label" 4)" \
-        "$(column_median "$label" 5)" "$(column_median "$label" 6)" "$(column_median "$label" 7)"
+        "$(column_median "$label" 5)" "$(column_median "$label" 6)" "$(column_median "$label" 7)" "$(column_median "$label" 8)"
 done
 echo
 for label in "${labels[@]}"; do
@@ -142,5 +145,5 @@ for label in "${labels[@]}"; do
         "$(calc "$(column_median "$label" 6) / $(column_median floor 6)")"
 done
 echo
-echo "Every run (ms ms ms MB MB %):"
+echo "Every run (mapped, drawn, shown in ms; RSS, PSS in MB; CPU in %; RSS at 14 s in MB):"
 cat "$work/results"
