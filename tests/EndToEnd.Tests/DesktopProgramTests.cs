@@ -5,8 +5,6 @@ namespace Brovant.EndToEnd.Tests;
 /// <summary>The real desktop program, started as a player would start it.</summary>
 public sealed class DesktopProgramTests
 {
-    private static string ProgramAssembly => Path.Combine(AppContext.BaseDirectory, "nonogram.dll");
-
     [E2EFact]
     public void The_screenshot_option_writes_the_window_to_that_path_and_the_game_runs_on()
     {
@@ -14,7 +12,7 @@ public sealed class DesktopProgramTests
         var path = Path.Combine(folder, "not", "yet", "there.png");
         try
         {
-            using var driver = DesktopDriver.Start(ProgramAssembly, "--window", "640x960", "--screenshot", path, "--after", "0.5");
+            using var driver = DesktopDriver.StartGame("--window", "640x960", "--screenshot", path, "--after", "0.5");
 
             Assert.True(DesktopDriver.WaitUntil(() => File.Exists(path), TimeSpan.FromSeconds(10)), $"no screenshot at {path}; output:\n{string.Join('\n', driver.Output)}");
             var shot = PngImage.Read(path);
@@ -57,9 +55,9 @@ public sealed class DesktopProgramTests
 
     private static async Task<(int ExitCode, string Output, string Errors)> RunToExit(string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(ProgramAssembly);
-        foreach (var arg in args)
+        var (fileName, leading) = DesktopDriver.GameCommand();
+        var start = new ProcessStartInfo(fileName) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in leading.Concat(args))
         {
             start.ArgumentList.Add(arg);
         }
