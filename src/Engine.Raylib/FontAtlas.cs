@@ -98,13 +98,13 @@ internal sealed class FontAtlas
             Raylib.UnloadImage(image);
             glyphs[i].Image = default;
         }
-        Texture2D texture;
-        fixed (byte* atlasPixels = pixels)
-        {
-            texture = Raylib.LoadTextureFromImage(new Image { Data = atlasPixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha });
-        }
         // The atlas is drawn much smaller than its base size almost everywhere; mipmaps keep small text from shimmering.
-        Raylib.GenTextureMipmaps(ref texture);
+        var (levels, levelCount) = Mipmaps.Build(pixels, width, height, 2);
+        Texture2D texture;
+        fixed (byte* atlasPixels = levels)
+        {
+            texture = Raylib.LoadTextureFromImage(new Image { Data = atlasPixels, Width = width, Height = height, Mipmaps = levelCount, Format = PixelFormat.UncompressedGrayAlpha });
+        }
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Release();
         ref var native = ref NativeFont;
