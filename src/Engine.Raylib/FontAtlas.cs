@@ -56,14 +56,19 @@ internal sealed class FontAtlas
         {
             return false;
         }
-        var data = File.ReadAllBytes(_path);
         var points = codepoints.ToArray();
         GlyphInfo* glyphs;
-        fixed (byte* bytes = data)
+        var fileSize = 0;
+        var file = Raylib.LoadFileData(_path, ref fileSize);
+        if (file == null)
+        {
+            return false;
+        }
         fixed (int* pointer = points)
         {
-            glyphs = Raylib.LoadFontData(bytes, data.Length, _baseSize, pointer, points.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(file, fileSize, _baseSize, pointer, points.Length, FontType.Default);
         }
+        Raylib.UnloadFileData(file);
         if (glyphs == null)
         {
             return false;
@@ -75,22 +80,24 @@ internal sealed class FontAtlas
         }
         var (width, height, places) = GlyphPacker.Pack(sizes, _padding);
         var recs = (Rectangle*)Raylib.MemAlloc((uint)(sizeof(Rectangle) * points.Length));
-        var pixels = new byte[width * height * 2];
+        using var pixels = new NativeBuffer(Mipmaps.ChainLength(width, height, 2));
+        var atlas = pixels.Span[..(width * height * 2)];
         // Gray and alpha pairs: white everywhere, the glyphs' coverage as alpha, as Raylib's own atlases are.
-        for (var i = 0; i < pixels.Length; i += 2)
+        for (var i = 0; i < atlas.Length; i += 2)
         {
-            pixels[i] = 255;
+            atlas[i] = 255;
         }
         for (var i = 0; i < points.Length; i++)
         {
             var image = glyphs[i].Image;
             var (x, y) = places[i];
-            var source = (byte*)image.Data;
+            var source = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height);
             for (var row = 0; row < image.Height; row++)
             {
+                var line = atlas.Slice(((y + row) * width + x) * 2, image.Width * 2);
                 for (var column = 0; column < image.Width; column++)
                 {
-                    pixels[((y + row) * width + x + column) * 2 + 1] = source[row * image.Width + column];
+                    line[column * 2 + 1] = source[row * image.Width + column];
                 }
             }
             recs[i] = new Rectangle(x, y, image.Width, image.Height);
@@ -99,12 +106,8 @@ internal sealed class FontAtlas
             glyphs[i].Image = default;
         }
         // The atlas is drawn much smaller than its base size almost everywhere; mipmaps keep small text from shimmering.
-        var (levels, levelCount) = Mipmaps.Build(pixels, width, height, 2);
-        Texture2D texture;
-        fixed (byte* atlasPixels = levels)
-        {
-            texture = Raylib.LoadTextureFromImage(new Image { Data = atlasPixels, Width = width, Height = height, Mipmaps = levelCount, Format = PixelFormat.UncompressedGrayAlpha });
-        }
+        var levels = Mipmaps.Build(pixels.Span, width, height, 2);
+        var texture = Raylib.LoadTextureFromImage(new Image { Data = pixels.Pointer, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayAlpha });
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Release();
         ref var native = ref NativeFont;

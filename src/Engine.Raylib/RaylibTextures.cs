@@ -28,8 +28,7 @@ internal static class RaylibTextures
         try
         {
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var rgba = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
-            return Upload(image.Width, image.Height, rgba, smooth);
+            return Upload(image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), smooth);
         }
         finally
         {
@@ -37,16 +36,13 @@ internal static class RaylibTextures
         }
     }
 
-    private static unsafe Texture Upload(int width, int height, byte[] rgba, bool smooth)
+    private static unsafe Texture Upload(int width, int height, ReadOnlySpan<byte> rgba, bool smooth)
     {
         // Shapes are drawn far below their texture's size on small windows; sampled without mipmaps, thin strokes break up.
-        var (pixels, levels) = smooth ? Mipmaps.Build(rgba, width, height, 4) : (rgba, 1);
-        Texture2D native;
-        fixed (byte* data = pixels)
-        {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-            native = Raylib.LoadTextureFromImage(image);
-        }
+        using var pixels = new NativeBuffer(smooth ? Mipmaps.ChainLength(width, height, 4) : rgba.Length);
+        rgba.CopyTo(pixels.Span);
+        var levels = smooth ? Mipmaps.Build(pixels.Span, width, height, 4) : 1;
+        var native = Raylib.LoadTextureFromImage(new Image { Data = pixels.Pointer, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 });
         Raylib.SetTextureFilter(native, smooth ? TextureFilter.Trilinear : TextureFilter.Point);
         return new Texture(native.Width, native.Height, native);
     }

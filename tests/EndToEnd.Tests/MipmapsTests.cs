@@ -13,7 +13,9 @@ public sealed class MipmapsTests
     [InlineData(3, 1, 2)]
     public void The_chain_halves_each_side_down_to_one_pixel_as_Raylib_counts_levels(int width, int height, int expectedLevels)
     {
-        var (levels, count) = Mipmaps.Build(new byte[width * height * 2], width, height, 2);
+        var chain = new byte[Mipmaps.ChainLength(width, height, 2)];
+
+        var count = Mipmaps.Build(chain, width, height, 2);
 
         Assert.Equal(expectedLevels, count);
         var expectedBytes = 0;
@@ -21,7 +23,7 @@ public sealed class MipmapsTests
         {
             expectedBytes += w * h * 2;
         }
-        Assert.Equal(expectedBytes, levels.Length);
+        Assert.Equal(expectedBytes, chain.Length);
     }
 
     [Fact]
@@ -34,7 +36,10 @@ public sealed class MipmapsTests
             255, 255, 255, 255, 0, 128, 0, 128,
         ];
 
-        var (levels, count) = Mipmaps.Build(pixels, 4, 2, 2);
+        var levels = new byte[Mipmaps.ChainLength(4, 2, 2)];
+        pixels.CopyTo(levels, 0);
+
+        var count = Mipmaps.Build(levels, 4, 2, 2);
 
         Assert.Equal(3, count);
         Assert.Equal(pixels, levels[..16]);
