@@ -31,6 +31,7 @@ public sealed class RaylibBackend : IBackend
         {
             throw new InvalidOperationException("The window is already open.");
         }
+        NativeHeap.ReturnLargeBlocksToSystem();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (settings.Resizable)
         {
