@@ -18,7 +18,8 @@ internal static partial class NativeHeap
     {
         try
         {
-            mallopt(MmapThreshold, LargeBlock);
+            // It answers 0 only for a parameter it does not know, which leaves the allocator as it was.
+            _ = mallopt(MmapThreshold, LargeBlock);
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
         {
