@@ -4,29 +4,32 @@ namespace Brovant.Engine.RaylibBackend;
 internal static class GlyphPacker
 {
     private const int MinWidth = 256;
-    private const int MaxWidth = 8192;
+    /// <summary>Neither side of an atlas is longer than this, which every OpenGL 3.3 driver takes.</summary>
+    private const int MaxSide = 8192;
 
     /// <summary>Heights are rounded to this, so every mipmap level down to 16 × 16 pixels halves the one above exactly.</summary>
     public const int HeightStep = 64;
 
     /// <summary>The atlas size, and where each glyph's bitmap goes (its margin lies around it).</summary>
-    /// <remarks>The width is the narrowest power of two, from 256, that holds the widest glyph and whose shelves are no taller than it is wide.</remarks>
+    /// <remarks>The width is the power of two, from 256, that holds the widest glyph and gives the smallest atlas within the longest side a driver takes.</remarks>
     public static (int Width, int Height, (int X, int Y)[] Places) Pack(IReadOnlyList<(int Width, int Height)> glyphs, int padding)
     {
         var widest = glyphs.Count == 0 ? 0 : glyphs.Max(glyph => glyph.Width) + 2 * padding;
-        var start = MinWidth;
-        while (start < widest && start < MaxWidth)
+        var best = (Width: 0, Height: 0, Places: Array.Empty<(int X, int Y)>());
+        for (var width = MinWidth; width <= MaxSide; width *= 2)
         {
-            start *= 2;
-        }
-        for (var width = start; ; width *= 2)
-        {
-            var (height, places) = PackInto(width, glyphs, padding);
-            if (height <= width || width >= MaxWidth)
+            if (width < widest)
             {
-                return (width, height, places);
+                continue;
+            }
+            var (height, places) = PackInto(width, glyphs, padding);
+            var smaller = (long)width * height < (long)best.Width * best.Height;
+            if (best.Width == 0 || (height <= MaxSide && (best.Height > MaxSide || smaller)))
+            {
+                best = (width, height, places);
             }
         }
+        return best;
     }
 
     private static (int Height, (int X, int Y)[] Places) PackInto(int width, IReadOnlyList<(int Width, int Height)> glyphs, int padding)

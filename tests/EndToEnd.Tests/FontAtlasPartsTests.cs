@@ -16,7 +16,7 @@ public sealed class FontAtlasPartsTests
 
     [Theory]
     [MemberData(nameof(GlyphSets))]
-    public void Packed_glyphs_and_their_margins_never_overlap_and_stay_inside_an_atlas_no_taller_than_wide(int count, int largest, int padding)
+    public void Packed_glyphs_and_their_margins_never_overlap_and_fill_most_of_an_atlas_no_larger_than_needed(int count, int largest, int padding)
     {
         var random = new Random(count);
         var glyphs = Enumerable.Range(0, count).Select(_ => (random.Next(1, largest + 1), random.Next(1, largest + 1))).ToArray();
@@ -34,9 +34,12 @@ public sealed class FontAtlasPartsTests
                 Assert.False(overlap, $"glyphs {a} and {b} overlap");
             }
         }
-        Assert.True(height <= width, $"{width}x{height} is taller than wide");
         Assert.Equal(0, height % GlyphPacker.HeightStep);
-        Assert.True(width == 256 || cells.Sum(cell => (long)cell.W * cell.H) > (long)width * width / 8, $"{width} px is wider than {count} glyphs need");
+        if (count >= 95)
+        {
+            var used = cells.Sum(cell => (long)cell.W * cell.H);
+            Assert.True(used >= (long)width * height * 6 / 10, $"{count} glyphs fill only {100 * used / ((long)width * height)} % of {width}x{height}");
+        }
     }
 
     [Theory]
