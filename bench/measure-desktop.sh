@@ -1,10 +1,43 @@
 #!/usr/bin/env bash
-# Whole-process figures of the desktop program in a private Xvfb display:
-# time to the first drawn frame, resident memory after 3 s, and CPU over 10 s on a still screen.
-# Usage: bench/measure-desktop.sh [extra options for nonogram]
+# Whole-process figures of the published game beside the published floor program (../shared/floor) and Simon
+# Tatham's Pattern, in one private Xvfb display, every program in a 600x1000 window, runs interleaved:
+#   mapped    time from start to the window being mapped
+#   drawn     time to the first frame with more than one colour in it
+#   shown     time to the picture the program then goes on showing: for the game, its level screen
+#   RSS, PSS  resident and proportional memory 4 s after start, on that screen (/proc/PID/smaps_rollup)
+#   CPU       user and system time over the next 10 s with nothing touched, as a share of one core
+#   RSS 14 s  resident memory at the end of those 10 s: garbage of a still screen shows here
+# Figures are the medians of the runs.
+#
+# Usage: bench/measure-desktop.sh [--runs N] [--game EXECUTABLE] [--also LABEL=EXECUTABLE]... [nonogram options]
+#   --runs N      runs of each program (default 5)
+#   --game EXE    measure this game executable instead of publishing src/Desktop
+#   --also L=EXE  measure one more build of the game under label L (e.g. an older one), with the same options
+#   nonogram options go to every build of the game (default --level 5)
+# Needs Xvfb, a C compiler and the X11 headers (libx11-dev), the .NET SDK with clang and zlib1g-dev for the native
+# builds, and /usr/games/sgt-pattern (sgt-puzzles).
 set -euo pipefail
 
 root=$(cd "$(dirname "$0")/.." && pwd)
+runs=5
+game=""
+also=()
+options=()
+while [ $# -gt 0 ]; do
+    case "$1" in
+        --runs) runs=$2; shift 2 ;;
+        --game) game=$2; shift 2 ;;
+        --also) also+=("$2"); shift 2 ;;
+        *) options+=("$1"); shift ;;
+    esac
+done
+[ ${#options[@]} -gt 0 ] || options=(--level 5)
+
+width=600
+height=1000
+pattern=/usr/games/sgt-pattern
+floor_source="$root/../shared/floor"
+
 work=$(mktemp -d)
 xvfb_pid=""
 app_pid=""
@@ -15,8 +48,15 @@ cleanup() {
 }
 trap cleanup EXIT
 
-dotnet build "$root/src/Desktop" -c Release -nologo -v quiet >/dev/null
-app="$root/src/Desktop/bin/Release/net10.0/nonogram"
+cc -O2 -o "$work/window-watch" "$root/bench/window-watch.c" -lX11
+
+if [ -z "$game" ]; then
+    dotnet publish "$root/src/Desktop" -c Release -nologo -v quiet >"$work/publish.log" 2>&1 || { cat "$work/publish.log"; exit 1; }
+    game="$root/src/Desktop/bin/Release/net10.0/linux-x64/publish/nonogram"
+fi
+# The floor's folder may be read-only; it is built from a copy.
+cp -r "$floor_source" "$work/floor-source"
+dotnet publish "$work/floor-source" -c Release -nologo -v quiet -o "$work/floor" >"$work/floor.log" 2>&1 || { cat "$work/floor.log"; exit 1; }
 
 # -displayfd lets Xvfb choose a free display and tell us which once it accepts clients.
 Xvfb -displayfd 3 -screen 0 1600x1600x24 -nolisten tcp 3>"$work/display" 2>/dev/null &
@@ -24,28 +64,86 @@ xvfb_pid=$!
 for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.05; done
 export DISPLAY=":$(head -n1 "$work/display")"
 
-ticks() { awk '{ print $14 + $15 }' "/proc/$1/stat"; }
 now() { date +%s.%N; }
-
-start=$(now)
-# A screenshot asked for at 0 s is written by the first frame that is drawn.
-"$app" --data-dir "$work/data" --screenshot "$work/first.png" --after 0 "$@" >"$work/out.log" 2>&1 &
-app_pid=$!
-until [ -s "$work/first.png" ]; do
-    kill -0 "$app_pid" 2>/dev/null || { cat "$work/out.log"; echo "nonogram exited before drawing" >&2; exit 1; }
-    sleep 0.01
-done
-first=$(now)
-
-calc() { awk "BEGIN { print $1 }"; }
-
-sleep "$(calc "($first - $start) < 3 ? 3 - ($first - $start) : 0")"
-rss_kb=$(awk '/^VmRSS/ { print $2 }' "/proc/$app_pid/status")
-before=$(ticks "$app_pid")
-sleep 10
-after=$(ticks "$app_pid")
+calc() { awk "BEGIN { print ($1) }"; }
+ticks() { awk '{ print $14 + $15 }' "/proc/$1/stat"; }
+rollup() { awk -v key="$2:" '$1 == key { print $2 }' "/proc/$1/smaps_rollup"; }
 hz=$(getconf CLK_TCK)
 
-printf 'first drawn frame  %6.0f ms after start\n' "$(calc "($first - $start) * 1000")"
-printf 'resident memory    %6.1f MB after 3 s\n' "$(calc "$rss_kb / 1024")"
-printf 'CPU, still screen  %6.1f %% of one core over 10 s\n' "$(calc "($after - $before) * 100 / $hz / 10")"
+# measure LABEL RESIZE COMMAND...: one run, one line of figures appended to results.
+measure() {
+    local label=$1 resize=$2
+    shift 2
+    rm -f "$work/watch.fifo" && mkfifo "$work/watch.fifo"
+    if [ "$resize" = yes ]; then
+        "$work/window-watch" 3 "${width}x${height}" >"$work/watch.fifo" &
+    else
+        "$work/window-watch" 3 >"$work/watch.fifo" &
+    fi
+    local watch_pid=$!
+    exec 4<"$work/watch.fifo"
+    read -r _ <&4
+    local start
+    start=$(now)
+    "$@" >"$work/out.log" 2>&1 &
+    app_pid=$!
+    local mapped drawn shown
+    read -r _ mapped <&4
+    read -r _ drawn <&4
+    read -r _ shown <&4
+    exec 4<&-
+    wait "$watch_pid"
+    kill -0 "$app_pid" 2>/dev/null || { cat "$work/out.log"; echo "$label exited early" >&2; exit 1; }
+    sleep "$(calc "$start + 4 - $(now) > 0 ? $start + 4 - $(now) : 0")"
+    local rss pss before after
+    rss=$(rollup "$app_pid" Rss)
+    pss=$(rollup "$app_pid" Pss)
+    before=$(ticks "$app_pid")
+    sleep 10
+    after=$(ticks "$app_pid")
+    local rss_end
+    rss_end=$(rollup "$app_pid" Rss)
+    kill "$app_pid"
+    wait "$app_pid" 2>/dev/null || true
+    app_pid=""
+    echo "$label $(calc "($mapped - $start) * 1000") $(calc "($drawn - $start) * 1000") $(calc "($shown - $start) * 1000") \
+$(calc "$rss / 1024") $(calc "$pss / 1024") $(calc "($after - $before) * 100 / $hz / 10") $(calc "$rss_end / 1024")" >>"$work/results"
+}
+
+# Pattern cannot be told a window size; its window is resized to the others' as soon as it is mapped.
+for run in $(seq "$runs"); do
+    measure nonogram no "$game" --data-dir "$work/data-$run" --window "${width}x${height}" "${options[@]}"
+    measure floor no "$work/floor/floor" "$width" "$height"
+    measure pattern yes "$pattern" "15x15#1"
+    for entry in "${also[@]}"; do
+        measure "${entry%%=*}" no "${entry#*=}" --data-dir "$work/data-$run-${entry%%=*}" --window "${width}x${height}" "${options[@]}"
+    done
+done
+
+median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+column_median() { awk -v label="$1" -v column="$2" '$1 == label { print $column }' "$work/results" | median; }
+
+labels=(nonogram floor pattern)
+for entry in "${also[@]}"; do labels+=("${entry%%=*}"); done
+
+echo "Game options: ${options[*]}; $runs runs of each program, interleaved; medians."
+echo
+echo "| program | window mapped | first frame | level shown | RSS | PSS | CPU, still | RSS at 14 s |"
+echo "|---|---:|---:|---:|---:|---:|---:|---:|"
+for label in "${labels[@]}"; do
+    printf '| %s | %.0f ms | %.0f ms | %.0f ms | %.1f MB | %.1f MB | %.2f %% | %.1f MB |\n' "$label" \
+        "$(column_median "$label" 2)" "$(column_median "$label" 3)" "$(column_median "$label" 4)" \
+        "$(column_median "$label" 5)" "$(column_median "$label" 6)" "$(column_median "$label" 7)" "$(column_median "$label" 8)"
+done
+echo
+for label in "${labels[@]}"; do
+    [ "$label" = floor ] || [ "$label" = pattern ] && continue
+    printf '%s: window mapped %.2fx Pattern; RSS %.2fx the floor, %.2fx Pattern; PSS %.2fx the floor\n' "$label" \
+        "$(calc "$(column_median "$label" 2) / $(column_median pattern 2)")" \
+        "$(calc "$(column_median "$label" 5) / $(column_median floor 5)")" \
+        "$(calc "$(column_median "$label" 5) / $(column_median pattern 5)")" \
+        "$(calc "$(column_median "$label" 6) / $(column_median floor 6)")"
+done
+echo
+echo "Every run (mapped, drawn, shown in ms; RSS, PSS in MB; CPU in %; RSS at 14 s in MB):"
+cat "$work/results"

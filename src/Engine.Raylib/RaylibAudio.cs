@@ -8,21 +8,11 @@ internal sealed class RaylibAudio : IDisposable
     private readonly Dictionary<int, Voice> _voices = new();
     private int _nextVoice = 1;
 
-    public bool Available { get; private set; }
+    private bool? _available;
 
-    public void Open()
-    {
-        // Raylib reports a missing device in several warnings of its own; one line of ours says it better.
-        Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        AlsaErrorSilencer.Install();
-        Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Available = Raylib.IsAudioDeviceReady();
-        if (!Available)
-        {
-            Log.Info("No sound device could be opened; the game plays silently.");
-        }
-    }
+    /// <summary>Whether sound is heard; asking opens the device, as the first sound loaded does.</summary>
+    /// <remarks>Opening probes the sound system, which takes time and memory that the first frame should not wait for.</remarks>
+    public bool Available => _available ??= OpenDevice();
 
     public SoundData? Load(string path)
     {
@@ -116,11 +106,26 @@ internal sealed class RaylibAudio : IDisposable
         {
             Stop(id);
         }
-        if (Available)
+        if (_available == true)
         {
             Raylib.CloseAudioDevice();
-            Available = false;
         }
+        _available = null;
+    }
+
+    private static bool OpenDevice()
+    {
+        // Raylib reports a missing device in several warnings of its own; one line of ours says it better.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        AlsaErrorSilencer.Install();
+        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var ready = Raylib.IsAudioDeviceReady();
+        if (!ready)
+        {
+            Log.Info("No sound device could be opened; the game plays silently.");
+        }
+        return ready;
     }
 
     /// <summary>A clip's length without a device, so silent voices still last as long as their sounds.</summary>

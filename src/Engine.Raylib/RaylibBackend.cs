@@ -34,6 +34,7 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
         {
             throw new InvalidOperationException("The window is already open.");
         }
+        NativeHeap.ReturnLargeBlocksToSystem();
         var (width, height) = FitToScreen(settings, XScreen.Size());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (settings.Resizable)
@@ -49,7 +50,6 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
         Raylib.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
         // Raylib quits on Esc unless told otherwise; Esc belongs to the game's windows.
         Raylib.SetExitKey(KeyboardKey.Null);
-        _audio.Open();
     }
 
     /// <summary>Sleeps rather than spinning: Raylib's own wait burns a core.</summary>

@@ -5,43 +5,45 @@ namespace Brovant.Engine.RaylibBackend;
 /// <summary>Makes GPU textures from RGBA pixels or image files.</summary>
 internal static class RaylibTextures
 {
-    public static unsafe Texture Create(int width, int height, byte[] rgba, bool smooth)
+    public static Texture Create(int width, int height, byte[] rgba, bool smooth)
     {
         if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
         {
             throw new ArgumentException($"A {width}×{height} texture needs {width * height * 4} bytes of RGBA, not {rgba.Length}.", nameof(rgba));
         }
-        Texture2D native;
-        fixed (byte* pixels = rgba)
-        {
-            var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            native = Raylib.LoadTextureFromImage(image);
-        }
-        return Wrap(native, smooth);
+        return Upload(width, height, rgba, smooth);
     }
 
-    public static Texture? Load(string path, bool smooth)
+    public static unsafe Texture? Load(string path, bool smooth)
     {
         if (!File.Exists(path))
         {
             return null;
         }
-        var native = Raylib.LoadTexture(path);
-        return Raylib.IsTextureValid(native) ? Wrap(native, smooth) : null;
+        var image = Raylib.LoadImage(path);
+        if (!Raylib.IsImageValid(image))
+        {
+            return null;
+        }
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            return Upload(image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), smooth);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
-    private static Texture Wrap(Texture2D native, bool smooth)
+    private static unsafe Texture Upload(int width, int height, ReadOnlySpan<byte> rgba, bool smooth)
     {
-        if (smooth)
-        {
-            // Shapes are drawn far below their texture's size on small windows; sampled without mipmaps, thin strokes break up.
-            Raylib.GenTextureMipmaps(ref native);
-            Raylib.SetTextureFilter(native, TextureFilter.Trilinear);
-        }
-        else
-        {
-            Raylib.SetTextureFilter(native, TextureFilter.Point);
-        }
+        // Shapes are drawn far below their texture's size on small windows; sampled without mipmaps, thin strokes break up.
+        using var pixels = new NativeBuffer(smooth ? Mipmaps.ChainLength(width, height, 4) : rgba.Length);
+        rgba.CopyTo(pixels.Span);
+        var levels = smooth ? Mipmaps.Build(pixels.Span, width, height, 4) : 1;
+        var native = Raylib.LoadTextureFromImage(new Image { Data = pixels.Pointer, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 });
+        Raylib.SetTextureFilter(native, smooth ? TextureFilter.Trilinear : TextureFilter.Point);
         return new Texture(native.Width, native.Height, native);
     }
 }

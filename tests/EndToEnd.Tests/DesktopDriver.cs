@@ -8,6 +8,10 @@ namespace Brovant.EndToEnd.Tests;
 public sealed class DesktopDriver : IDisposable
 {
     public const string RequiredVariable = "NONOGRAM_E2E_REQUIRED";
+
+    /// <summary>Names the published game executable to test instead of the build beside the tests; CI sets it after publishing.</summary>
+    public const string ProgramVariable = "NONOGRAM_PROGRAM";
+
     public const int ScreenSize = 1600;
 
     private static readonly string[] Tools = ["Xvfb", "xdotool", "import"];
@@ -64,8 +68,32 @@ public sealed class DesktopDriver : IDisposable
             : null;
     }
 
+    /// <summary>
+    /// How the game is started: the executable named by NONOGRAM_PROGRAM, or else <c>dotnet nonogram.dll</c> from the
+    /// build beside the tests. Trimming can break in the native build what the JIT build runs, so CI tests the former.
+    /// </summary>
+    public static (string FileName, IReadOnlyList<string> Arguments) GameCommand()
+    {
+        if (Environment.GetEnvironmentVariable(ProgramVariable) is not { Length: > 0 } program)
+        {
+            return ("dotnet", [Path.Combine(AppContext.BaseDirectory, "nonogram.dll")]);
+        }
+        return File.Exists(program)
+            ? (program, [])
+            : throw new FileNotFoundException($"{ProgramVariable} names {program}, which does not exist; publish it first (dotnet publish src/Desktop -c Release).", program);
+    }
+
+    /// <summary>Starts Xvfb, then the game (see <see cref="GameCommand"/>) with <paramref name="args"/> in it, and waits for its window.</summary>
+    public static DesktopDriver StartGame(params string[] args)
+    {
+        var (fileName, arguments) = GameCommand();
+        return StartProgram(fileName, [.. arguments, .. args]);
+    }
+
     /// <summary>Starts Xvfb, then <c>dotnet <paramref name="assembly"/> <paramref name="args"/></c> in it, and waits for its window.</summary>
-    public static DesktopDriver Start(string assembly, params string[] args)
+    public static DesktopDriver Start(string assembly, params string[] args) => StartProgram("dotnet", [assembly, .. args]);
+
+    private static DesktopDriver StartProgram(string fileName, IReadOnlyList<string> args)
     {
         var missing = MissingTools();
         if (missing.Count > 0)
@@ -78,7 +106,7 @@ public sealed class DesktopDriver : IDisposable
         var driver = new DesktopDriver(xvfb, display, workFolder);
         try
         {
-            driver.Launch(assembly, args);
+            driver.Launch(fileName, args);
             driver.WindowId = driver.FindWindow();
             return driver;
         }
@@ -204,23 +232,22 @@ public sealed class DesktopDriver : IDisposable
         return (xvfb, ":" + line.Result.Trim());
     }
 
-    private void Launch(string assembly, string[] args)
+    private void Launch(string fileName, IReadOnlyList<string> args)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(fileName)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = WorkFolder,
         };
-        start.ArgumentList.Add(assembly);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
         }
         start.Environment["DISPLAY"] = Display;
         start.Environment["NONOGRAM_DATA_DIR"] = DataDir;
-        _app = Process.Start(start) ?? throw new InvalidOperationException($"dotnet {assembly} did not start.");
+        _app = Process.Start(start) ?? throw new InvalidOperationException($"{fileName} {string.Join(' ', args)} did not start.");
         _app.OutputDataReceived += (_, e) => Collect(e.Data);
         _app.ErrorDataReceived += (_, e) => Collect(e.Data);
         _app.BeginOutputReadLine();

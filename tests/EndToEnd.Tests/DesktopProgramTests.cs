@@ -5,8 +5,6 @@ namespace Brovant.EndToEnd.Tests;
 /// <summary>The real desktop program, started as a player would start it.</summary>
 public sealed class DesktopProgramTests
 {
-    private static string ProgramAssembly => Path.Combine(AppContext.BaseDirectory, "nonogram.dll");
-
     [E2EFact]
     public void The_screenshot_option_writes_the_window_to_that_path_and_the_game_runs_on()
     {
@@ -14,7 +12,7 @@ public sealed class DesktopProgramTests
         var path = Path.Combine(folder, "not", "yet", "there.png");
         try
         {
-            using var driver = DesktopDriver.Start(ProgramAssembly, "--window", "640x960", "--screenshot", path, "--after", "0.5");
+            using var driver = DesktopDriver.StartGame("--window", "640x960", "--screenshot", path, "--after", "0.5");
 
             Assert.True(DesktopDriver.WaitUntil(() => File.Exists(path), TimeSpan.FromSeconds(10)), $"no screenshot at {path}; output:\n{string.Join('\n', driver.Output)}");
             var shot = PngImage.Read(path);
@@ -36,7 +34,7 @@ public sealed class DesktopProgramTests
     [InlineData("2400x900", DesktopDriver.ScreenSize, 900)]
     public void A_window_bigger_than_the_screen_opens_no_bigger_than_the_screen_and_says_so(string asked, int width, int height)
     {
-        using var driver = DesktopDriver.Start(ProgramAssembly, "--window", asked);
+        using var driver = DesktopDriver.StartGame("--window", asked);
 
         var line = driver.WaitForOutput(line => line.Contains(asked, StringComparison.Ordinal));
         Assert.Contains($"{width}x{height}", line);
@@ -110,11 +108,11 @@ public sealed class DesktopProgramTests
 
     private static async Task<(int ExitCode, string Output, string Errors)> RunToExit(string[] args)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var (fileName, leading) = DesktopDriver.GameCommand();
+        var start = new ProcessStartInfo(fileName) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         // These runs end before any window would open; without a display one that did not could not open either.
         start.Environment.Remove("DISPLAY");
-        start.ArgumentList.Add(ProgramAssembly);
-        foreach (var arg in args)
+        foreach (var arg in leading.Concat(args))
         {
             start.ArgumentList.Add(arg);
         }

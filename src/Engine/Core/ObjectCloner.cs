@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Brovant.Engine;
@@ -6,6 +7,8 @@ namespace Brovant.Engine;
 /// <summary>Copies an object tree: transforms by value, components field by field, with references inside the tree pointed at the copies.</summary>
 internal static class ObjectCloner
 {
+    private const string TypesKept = "The native build roots the assemblies that hold components, which keeps their fields and constructors.";
+
     private const BindingFlags InstanceFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     public static GameObject Clone(GameObject template, Transform? parent)
@@ -57,6 +60,7 @@ internal static class ObjectCloner
         return copy;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = TypesKept)]
     private static Transform SwapTransform(GameObject copy, Transform sourceTransform)
     {
         var replacement = (Transform)Activator.CreateInstance(sourceTransform.GetType())!;
@@ -75,6 +79,7 @@ internal static class ObjectCloner
         copy.RefreshLifecycle();
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = TypesKept)]
     private static void RemapFields(Component original, Component clone, Dictionary<object, object> map)
     {
         for (var type = original.GetType(); type is not null && type != typeof(Component); type = type.BaseType)
@@ -97,6 +102,8 @@ internal static class ObjectCloner
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Only lists are created, and the dependency below keeps List<T>'s constructor.")]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<>))]
     private static object Remap(object value, Dictionary<object, object> map)
     {
         if (value is GameObject or Component)

@@ -47,8 +47,7 @@ public sealed class LevelRun : IDisposable
     public static LevelRun Start(int number, int windowWidth = 600, int windowHeight = 1000)
     {
         var level = Catalogue.Value.GetLevelData(LevelType.Default, number.ToString(CultureInfo.InvariantCulture));
-        var program = Path.Combine(AppContext.BaseDirectory, "nonogram.dll");
-        var driver = DesktopDriver.Start(program, "--level", number.ToString(CultureInfo.InvariantCulture), "--window", $"{windowWidth}x{windowHeight}", "--seed", "1");
+        var driver = DesktopDriver.StartGame("--level", number.ToString(CultureInfo.InvariantCulture), "--window", $"{windowWidth}x{windowHeight}", "--seed", "1");
         var run = new LevelRun(driver, level, BoardGeometry.AtStart(level.size, windowWidth, windowHeight));
         try
         {
