@@ -17,6 +17,7 @@ public sealed class HeadlessBackend : IBackend
     private bool _redrawRequested;
     private int _nextVoice = 1;
     private BackendFrame? _lastFrame;
+    private readonly List<(double Clock, Action Action)> _scheduled = new();
 
     public HeadlessBackend(int width = 600, int height = 1000)
     {
@@ -50,13 +51,32 @@ public sealed class HeadlessBackend : IBackend
         Window = settings;
     }
 
-    public void AdvanceClock(double seconds) => Clock += seconds;
+    public void AdvanceClock(double seconds) => MoveClockTo(Clock + seconds);
 
     public void WaitUntil(double clock)
     {
         if (clock > Clock)
         {
-            Clock = clock;
+            MoveClockTo(clock);
+        }
+    }
+
+    /// <summary>Runs <paramref name="action"/> (a scripted press, say) when the clock first reaches <paramref name="clock"/>, between frames as a person acts.</summary>
+    public void At(double clock, Action action) => _scheduled.Add((clock, action));
+
+    private void MoveClockTo(double clock)
+    {
+        Clock = clock;
+        if (_scheduled.Count == 0)
+        {
+            return;
+        }
+        _scheduled.Sort(static (a, b) => a.Clock.CompareTo(b.Clock));
+        while (_scheduled.Count > 0 && _scheduled[0].Clock <= Clock)
+        {
+            var (_, action) = _scheduled[0];
+            _scheduled.RemoveAt(0);
+            action();
         }
     }
 

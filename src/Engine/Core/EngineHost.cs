@@ -8,6 +8,12 @@ public sealed class EngineHost : IDisposable
 {
     public const int FramesPerSecond = 60;
 
+    /// <summary>After this many frames in a row that showed nothing new, a still screen is updated less often.</summary>
+    public const int FramesBeforeIdle = 30;
+
+    /// <summary>While idle, one tick in this many runs a frame; input is still read every tick, and a change runs a frame at once.</summary>
+    public const int IdleFrameInterval = 4;
+
     private readonly List<IFrameSystem> _systems = new();
     private readonly List<Component> _updating = new();
     private readonly FrameRenderer _renderer = new();
@@ -16,6 +22,9 @@ public sealed class EngineHost : IDisposable
     private double _lastClock = double.NaN;
     private string? _screenshotPath;
     private bool _forceRedraw = true;
+    private BackendFrame? _lastBackendFrame;
+    private int _stillFrames;
+    private int _idleTicks;
 
     public EngineHost(IBackend backend)
     {
@@ -71,12 +80,14 @@ public sealed class EngineHost : IDisposable
     }
 
     /// <summary>Runs one frame.</summary>
-    public void RunFrame()
+    public void RunFrame() => RunFrame(Backend.BeginFrame());
+
+    private void RunFrame(BackendFrame frame)
     {
+        _lastBackendFrame = frame;
         var clock = Backend.Clock;
         var elapsed = double.IsNaN(_lastClock) ? 1.0 / FramesPerSecond : clock - _lastClock;
         _lastClock = clock;
-        var frame = Backend.BeginFrame();
         Screen.SetSize(frame.ScreenWidth, frame.ScreenHeight);
         Input.Advance(frame.Input);
         Time.BeginFrame(elapsed);
@@ -88,13 +99,20 @@ public sealed class EngineHost : IDisposable
         Destruction.Flush();
     }
 
-    /// <summary>Runs frames at 60 per second until the window closes or the game quits; sleeps between frames.</summary>
+    /// <summary>
+    /// Reads input 60 times a second until the window closes or the game quits, sleeping between ticks; every tick runs a
+    /// frame, but a still screen with untouched input runs one every <see cref="IdleFrameInterval"/> ticks.
+    /// </summary>
     public void Run()
     {
         while (!Backend.CloseRequested && !Application.IsQuitting)
         {
             var start = Backend.Clock;
-            RunFrame();
+            var frame = Backend.BeginFrame();
+            if (!IsIdleTick(frame))
+            {
+                RunFrame(frame);
+            }
             Backend.WaitUntil(start + 1.0 / FramesPerSecond);
         }
         _updating.Clear();
@@ -170,14 +188,29 @@ public sealed class EngineHost : IDisposable
         }
     }
 
+    /// <summary>True for a tick that can pass without a frame: the screen has been still a while and the backend reports nothing new.</summary>
+    /// <remarks>A backend hands out the same frame record while input and window stay as they were.</remarks>
+    private bool IsIdleTick(BackendFrame frame)
+    {
+        if (_stillFrames < FramesBeforeIdle || !ReferenceEquals(frame, _lastBackendFrame) || frame.RedrawRequired || _forceRedraw)
+        {
+            _idleTicks = 0;
+            return false;
+        }
+        _idleTicks++;
+        return _idleTicks % IdleFrameInterval != 0;
+    }
+
     private void Draw(bool redrawRequired)
     {
         _renderer.Build(_building);
         if (!redrawRequired && !_forceRedraw && _building.SameCommandsAs(_presented))
         {
             FramesSkipped++;
+            _stillFrames++;
             return;
         }
+        _stillFrames = 0;
         var screenshot = _screenshotPath;
         _screenshotPath = null;
         _forceRedraw = false;

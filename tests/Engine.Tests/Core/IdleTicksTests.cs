@@ -1,0 +1,97 @@
+using System.Numerics;
+using Brovant.Engine.Backend;
+using Brovant.Engine.Rendering;
+
+namespace Brovant.Engine.Tests.Core;
+
+/// <summary>The frame loop's idle ticks: a still screen runs fewer frames, yet loses no time and no input.</summary>
+public sealed class IdleTicksTests : IDisposable
+{
+    private readonly EngineFixture _engine = new();
+    private Recorder _recorder = null!;
+
+    public IdleTicksTests() => Recorder.Moves = false;
+
+    public void Dispose() => _engine.Dispose();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_still_screen_runs_a_frame_every_few_ticks_and_a_moving_one_every_tick_losing_no_time(bool moving)
+    {
+        Recorder.Moves = moving;
+        Build();
+        _engine.Backend.At(2.0, () => _engine.Backend.CloseRequested = true);
+
+        _engine.Host.Run();
+
+        var frames = _recorder.Frames;
+        var ticks = (int)Math.Round(2.0 * EngineHost.FramesPerSecond);
+        if (moving)
+        {
+            Assert.InRange(frames.Count, ticks - 1, ticks + 1);
+        }
+        else
+        {
+            var idleTicks = ticks - EngineHost.FramesBeforeIdle;
+            Assert.InRange(frames.Count, EngineHost.FramesBeforeIdle + idleTicks / EngineHost.IdleFrameInterval - 2, EngineHost.FramesBeforeIdle + idleTicks / EngineHost.IdleFrameInterval + 2);
+        }
+        // The game's real time follows the clock however many ticks passed without a frame.
+        var offset = frames[0].UnscaledTime - frames[0].Clock;
+        Assert.All(frames, frame => Assert.Equal(offset, frame.UnscaledTime - frame.Clock, 4));
+    }
+
+    [Fact]
+    public void A_press_and_release_on_an_idle_screen_are_each_seen_by_the_next_tick()
+    {
+        Build();
+        _engine.Backend.At(1.5, () => _engine.Backend.SetPrimaryDown(true));
+        _engine.Backend.At(1.55, () => _engine.Backend.SetPrimaryDown(false));
+        _engine.Backend.At(2.0, () => _engine.Backend.CloseRequested = true);
+
+        _engine.Host.Run();
+
+        var tick = 1.0 / EngineHost.FramesPerSecond;
+        Assert.InRange(Assert.Single(_recorder.Presses), 1.5, 1.5 + tick + 1e-9);
+        Assert.InRange(Assert.Single(_recorder.Releases), 1.55, 1.55 + tick + 1e-9);
+    }
+
+    private void Build()
+    {
+        _engine.LoadScene(_ =>
+        {
+            EngineFixture.CreateMainCamera();
+            var sprite = new GameObject("Sprite").AddComponent<SpriteRenderer>();
+            sprite.Sprite = new Sprite(new Texture(10, 10, null));
+            _recorder = sprite.GameObject.AddComponent<Recorder>();
+            _recorder.Backend = _engine.Backend;
+        });
+    }
+
+    private sealed class Recorder : Component
+    {
+        public static bool Moves { get; set; }
+
+        public HeadlessBackend Backend { get; set; } = null!;
+        public List<(double Clock, double UnscaledTime)> Frames { get; } = new();
+        public List<double> Presses { get; } = new();
+        public List<double> Releases { get; } = new();
+
+        protected internal override void Update()
+        {
+            Frames.Add((Backend.Clock, Time.UnscaledTime));
+            if (Input.GetMouseButtonDown(0))
+            {
+                Presses.Add(Backend.Clock);
+            }
+            if (Input.GetMouseButtonUp(0))
+            {
+                Releases.Add(Backend.Clock);
+            }
+            if (Moves)
+            {
+                Transform.LocalPosition += new Vector3(0.01f, 0f, 0f);
+            }
+        }
+    }
+}
