@@ -12,7 +12,7 @@ public sealed class EngineHost : IDisposable
     public const int FramesBeforeIdle = 30;
 
     /// <summary>While idle, one tick in this many runs a frame; input is still read every tick, and a change runs a frame at once.</summary>
-    public const int IdleFrameInterval = 4;
+    public const int IdleFrameInterval = 6;
 
     private readonly List<IFrameSystem> _systems = new();
     private readonly List<Component> _updating = new();
