@@ -3,7 +3,7 @@ using Brovant.Engine.Rendering;
 
 namespace Brovant.Engine;
 
-/// <summary>Runs the frame loop over a backend: input, scene loads, Start/Update, coroutines, frame systems, drawing, destroys.</summary>
+/// <summary>Runs the frame loop over a backend: input, main-thread callbacks, scene loads, Start/Update, coroutines, frame systems, drawing, destroys.</summary>
 public sealed class EngineHost : IDisposable
 {
     public const int FramesPerSecond = 60;
@@ -38,6 +38,7 @@ public sealed class EngineHost : IDisposable
         LiveComponents.Reset();
         SceneManager.ResetListeners();
         Application.ResetQuit();
+        MainThread.Clear();
         Scenes = new SceneSystem();
         BackendResourceLoaders.Register();
         AssetLoaders.Register();
@@ -91,6 +92,7 @@ public sealed class EngineHost : IDisposable
         Screen.SetSize(frame.ScreenWidth, frame.ScreenHeight);
         Input.Advance(frame.Input);
         Time.BeginFrame(elapsed);
+        MainThread.Drain();
         Scenes.ProcessPendingLoads();
         UpdateComponents();
         CoroutineScheduler.Advance();
@@ -188,11 +190,11 @@ public sealed class EngineHost : IDisposable
         }
     }
 
-    /// <summary>True for a tick that can pass without a frame: the screen has been still a while and the backend reports nothing new.</summary>
+    /// <summary>True for a tick that can pass without a frame: the screen has been still a while, the backend reports nothing new and no callback waits.</summary>
     /// <remarks>A backend hands out the same frame record while input and window stay as they were.</remarks>
     private bool IsIdleTick(BackendFrame frame)
     {
-        if (_stillFrames < FramesBeforeIdle || !ReferenceEquals(frame, _lastBackendFrame) || frame.RedrawRequired || _forceRedraw)
+        if (_stillFrames < FramesBeforeIdle || !ReferenceEquals(frame, _lastBackendFrame) || frame.RedrawRequired || _forceRedraw || MainThread.HasPending)
         {
             _idleTicks = 0;
             return false;
