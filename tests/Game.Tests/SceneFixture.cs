@@ -15,6 +15,22 @@ public sealed class SceneFixture : HeadlessFixture
     {
     }
 
+    /// <summary>Runs frames until <paramref name="condition"/> holds, pausing between them for work on other threads; false if it never did.</summary>
+    public bool StepUntil(Func<bool> condition, TimeSpan patience)
+    {
+        var deadline = DateTime.UtcNow + patience;
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                return false;
+            }
+            Step();
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
     /// <summary>Builds <paramref name="build"/> at once as the active scene, then runs its first frame.</summary>
     public Scene LoadScene(Action<Scene> build, string name = "GameTest")
     {

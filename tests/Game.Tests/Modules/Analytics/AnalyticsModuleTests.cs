@@ -1,3 +1,4 @@
+using Brovant.Engine;
 using Brovant.Modules.Analytics;
 using Brovant.Modules.Analytics.Client;
 using Brovant.Modules.Analytics.Providers;
@@ -5,44 +6,53 @@ using Brovant.Nonogram.Tests.Data;
 
 namespace Brovant.Nonogram.Tests.Modules.Analytics;
 
-public sealed class AnalyticsModuleTests
+public sealed class AnalyticsModuleTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    private readonly SceneFixture _engine = new();
+
+    public void Dispose() => _engine.Dispose();
 
     [Theory]
     [InlineData(DependencyStatus.Available, null)]
     [InlineData(DependencyStatus.UnavailableStorage, "Could not resolve all Firebase dependencies: UnavailableStorage")]
-    public void The_module_is_initialised_once_the_check_finishes_whatever_its_status(DependencyStatus status, string? expectedError)
+    public void The_module_is_initialised_on_the_main_thread_by_the_frame_after_the_check_finishes_whatever_its_status(
+        DependencyStatus status, string? expectedError)
     {
-        using var log = new LogRecorder();
         var client = new GatedAnalyticsClient();
         var module = new AnalyticsModule(new FirebaseAnalyticsProvider(client));
-        using var completed = new ManualResetEventSlim();
+        var completedOn = new List<int>();
 
-        module.Initialize(completed.Set);
+        module.Initialize(() => completedOn.Add(Environment.CurrentManagedThreadId));
+        _engine.Step();
         var beforeCheck = module.isInitialized;
         client.Finish(status);
+        var posted = SpinWait.SpinUntil(() => MainThread.HasPending, Patience);
+        var afterCheckBeforeFrame = (module.isInitialized, completedOn.Count, _engine.Errors.Count);
+        _engine.Step();
 
         Assert.False(beforeCheck);
-        Assert.True(completed.Wait(Patience));
+        Assert.True(posted);
+        Assert.Equal((false, 0, 0), afterCheckBeforeFrame);
         Assert.True(module.isInitialized);
-        Assert.Equal(expectedError == null ? [] : [expectedError], log.Errors);
+        Assert.Equal([Environment.CurrentManagedThreadId], completedOn);
+        Assert.Equal(expectedError == null ? [] : [expectedError], _engine.TakeErrors());
     }
 
     [Fact]
     public void A_check_that_breaks_still_lets_the_start_up_go_on_and_is_logged()
     {
-        using var log = new LogRecorder();
         var client = new GatedAnalyticsClient();
         var provider = new FirebaseAnalyticsProvider(client);
-        using var completed = new ManualResetEventSlim();
+        var completions = 0;
 
-        provider.Initialize(completed.Set);
+        provider.Initialize(() => completions++);
         client.Fail(new IOException("disk gone"));
 
-        Assert.True(completed.Wait(Patience));
-        Assert.True(provider.isInitialized);
-        Assert.Equal(["Could not resolve all Firebase dependencies: disk gone"], log.Errors);
+        Assert.True(_engine.StepUntil(() => provider.isInitialized, Patience));
+        Assert.Equal(1, completions);
+        Assert.Equal(["Could not resolve all Firebase dependencies: disk gone"], _engine.TakeErrors());
     }
 
     [Fact]
@@ -54,7 +64,7 @@ public sealed class AnalyticsModuleTests
         module.Initialize();
         client.Finish(DependencyStatus.Available);
 
-        Assert.True(SpinWait.SpinUntil(() => module.isInitialized, Patience));
+        Assert.True(_engine.StepUntil(() => module.isInitialized, Patience));
     }
 
     [Fact]

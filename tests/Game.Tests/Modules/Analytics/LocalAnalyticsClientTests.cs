@@ -74,10 +74,10 @@ public sealed class LocalAnalyticsClientTests : IDisposable
         Application.SetDataRoot(_folder.Path);
         try
         {
+            using var engine = new SceneFixture();
             var provider = new FirebaseAnalyticsProvider();
-            using var completed = new ManualResetEventSlim();
-            provider.Initialize(completed.Set);
-            Assert.True(completed.Wait(TimeSpan.FromSeconds(10)));
+            provider.Initialize();
+            Assert.True(engine.StepUntil(() => provider.isInitialized, TimeSpan.FromSeconds(10)));
 
             provider.LogCustomEvent("level_failed", [new EventParameter("level_id", "3")]);
 

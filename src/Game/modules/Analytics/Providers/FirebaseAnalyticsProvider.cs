@@ -8,9 +8,6 @@ public class FirebaseAnalyticsProvider : IAnalyticsProvider
 {
     private readonly IAnalyticsClient _client;
 
-    // Written by the readiness check's continuation on a worker thread, read by the start-up every frame.
-    private volatile bool _isInitialized;
-
     public FirebaseAnalyticsProvider()
         : this(new LocalAnalyticsClient(Path.Combine(Application.PersistentDataPath, "analytics", "events.jsonl")))
     {
@@ -21,12 +18,13 @@ public class FirebaseAnalyticsProvider : IAnalyticsProvider
         _client = client;
     }
 
-    public bool isInitialized => _isInitialized;
+    public bool isInitialized { get; private set; }
 
     public void Initialize(Action? onComplete = null)
     {
+        // The check finishes on a worker thread; its result is applied on the main thread, as all game state is.
         _client.CheckAndFixDependenciesAsync().ContinueWith(
-            check => Complete(check, onComplete),
+            check => MainThread.Post(() => Complete(check, onComplete)),
             TaskScheduler.Default);
     }
 
@@ -51,7 +49,7 @@ public class FirebaseAnalyticsProvider : IAnalyticsProvider
             Log.Error("Could not resolve all Firebase dependencies: " + statusName);
         }
 
-        _isInitialized = true;
+        isInitialized = true;
         onComplete?.Invoke();
     }
 }
