@@ -31,7 +31,7 @@ public sealed class Bootstrap : Component
     public const string PlayerDataFolder = "GameData";
 
     /// <summary>The resource folder of the text tables, one per language code.</summary>
-    public const string LocalizationFolder = "Localizations";
+    private const string LocalizationFolder = "Localizations";
 
     private UIModule _uiModule = null!;
     private IGameDataProvider _gameDataProvider = null!;
