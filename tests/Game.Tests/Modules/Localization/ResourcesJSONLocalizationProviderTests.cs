@@ -71,6 +71,16 @@ public sealed class ResourcesJSONLocalizationProviderTests : IDisposable
         Assert.Equal([error], log.Errors);
     }
 
+    [Fact]
+    public void A_table_that_is_null_fails_naming_its_resource()
+    {
+        WriteTable("en", "null");
+
+        var error = Assert.Throws<InvalidDataException>(() => Load(SystemLanguage.English, SystemLanguage.English));
+
+        Assert.Contains("Texts/en", error.Message);
+    }
+
     private Dictionary<string, string>? Load(SystemLanguage language, SystemLanguage defaultLanguage)
     {
         Dictionary<string, string>? loaded = null;
