@@ -9,6 +9,8 @@ using Brovant.Modules.Audio;
 using Brovant.Modules.DataStorage;
 using Brovant.Modules.DataStorage.Json;
 using Brovant.Modules.DataStorage.Providers;
+using Brovant.Modules.Localization;
+using Brovant.Modules.Localization.Providers;
 using Brovant.Modules.Platform;
 using Brovant.Modules.Timers;
 using Brovant.Modules.UI;
@@ -21,12 +23,15 @@ namespace Brovant.Nonogram;
 
 /// <summary>
 /// The start-up: creates the services one by one, each waited for until it reports itself ready, then hands over to
-/// the game flow. The services this build does not have yet (texts, adverts) are left out of the sequence.
+/// the game flow. The services this build does not have yet (adverts) are left out of the sequence.
 /// </summary>
 public sealed class Bootstrap : Component
 {
     /// <summary>The folder of the player's progress, inside the data folder.</summary>
     public const string PlayerDataFolder = "GameData";
+
+    /// <summary>The resource folder of the text tables, one per language code.</summary>
+    private const string LocalizationFolder = "Localizations";
 
     private UIModule _uiModule = null!;
     private IGameDataProvider _gameDataProvider = null!;
@@ -78,6 +83,10 @@ public sealed class Bootstrap : Component
         yield return Initialize(timeModule);
 
         var jsonConverter = new ExtendedJSONConverter();
+        var localizationProvider = new ResourcesJSONLocalizationProvider(LocalizationFolder, new LocalizationHelper(), jsonConverter);
+        var localizationModule = new LocalizationModule(localizationProvider, DeviceLanguage.Current, SystemLanguage.English);
+        GameContext.Bind<ILocalizationModule>(localizationModule);
+        yield return Initialize(localizationModule);
 
         var audioModule = new SilentAudioModule();
         audioModule.CreateAudioListener();

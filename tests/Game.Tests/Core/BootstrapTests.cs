@@ -3,6 +3,7 @@ using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Modules.Analytics;
 using Brovant.Modules.Audio;
+using Brovant.Modules.Localization;
 using Brovant.Modules.Platform;
 using Brovant.Modules.Timers;
 using Brovant.Modules.UI;
@@ -24,6 +25,7 @@ public sealed class BootstrapTests
     [
         (nameof(IPlatformProvider), GameContext.Get<IPlatformProvider>),
         (nameof(ITimeModule), GameContext.Get<ITimeModule>),
+        (nameof(ILocalizationModule), GameContext.Get<ILocalizationModule>),
         (nameof(IAudioModule), GameContext.Get<IAudioModule>),
         (nameof(IUIModule), GameContext.Get<IUIModule>),
         (nameof(IGameDataProvider), GameContext.Get<IGameDataProvider>),
@@ -149,6 +151,32 @@ public sealed class BootstrapTests
         Assert.False(timers.GameObject.IsDestroyed);
         Assert.True(bootstrap.GameObject.IsDestroyed);
         Assert.True(bootstrap.isFinished);
+    }
+
+    [Theory]
+    [InlineData("ru", SystemLanguage.Russian, "Уровень")]
+    [InlineData("de", SystemLanguage.German, "Level")]
+    [InlineData("ja", SystemLanguage.Japanese, "Level")]
+    [InlineData("xx", SystemLanguage.English, "Level")]
+    public void The_texts_are_those_of_the_chosen_language_or_english_when_it_has_no_table(string code, SystemLanguage language, string caption)
+    {
+        Application.SetLanguage(code);
+        try
+        {
+            using var run = StartUpRun.Begin();
+
+            run.RunToLevel();
+
+            var texts = GameContext.Get<ILocalizationModule>()!;
+            Assert.Equal(language, texts.currentLanguage);
+            Assert.Equal(SystemLanguage.English, texts.defaultLanguage);
+            Assert.Equal(caption, texts.GetLocale("level"));
+            Assert.Equal(language == SystemLanguage.English, run.Fixture.Infos.Contains($"Unknown language code '{code}': the texts are in English."));
+        }
+        finally
+        {
+            Application.SetLanguage(null);
+        }
     }
 
     [Theory]
