@@ -79,7 +79,7 @@ public sealed class Bootstrap : Component
 
         var jsonConverter = new ExtendedJSONConverter();
 
-        var audioModule = new SilentAudioModule();
+        var audioModule = SceneObjectHelper.CreateDontDestroy<AudioModule>();
         audioModule.CreateAudioListener();
         GameContext.Bind<IAudioModule>(audioModule);
         yield return Initialize(audioModule);
