@@ -2,6 +2,7 @@ using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Engine.Backend;
 using Brovant.Engine.Rendering;
+using Brovant.Helpers;
 using Brovant.Modules.Audio;
 using Brovant.Modules.UI;
 using Brovant.Nonogram.Authoring;
@@ -55,7 +56,9 @@ internal sealed class LevelBenchScene : IDisposable
         GameContext.Bind<IUIModule>(ui);
         GameContext.Bind<IGameDataProvider>(catalogue);
         GameContext.Bind<IPlayerDataProvider>(Players);
-        GameContext.Bind<IAudioModule>(new SilentAudioModule());
+        var audio = SceneObjectHelper.CreateDontDestroy<AudioModule>();
+        audio.Initialize();
+        GameContext.Bind<IAudioModule>(audio);
         GameContext.Bind(new TutorialController());
 
         Controller.Initialize(Level);

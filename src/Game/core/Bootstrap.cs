@@ -88,7 +88,7 @@ public sealed class Bootstrap : Component
         GameContext.Bind<ILocalizationModule>(localizationModule);
         yield return Initialize(localizationModule);
 
-        var audioModule = new SilentAudioModule();
+        var audioModule = SceneObjectHelper.CreateDontDestroy<AudioModule>();
         audioModule.CreateAudioListener();
         GameContext.Bind<IAudioModule>(audioModule);
         yield return Initialize(audioModule);

@@ -1,8 +1,9 @@
+using Brovant.Modules.Audio;
 using Brovant.Modules.Audio.Providers;
 
-namespace Brovant.Modules.Audio;
+namespace Brovant.Nonogram.Tests.Puzzle.Level;
 
-/// <summary>An audio module that keeps its settings and plays nothing, for builds that have no sounds yet.</summary>
+/// <summary>An audio module that keeps its settings and plays nothing, for scene tests that only care what was asked of it.</summary>
 public class SilentAudioModule : IAudioModule
 {
     public bool isInitialized { get; private set; }
