@@ -1,0 +1,9 @@
+using Brovant.Common;
+
+namespace Brovant.Modules.Advertisement;
+
+/// <summary>Serves rewarded videos from an advert network and reports what becomes of them.</summary>
+public interface IAdvertisementProvider : IInitializable
+{
+    event Action<RewardedVideoState>? rewardedVideoStateChanged;
+}

@@ -1,0 +1,22 @@
+namespace Brovant.Modules.Advertisement.Providers;
+
+/// <summary>Stands in for the advert network without any network.</summary>
+public class MockAdvertisementProvider : IAdvertisementProvider
+{
+    public bool isInitialized { get; private set; }
+
+    // Every state comes from showing or loading a video, so the listeners are only held here.
+    private Action<RewardedVideoState>? _rewardedVideoStateChanged;
+
+    public event Action<RewardedVideoState>? rewardedVideoStateChanged
+    {
+        add => _rewardedVideoStateChanged += value;
+        remove => _rewardedVideoStateChanged -= value;
+    }
+
+    public void Initialize(Action? onComplete = null)
+    {
+        isInitialized = true;
+        onComplete?.Invoke();
+    }
+}

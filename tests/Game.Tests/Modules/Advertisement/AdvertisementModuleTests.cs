@@ -1,0 +1,103 @@
+using Brovant.Engine;
+using Brovant.Modules.Advertisement;
+using Brovant.Modules.Advertisement.Client;
+using Brovant.Modules.Advertisement.Providers;
+
+namespace Brovant.Nonogram.Tests.Modules.Advertisement;
+
+public sealed class AdvertisementModuleTests : IDisposable
+{
+    private const string UnitId = "ca-app-pub-0000000000000000/0000000000";
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    private readonly SceneFixture _engine = new();
+
+    public void Dispose() => _engine.Dispose();
+
+    [Fact]
+    public void The_network_provider_is_initialised_on_the_main_thread_only_in_the_frame_after_the_client_is_ready()
+    {
+        var module = new AdvertisementModule(new AdmobAdvertisementProvider(UnitId, new LocalAdvertisementClient()));
+        var completedOn = new List<int>();
+
+        module.Initialize(() => completedOn.Add(Environment.CurrentManagedThreadId));
+        var atOnce = module.isInitialized;
+        var posted = SpinWait.SpinUntil(() => MainThread.HasPending, Patience);
+        var beforeFrame = (module.isInitialized, completedOn.Count);
+        _engine.Step();
+
+        Assert.False(atOnce);
+        Assert.True(posted);
+        Assert.Equal((false, 0), beforeFrame);
+        Assert.True(module.isInitialized);
+        Assert.Equal([Environment.CurrentManagedThreadId], completedOn);
+        _engine.Step(3);
+        Assert.True(module.isInitialized);
+        Assert.Single(completedOn);
+    }
+
+    [Fact]
+    public void Initialising_without_a_callback_still_sets_the_flag()
+    {
+        var provider = new AdmobAdvertisementProvider(UnitId);
+
+        provider.Initialize();
+
+        Assert.True(_engine.StepUntil(() => provider.isInitialized, Patience));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_module_reports_the_providers_flag_and_hands_it_the_callback_unchanged(bool providerReady)
+    {
+        var provider = new StateRaisingProvider();
+        var module = new AdvertisementModule(provider);
+        Action onComplete = () => { };
+
+        module.Initialize(onComplete);
+        provider.isInitialized = providerReady;
+
+        Assert.Equal(providerReady, module.isInitialized);
+        Assert.Same(onComplete, Assert.Single(provider.InitializeCalls));
+    }
+
+    [Fact]
+    public void A_listener_added_after_construction_receives_every_state_the_provider_raises_until_it_leaves()
+    {
+        var provider = new StateRaisingProvider();
+        var module = new AdvertisementModule(provider);
+        provider.Raise(RewardedVideoState.Closed);
+        var seen = new List<RewardedVideoState>();
+        void Listener(RewardedVideoState state) => seen.Add(state);
+
+        module.rewardedVideoStateChanged += Listener;
+        provider.Raise(RewardedVideoState.Opened);
+        provider.Raise(RewardedVideoState.Completed);
+        provider.Raise(RewardedVideoState.Closed);
+        module.rewardedVideoStateChanged -= Listener;
+        provider.Raise(RewardedVideoState.Opened);
+
+        Assert.Equal([RewardedVideoState.Opened, RewardedVideoState.Completed, RewardedVideoState.Closed], seen);
+    }
+
+    [Fact]
+    public void The_mock_provider_is_initialised_at_once()
+    {
+        var provider = new MockAdvertisementProvider();
+        var completions = 0;
+
+        provider.Initialize(() => completions++);
+
+        Assert.True(provider.isInitialized);
+        Assert.Equal(1, completions);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    public void A_blank_unit_identifier_is_refused(string unitId)
+    {
+        Assert.Throws<ArgumentException>(() => new AdmobAdvertisementProvider(unitId));
+    }
+}

@@ -1,0 +1,17 @@
+using Brovant.Modules.Advertisement;
+
+namespace Brovant.Nonogram.Tests.Modules.Advertisement;
+
+/// <summary>A provider whose video states the test raises itself.</summary>
+internal sealed class StateRaisingProvider : IAdvertisementProvider
+{
+    public event Action<RewardedVideoState>? rewardedVideoStateChanged;
+
+    public bool isInitialized { get; set; }
+
+    public List<Action?> InitializeCalls { get; } = new();
+
+    public void Initialize(Action? onComplete = null) => InitializeCalls.Add(onComplete);
+
+    public void Raise(RewardedVideoState state) => rewardedVideoStateChanged?.Invoke(state);
+}
