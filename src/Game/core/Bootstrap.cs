@@ -3,6 +3,8 @@ using System.Globalization;
 using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Helpers;
+using Brovant.Modules.Advertisement;
+using Brovant.Modules.Advertisement.Providers;
 using Brovant.Modules.Analytics;
 using Brovant.Modules.Analytics.Providers;
 using Brovant.Modules.Audio;
@@ -23,7 +25,7 @@ namespace Brovant.Nonogram;
 
 /// <summary>
 /// The start-up: creates the services one by one, each waited for until it reports itself ready, then hands over to
-/// the game flow. The services this build does not have yet (adverts) are left out of the sequence.
+/// the game flow.
 /// </summary>
 public sealed class Bootstrap : Component
 {
@@ -107,6 +109,10 @@ public sealed class Bootstrap : Component
         yield return Initialize(playerDataProvider);
 
         audioModule.SetSoundsVolume(playerDataProvider.playerData.enabledSound ? 1f : 0f);
+
+        var advertisementModule = new AdvertisementModule(new AdmobAdvertisementProvider(AdvertisementSettings.ReadRewardedAdUnitId()));
+        GameContext.Bind<IAdvertisementModule>(advertisementModule);
+        yield return Initialize(advertisementModule);
 
         var analyticsModule = new AnalyticsModule(new FirebaseAnalyticsProvider());
         GameContext.Bind<IAnalyticsModule>(analyticsModule);

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Brovant.Common;
 using Brovant.Engine;
+using Brovant.Modules.Advertisement;
 using Brovant.Modules.Analytics;
 using Brovant.Modules.Audio;
 using Brovant.Modules.Localization;
@@ -30,6 +31,7 @@ public sealed class BootstrapTests
         (nameof(IUIModule), GameContext.Get<IUIModule>),
         (nameof(IGameDataProvider), GameContext.Get<IGameDataProvider>),
         (nameof(IPlayerDataProvider), GameContext.Get<IPlayerDataProvider>),
+        (nameof(IAdvertisementModule), GameContext.Get<IAdvertisementModule>),
         (nameof(IAnalyticsModule), GameContext.Get<IAnalyticsModule>),
         (nameof(TutorialController), GameContext.Get<TutorialController>),
         (nameof(GameController), GameContext.Get<GameController>),
