@@ -68,6 +68,23 @@ public sealed class BootstrapTests
     }
 
     [Fact]
+    public void The_start_up_goes_past_the_advert_module_only_once_its_client_has_reported_ready()
+    {
+        using var run = StartUpRun.Begin();
+        var frames = new List<(bool AdvertsBound, bool AdvertsReady, bool AnalyticsBound)>();
+
+        run.RunToLevel(() =>
+        {
+            var adverts = GameContext.Get<IAdvertisementModule>();
+            frames.Add((adverts is not null, adverts?.isInitialized == true, GameContext.Get<IAnalyticsModule>() is not null));
+        });
+
+        Assert.Contains(frames, f => f is { AdvertsBound: true, AdvertsReady: false, AnalyticsBound: false });
+        Assert.All(frames.Where(f => f.AnalyticsBound), f => Assert.True(f.AdvertsReady));
+        Assert.Empty(run.Fixture.Errors);
+    }
+
+    [Fact]
     public void A_catalogue_that_gets_ready_later_holds_the_start_up_until_the_frame_it_is_ready()
     {
         var catalogue = new GatedCatalogue(CatalogueLoader.LoadShipped());
