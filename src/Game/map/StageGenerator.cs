@@ -1,0 +1,203 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+using Brovant.Common;
+using Brovant.Engine;
+using Brovant.Engine.Rendering;
+using Brovant.Engine.Tweening;
+using Brovant.Nonogram.Data;
+using Brovant.Nonogram.GameData;
+
+namespace Brovant.Nonogram;
+
+/// <summary>Lays the levels along the road with three pooled segments and their nodes, moved as the camera travels.</summary>
+public sealed class StageGenerator : Component
+{
+    private const int NodePoolSize = 81;
+    private const string AvatarTweenId = "map_avatar_idle_animation";
+
+    /// <summary>Where idle nodes wait, far off the road.</summary>
+    [SuppressMessage("Naming", "CA1707", Justification = "The map's shared name for the idle spot.")]
+    public static readonly Vector3 POOL_POSITION = new(1000, 1000, 0);
+
+    private Camera? _camera;
+    private SpriteRenderer? _comingSoonTransform;
+    private Transform? _stagePathContainer;
+    private Transform? _stageNodeContainer;
+    private StagePath? _stagePathPrefab;
+    private StageNode? _stageNodePrefab;
+    private Transform? _avatarTransform;
+    private Transform? _cameraTransform;
+    private float _worldScale;
+    private int _loopPathNodeCount;
+    private float _loopPathBoundHeight;
+    private int _currentLoopStagePathIndex;
+    private readonly List<StageNode> _stageNodePool = new(NodePoolSize - 1);
+    private readonly List<StagePath> _stagePathPool = new(StagePlacement.PathCount);
+    private float _screenBoundMinY;
+    private float _screenBoundMaxY;
+    private IPlayerDataProvider? _playerDataProvider;
+    private IGameDataProvider? _gameDataProvider;
+
+    public Transform pCameraTransform => _cameraTransform ??= Authored(_camera).GameObject.Transform;
+
+    public float pScreenBoundMinY => _screenBoundMinY;
+
+    public float pScreenBoundMaxY => _screenBoundMaxY;
+
+    internal IReadOnlyList<StageNode> NodePool => _stageNodePool;
+
+    internal IReadOnlyList<StagePath> PathPool => _stagePathPool;
+
+    internal int CurrentPathIndex => _currentLoopStagePathIndex;
+
+    internal void Configure(Camera camera, SpriteRenderer comingSoon, Transform stagePathContainer, Transform stageNodeContainer, StagePath stagePathPrefab, StageNode stageNodePrefab, Transform avatarTransform)
+    {
+        _camera = camera;
+        _comingSoonTransform = comingSoon;
+        _stagePathContainer = stagePathContainer;
+        _stageNodeContainer = stageNodeContainer;
+        _stagePathPrefab = stagePathPrefab;
+        _stageNodePrefab = stageNodePrefab;
+        _avatarTransform = avatarTransform;
+    }
+
+    public void Init()
+    {
+        _playerDataProvider = GameContext.Get<IPlayerDataProvider>() ?? throw Missing(nameof(IPlayerDataProvider));
+        _gameDataProvider = GameContext.Get<IGameDataProvider>() ?? throw Missing(nameof(IGameDataProvider));
+        SetupPools();
+        SetupScaleByResolution();
+        SetupCurrentPathByLastStage();
+        UpdatePositionStageNodes();
+        SetupScreenBounds();
+        SetupComingSoon();
+        SetupAvatar();
+    }
+
+    public void Show()
+    {
+        SetupCurrentPathByLastStage();
+        UpdatePositionStageNodes();
+    }
+
+    /// <summary>Re-lays the road whenever the camera enters another segment, so no window shape shows a gap.</summary>
+    public void Tick()
+    {
+        var index = StagePlacement.PathUnderCamera(pCameraTransform.Position.Y, _loopPathBoundHeight);
+        if (index != _currentLoopStagePathIndex)
+        {
+            _currentLoopStagePathIndex = index;
+            UpdatePositionStageNodes();
+        }
+    }
+
+    public float GetLastStagePosY() => FocusNode().pTransform.Position.Y;
+
+    private void SetupPools()
+    {
+        for (var i = 0; i < NodePoolSize; i++)
+        {
+            var node = GameObject.Instantiate(Authored(_stageNodePrefab), Authored(_stageNodeContainer));
+            node.pTransform.LocalScale = Vector3.One;
+            node.pTransform.LocalPosition = POOL_POSITION;
+            _stageNodePool.Add(node);
+        }
+        for (var i = 0; i < StagePlacement.PathCount; i++)
+        {
+            var path = GameObject.Instantiate(Authored(_stagePathPrefab), Authored(_stagePathContainer));
+            path.pTransform.LocalScale = Vector3.One;
+            path.pTransform.LocalPosition = POOL_POSITION;
+            _stagePathPool.Add(path);
+        }
+        _loopPathNodeCount = _stagePathPool[0].pNodeCount;
+        if (_loopPathNodeCount * StagePlacement.PathCount > NodePoolSize)
+        {
+            throw new InvalidOperationException($"A road segment holds {_loopPathNodeCount} anchors; the node pool serves at most {NodePoolSize / StagePlacement.PathCount}.");
+        }
+    }
+
+    private void SetupScaleByResolution()
+    {
+        var camera = Authored(_camera);
+        var width = StagePlacement.LayoutWidth(camera.OrthographicSize, camera.Aspect);
+        var bound = _stagePathPool[0].pBound;
+        _worldScale = StagePlacement.WorldScale(width, bound.Width);
+        GameObject.Transform.LocalScale = new Vector3(_worldScale, _worldScale, 0);
+        _loopPathBoundHeight = _worldScale * bound.Height;
+    }
+
+    private void SetupCurrentPathByLastStage() =>
+        _currentLoopStagePathIndex = StagePlacement.PathOfLevel(PlayerData.lastPlayedLevel, _loopPathNodeCount);
+
+    private void UpdatePositionStageNodes()
+    {
+        var first = StagePlacement.FirstPath(_currentLoopStagePathIndex);
+        var placed = StagePlacement.PlacedPathCount(_currentLoopStagePathIndex, _loopPathNodeCount, LevelsCount);
+        for (var p = 0; p < placed; p++)
+        {
+            _stagePathPool[p].pTransform.Position = new Vector3(0, StagePlacement.PathCentreY(first + p, _loopPathBoundHeight), 0);
+        }
+        var slots = StagePlacement.Slots(_currentLoopStagePathIndex, _loopPathNodeCount, LevelsCount, PlayerData.highestPlayedLevel);
+        for (var k = 0; k < slots.Count; k++)
+        {
+            var slot = slots[k];
+            var node = _stageNodePool[k];
+            node.pTransform.Position = _stagePathPool[slot.PathPoolIndex].GetWorldNodePositionByIndex(slot.AnchorIndex);
+            node.UpdateInfo(slot.StageIndex, slot.State);
+            node.pActive = true;
+        }
+        for (var k = slots.Count; k < _stageNodePool.Count; k++)
+        {
+            _stageNodePool[k].pTransform.LocalPosition = POOL_POSITION;
+            _stageNodePool[k].pActive = false;
+        }
+    }
+
+    private void SetupScreenBounds()
+    {
+        _screenBoundMinY = 0;
+        _screenBoundMaxY = StagePlacement.ScreenBoundMaxY(LevelsCount, _loopPathNodeCount, _loopPathBoundHeight);
+    }
+
+    private void SetupComingSoon()
+    {
+        var camera = Authored(_camera);
+        var marker = Authored(_comingSoonTransform);
+        var halfHeight = camera.OrthographicSize;
+        marker.GameObject.Transform.Position = new Vector3(0, _screenBoundMaxY + halfHeight, 0);
+        if (marker.Sprite is { } sprite)
+        {
+            // The marker spans the camera's whole visible width, not the road's.
+            var s = 2 * halfHeight * camera.Aspect / sprite.Size.X / _worldScale;
+            marker.GameObject.Transform.LocalScale = new Vector3(s, s, 0);
+        }
+    }
+
+    private void SetupAvatar()
+    {
+        Tween.Kill(AvatarTweenId);
+        var avatar = Authored(_avatarTransform);
+        var focus = FocusNode().pTransform.Position;
+        avatar.Position = new Vector3(focus.X, focus.Y + 0.45f, 0);
+        avatar.MoveYTo(focus.Y + 0.55f, 1.5f).SetLoops(-1, LoopType.Yoyo).SetId(AvatarTweenId);
+    }
+
+    private StageNode FocusNode()
+    {
+        var focus = StagePlacement.FocusStage(PlayerData.lastPlayedLevel, PlayerData.justCompleteLevel, LevelsCount);
+        return _stageNodePool.Find(node => node.pActive && node.pStageIndex == focus)
+            ?? throw new InvalidOperationException($"No stage node stands for level {focus}; the map needs a level started and a non-empty catalogue.");
+    }
+
+    private PlayerData PlayerData => (_playerDataProvider ?? throw NotInitialized()).playerData;
+
+    private int LevelsCount => (_gameDataProvider ?? throw NotInitialized()).levelsCount;
+
+    private static T Authored<T>(T? value) where T : class =>
+        value ?? throw new InvalidOperationException($"The stage generator's {typeof(T).Name} is not set in the scene.");
+
+    private static InvalidOperationException Missing(string service) =>
+        new($"The stage map needs a {service} in the service registry.");
+
+    private static InvalidOperationException NotInitialized() => new("The stage generator is used before Init.");
+}
