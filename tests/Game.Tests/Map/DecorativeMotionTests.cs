@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brovant.Common;
 using Brovant.Engine;
+using Brovant.Engine.UI;
 using Brovant.Nonogram.Tests.Common;
 
 namespace Brovant.Nonogram.Tests.Map;
@@ -40,10 +41,15 @@ public sealed class DecorativeMotionTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, 90f)]
-    [InlineData(false, 0f)]
-    public void Dragging_far_downward_stops_the_pitch_at_its_upper_limit_once_initialised(bool initialise, float expectedPitch)
+    [InlineData(true, false, 90f)]
+    [InlineData(false, false, 0f)]
+    [InlineData(true, true, 0f)]
+    public void Dragging_far_downward_stops_the_pitch_at_its_upper_limit_unless_idle_or_begun_on_a_widget(bool initialise, bool startOnWidget, float expectedPitch)
     {
+        if (startOnWidget)
+        {
+            CoverWithWidget(new Vector2(300, 900));
+        }
         var orbit = new GameObject("OrbitCamera").AddComponent<CameraOrbit>();
         var completed = false;
         if (initialise)
@@ -68,5 +74,19 @@ public sealed class DecorativeMotionTests : IDisposable
         var transform = orbit.GameObject.Transform;
         Assert.Equal(expectedPitch, transform.EulerAnglesWorld.X, 1);
         Assert.Equal(10f, transform.Position.Length(), 3);
+    }
+
+    /// <summary>Puts a 40-pixel square widget over <paramref name="pixel"/>.</summary>
+    private void CoverWithWidget(Vector2 pixel)
+    {
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var rect = new GameObject("Button", canvas.Transform).AddComponent<Image>().RectTransform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.Zero;
+        rect.AnchoredPosition = pixel;
+        rect.SizeDelta = new Vector2(40f, 40f);
+        _scene.RunFrameAfter(SceneFixture.FrameSeconds);
+        Assert.True(EventSystem.Current!.IsPointerOverWidget(pixel));
     }
 }
