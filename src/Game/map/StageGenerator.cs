@@ -31,7 +31,7 @@ public sealed class StageGenerator : Component
     private int _loopPathNodeCount;
     private float _loopPathBoundHeight;
     private int _currentLoopStagePathIndex;
-    private readonly List<StageNode> _stageNodePool = new(NodePoolSize - 1);
+    private readonly List<StageNode> _stageNodePool = new(NodePoolSize);
     private readonly List<StagePath> _stagePathPool = new(StagePlacement.PathCount);
     private float _screenBoundMinY;
     private float _screenBoundMaxY;

@@ -1,5 +1,6 @@
 using Brovant.Engine;
 using Brovant.Engine.Physics;
+using Brovant.Engine.Rendering;
 using Brovant.Engine.Tweening;
 using Brovant.Nonogram.Tests.Common;
 
@@ -26,7 +27,7 @@ public sealed class StageGeneratorTests
             Assert.Equal(expected, node.pStageState);
             Assert.Equal(expected == StageState.CurrentPlaying, node.GameObject.Transform.Children.Single(c => c.GameObject.Name == "Highlight").GameObject.ActiveSelf);
             Assert.Equal(expected != StageState.NotPlayYet, node.GetComponent<Collider2D>()!.Enabled);
-            Assert.Equal(node.pStageIndex.ToString(System.Globalization.CultureInfo.InvariantCulture), node.GetComponentInChildren<Brovant.Engine.Rendering.WorldText>(true)!.Text);
+            Assert.Equal(node.pStageIndex.ToString(System.Globalization.CultureInfo.InvariantCulture), node.GetComponentInChildren<WorldText>(true)!.Text);
         }
         var idle = map.Generator.NodePool.Where(n => !n.pActive).ToList();
         Assert.Equal(51, idle.Count);
