@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brovant.Engine;
-using Brovant.Engine.Rendering;
 using Brovant.Engine.UI;
 using Brovant.Nonogram.UI.Components;
 using Brovant.Nonogram.UI.Windows;
@@ -42,7 +41,8 @@ internal static class LoadingWindowTemplate
             rect.SizeDelta = new Vector2(DotDiameter, DotDiameter);
             rect.AnchoredPosition = new Vector2((index - (DotCount - 1) / 2f) * DotSpacing, 0f);
             var image = dot.AddComponent<Image>();
-            image.Sprite = ProceduralSprites.Circle();
+            // A corner radius of half the size rounds the square into a dot.
+            image.CornerRadius = DotDiameter / 2f;
             image.Color = DotColor;
             image.RaycastTarget = false;
             dots[index] = image;

@@ -25,13 +25,13 @@ public sealed class LoadingWindowTests
         module.Open<LoadingWindow>(2, window => cover = window);
         fixture.Step();
 
-        var dots = cover!.GameObject.GetComponentsInChildren<Image>().Where(image => image.Sprite != null).ToList();
+        var dots = cover!.GameObject.GetComponentsInChildren<Image>().Where(image => image.CornerRadius > 0f).ToList();
         var brightestInTurn = new List<int>();
         var patterns = new HashSet<string>();
         for (var sample = 0; sample < 40; sample++)
         {
             fixture.StepSeconds(0.05);
-            var alphas = fixture.LastFrame.Of<QuadCommand>().Select(quad => MathF.Round(quad.Tint.A, 2)).ToList();
+            var alphas = fixture.LastFrame.Of<RectCommand>().Where(rect => rect.Radius > 0f).Select(rect => MathF.Round(rect.Color.A, 2)).ToList();
             Assert.Equal(3, alphas.Count);
             patterns.Add(string.Join(",", alphas));
             var brightest = alphas.IndexOf(alphas.Max());
