@@ -55,7 +55,7 @@ public sealed class UiRootTests : IDisposable
 
         Load("UiRootTestA");
 
-        var cover = _backend.LastFrame.Of<RectCommand>().Single();
+        var cover = _backend.LastFrame.Of<RectCommand>().Single(rect => rect.Color == LoadingWindowTemplate.CoverColor);
         Assert.Equal(new Rect(0f, 0f, width, height), Rounded(cover.Area));
         Assert.True(EventSystem.Current?.IsPointerOverWidget(new Vector2(width * 0.1f, height * 0.9f)));
     }

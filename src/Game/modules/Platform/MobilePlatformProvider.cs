@@ -9,9 +9,13 @@ public class MobilePlatformProvider : IPlatformProvider
     private const string LinksPath = "Settings/links";
     private const string MoreGamesKey = "moreGamesUrl";
 
+    private readonly string? _moreGamesAddress;
+
     public MobilePlatformProvider()
     {
-        isMoreGamesSupported = true;
+        // Read once, so a broken setting hides the more-games buttons instead of failing on a click.
+        _moreGamesAddress = ReadMoreGamesAddress();
+        isMoreGamesSupported = _moreGamesAddress != null;
     }
 
     public bool isInitialized { get; private set; }
@@ -26,14 +30,30 @@ public class MobilePlatformProvider : IPlatformProvider
 
     public void ShowMoreGamesWindow()
     {
-        var address = ReadMoreGamesAddress();
-        if (address != null)
+        if (_moreGamesAddress != null)
         {
-            Application.OpenUrl(address);
+            Application.OpenUrl(_moreGamesAddress);
         }
     }
 
     private static string? ReadMoreGamesAddress()
+    {
+        var address = ReadSetting();
+        if (address == null)
+        {
+            return null;
+        }
+
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            Log.Error("Link settings at resource " + LinksPath + " give \"" + MoreGamesKey + "\" as '" + address + "', which is not an http or https address");
+            return null;
+        }
+
+        return uri.AbsoluteUri;
+    }
+
+    private static string? ReadSetting()
     {
         var links = Resources.Load<TextAsset>(LinksPath);
         if (links == null)

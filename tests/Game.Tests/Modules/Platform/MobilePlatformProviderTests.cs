@@ -49,8 +49,11 @@ public sealed class MobilePlatformProviderTests : IDisposable
     [InlineData("{\"moreGamesUrl\":", "are not valid JSON")]
     [InlineData("{\"otherUrl\":\"https://example.org\"}", "have no text \"moreGamesUrl\"")]
     [InlineData("[\"https://example.org\"]", "have no text \"moreGamesUrl\"")]
-    [InlineData("{\"moreGamesUrl\":\"file:///etc/passwd\"}", "only http and https addresses are opened")]
-    public void Broken_link_settings_open_nothing_and_say_what_is_wrong(string? settings, string expectedError)
+    [InlineData("{\"moreGamesUrl\":\"file:///etc/passwd\"}", "not an http or https address")]
+    [InlineData("{\"moreGamesUrl\":\"javascript:alert(1)\"}", "not an http or https address")]
+    [InlineData("{\"moreGamesUrl\":\"example.org/more-games\"}", "not an http or https address")]
+    [InlineData("{\"moreGamesUrl\":\"\"}", "not an http or https address")]
+    public void Broken_link_settings_report_the_link_unsupported_and_say_what_is_wrong(string? settings, string expectedError)
     {
         using var resources = new TemporaryFolder();
         if (settings != null)
@@ -63,8 +66,10 @@ public sealed class MobilePlatformProviderTests : IDisposable
         Resources.ClearCache();
         using var log = new LogRecorder();
 
-        new MobilePlatformProvider().ShowMoreGamesWindow();
+        var provider = new MobilePlatformProvider();
+        provider.ShowMoreGamesWindow();
 
+        Assert.False(provider.isMoreGamesSupported);
         Assert.Empty(_opened);
         Assert.Contains(expectedError, Assert.Single(log.Errors));
     }
