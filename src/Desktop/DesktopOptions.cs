@@ -9,7 +9,8 @@ public static class DesktopOptions
     public const string Usage = """
         Usage: nonogram [options]
 
-          --level N                 open level N (1 is the first; default 2 until the menu exists)
+          --level N                 open level N once the game has started (1 is the first);
+                                    without it a new player starts in level 1, others at the menu
           --data-dir DIR            keep progress, preferences and screenshots under DIR
                                     (also the environment variable NONOGRAM_DATA_DIR)
           --window WxH              window size in pixels, from 400x500 to the screen's size
@@ -22,7 +23,8 @@ public static class DesktopOptions
           --catalogue-sheet PATH    write a PNG of every level's picture and exit
           --help                    show this text
 
-        Keys: F11 full screen, F12 screenshot into the data folder's screenshots.
+        Keys: Esc closes the window on top or goes back, F11 full screen,
+        F12 screenshot into the data folder's screenshots.
 
         """;
 

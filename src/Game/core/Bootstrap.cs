@@ -35,12 +35,15 @@ public sealed class Bootstrap : Component
     /// <summary>The resource folder of the text tables, one per language code.</summary>
     private const string LocalizationFolder = "Localizations";
 
+    /// <summary>Where a player who has never played begins.</summary>
+    private const string FirstLevelId = "1";
+
     private UIModule _uiModule = null!;
     private IGameDataProvider _gameDataProvider = null!;
-    private int _startLevel;
+    private int? _startLevel;
 
-    /// <summary>The level to open once every service is ready; the menu that would come first for a returning player does not exist yet.</summary>
-    public void Configure(UIModule uiModule, IGameDataProvider gameDataProvider, int startLevel)
+    /// <summary>A <paramref name="startLevel"/>, when given (the desktop's --level), replaces the last step's choice of menu or first level.</summary>
+    public void Configure(UIModule uiModule, IGameDataProvider gameDataProvider, int? startLevel)
     {
         _uiModule = uiModule;
         _gameDataProvider = gameDataProvider;
@@ -118,10 +121,22 @@ public sealed class Bootstrap : Component
         GameContext.Bind<IAnalyticsModule>(analyticsModule);
         yield return Initialize(analyticsModule);
 
-        GameContext.Bind(new TutorialController());
+        // Level 1 plays as a plain level until its lesson is written.
+        GameContext.Bind(new TutorialController(lessonEnabled: false));
         var gameController = new GameController();
         GameContext.Bind(gameController);
-        gameController.LoadLevel(LevelType.Default, _startLevel.ToString(CultureInfo.InvariantCulture));
+        if (_startLevel is { } level)
+        {
+            gameController.LoadLevel(LevelType.Default, level.ToString(CultureInfo.InvariantCulture));
+        }
+        else if (playerDataProvider.playerData.highestPlayedLevel != 0)
+        {
+            gameController.LoadMenu();
+        }
+        else
+        {
+            gameController.LoadLevel(LevelType.Default, FirstLevelId);
+        }
         isFinished = true;
     }
 

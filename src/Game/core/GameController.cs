@@ -7,6 +7,7 @@ using Brovant.Nonogram.Core;
 using Brovant.Nonogram.Data;
 using Brovant.Nonogram.GameData;
 using Brovant.Nonogram.UI.Windows;
+using Brovant.Nonogram.UI.Windows.Map;
 
 namespace Brovant.Nonogram;
 
@@ -27,37 +28,75 @@ public class GameController
         _playerDataProvider = Require<IPlayerDataProvider>();
     }
 
+    // Set from a move's start until its scene is up; the loading cover takes every click meanwhile, but keys and
+    // code can still ask, and a second load would race the first.
+    private bool _isLoadingScene;
+
     /// <summary>Goes to the main menu scene.</summary>
-    /// <remarks>Opens no main window yet: the menu's window does not exist in this build.</remarks>
-    public void LoadMenu() => LoadScene(Constants.Scenes.MainMenu);
+    public void LoadMenu()
+    {
+        if (RefuseWhileLoading(Constants.Scenes.MainMenu))
+        {
+            return;
+        }
+        LoadScene(Constants.Scenes.MainMenu, () =>
+        {
+            _uiModule.Open<MainMenuWindow>(0);
+            _uiModule.CloseInAllStages<LoadingWindow>();
+            _uiModule.CloseInAllStages<MapWindow>();
+        });
+    }
 
     /// <summary>Goes to the map scene.</summary>
-    /// <remarks>Opens no main window yet: the map's window does not exist in this build.</remarks>
-    public void LoadMap() => LoadScene(Constants.Scenes.Map);
+    public void LoadMap()
+    {
+        if (RefuseWhileLoading(Constants.Scenes.Map))
+        {
+            return;
+        }
+        LoadScene(Constants.Scenes.Map, () =>
+        {
+            _uiModule.Open<MapWindow>(0);
+            _uiModule.CloseInAllStages<LoadingWindow>();
+        });
+    }
 
     /// <summary>Records the level as the one being played, reports its start and loads the level scene with it.</summary>
     /// <param name="levelId">The one-based level number as decimal text, for example "1".</param>
     public void LoadLevel(LevelType levelType, string levelId)
     {
+        if (RefuseWhileLoading(Constants.Scenes.Level))
+        {
+            return;
+        }
         // Looked up first: a number the catalogue refuses must not reach the saved progress or raise a cover nothing takes down.
         var levelData = _gameDataProvider.GetLevelData(levelType, levelId);
         _playerDataProvider.playerData.PlayLevel(int.Parse(levelId, NumberStyles.Integer, CultureInfo.InvariantCulture));
         _playerDataProvider.Save();
-        _uiModule.Open<LoadingWindow>(Constants.UI.StageIndices.Loading);
         // The number the player sees; the level's own id, sent when it ends, is one less.
         _analyticsModule.LogCustomEvent(Constants.Analytics.Events.LevelStarted,
         [
             new EventParameter(Constants.Analytics.Parameters.LevelType, levelType.ToString()),
             new EventParameter(Constants.Analytics.Parameters.LevelId, levelId),
         ]);
-        SceneManager.LoadSceneAsync(Constants.Scenes.Level).Completed += _ =>
+        LoadScene(Constants.Scenes.Level, () =>
         {
             FirstRootLevelController()?.Initialize(levelData);
             _uiModule.CloseInAllStages<LoadingWindow>();
-        };
+            _uiModule.CloseInAllStages<MapWindow>();
+        });
     }
 
-    private void LoadScene(string sceneName)
+    private bool RefuseWhileLoading(string sceneName)
+    {
+        if (_isLoadingScene)
+        {
+            Log.Info($"A move to the {sceneName} scene was asked for while another scene loads; it is ignored.");
+        }
+        return _isLoadingScene;
+    }
+
+    private void LoadScene(string sceneName, Action onLoaded)
     {
         // Without this check the cover would stay up over a scene that never comes.
         if (!SceneManager.IsRegistered(sceneName))
@@ -65,8 +104,13 @@ public class GameController
             Log.Error($"The {sceneName} scene is not part of this build; staying where we are.");
             return;
         }
+        _isLoadingScene = true;
         _uiModule.Open<LoadingWindow>(Constants.UI.StageIndices.Loading);
-        SceneManager.LoadSceneAsync(sceneName).Completed += _ => _uiModule.CloseInAllStages<LoadingWindow>();
+        SceneManager.LoadSceneAsync(sceneName).Completed += _ =>
+        {
+            _isLoadingScene = false;
+            onLoaded();
+        };
     }
 
     private static LevelController? FirstRootLevelController() =>

@@ -23,9 +23,6 @@ public static class GameEntry
 
     private const string StartScene = "Start";
 
-    // The tutorial level comes with its lesson; until then a plain start opens the first ordinary level.
-    private const int DefaultStartLevel = 2;
-
     /// <summary>Returns the process exit code.</summary>
     public static int Run(EngineHost host, GameOptions options)
     {
@@ -58,10 +55,9 @@ public static class GameEntry
             Console.WriteLine($"Wrote the pictures of {catalogue.levelsCount} levels to {sheetPath}");
             return ExitOk;
         }
-        var startLevel = options.Level ?? DefaultStartLevel;
-        if (startLevel < 1 || startLevel > catalogue.levelsCount)
+        if (options.Level is { } level && (level < 1 || level > catalogue.levelsCount))
         {
-            Console.Error.WriteLine($"nonogram: --level {startLevel}: the catalogue holds levels 1 to {catalogue.levelsCount}.");
+            Console.Error.WriteLine($"nonogram: --level {level}: the catalogue holds levels 1 to {catalogue.levelsCount}.");
             return ExitBadOption;
         }
         var dataFolder = Application.PersistentDataPath;
@@ -85,13 +81,13 @@ public static class GameEntry
             Console.Error.WriteLine($"nonogram: the window cannot open. {exception.Message}");
             return ExitStartFailed;
         }
-        LoadStartScene(host, catalogue, startLevel);
+        LoadStartScene(host, catalogue, options.Level);
         host.Run();
         return Application.ExitCode;
     }
 
     /// <summary>Registers the scenes and windows and builds the start scene, whose bootstrap readies the services on the frames that follow.</summary>
-    internal static void LoadStartScene(EngineHost host, IGameDataProvider catalogue, int startLevel)
+    internal static void LoadStartScene(EngineHost host, IGameDataProvider catalogue, int? startLevel)
     {
         RegisterContent();
         SceneManager.RegisterScene(StartScene, _ => BuildStartScene(catalogue, startLevel));
@@ -105,7 +101,7 @@ public static class GameEntry
         LevelSceneAuthoring.Register();
     }
 
-    private static void BuildStartScene(IGameDataProvider catalogue, int startLevel)
+    private static void BuildStartScene(IGameDataProvider catalogue, int? startLevel)
     {
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().BackgroundColor = LoadingWindowTemplate.CoverColor;

@@ -134,6 +134,28 @@ public sealed class UIModule : Component, IUIModule
         SceneManager.SceneLoaded -= OnSceneLoaded;
     }
 
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            PressTopEscapeButton();
+        }
+    }
+
+    /// <summary>Only the window on top answers, so Esc never reaches one hidden under another or under the loading cover.</summary>
+    private void PressTopEscapeButton()
+    {
+        if (_stagesInOrder.Length == 0)
+        {
+            return;
+        }
+        var windows = _stagesInOrder[^1].windows;
+        if (windows.Count > 0 && windows[^1] is WindowBase top)
+        {
+            top.escapeButton?.Click();
+        }
+    }
+
     private void OnSceneLoaded(Scene scene)
     {
         if (_canvas is null)

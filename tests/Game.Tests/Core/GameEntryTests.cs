@@ -78,7 +78,7 @@ public sealed class GameEntryTests : IDisposable
     }
 
     [Fact]
-    public void A_plain_start_opens_the_window_asked_for_and_plays_the_second_level_until_the_window_closes()
+    public void A_plain_start_of_a_new_player_opens_the_window_asked_for_and_plays_the_first_level_until_the_window_closes()
     {
         var exitCode = GameEntry.Run(_fixture.Host, Plain with { WindowWidth = 700, WindowHeight = 900 });
 
@@ -86,7 +86,7 @@ public sealed class GameEntryTests : IDisposable
         Assert.Equal(_data.Path, Application.PersistentDataPath);
         Assert.Equal(new WindowSettings(GameEntry.ProductName, 700, 900, GameOptions.MinWindowWidth, GameOptions.MinWindowHeight), _fixture.Backend.Window);
         // The level's own id counts from 0.
-        Assert.Equal("1", StartUpRun.LevelController?.pLevelId);
+        Assert.Equal("0", StartUpRun.LevelController?.pLevelId);
         Assert.Empty(_fixture.Errors);
     }
 }

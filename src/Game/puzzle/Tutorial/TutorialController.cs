@@ -13,6 +13,7 @@ public class TutorialController
     private const int LessonBoardSize = 5;
     private const int TutorialLevelId = 0;
 
+    private readonly bool _lessonEnabled;
     private int _tutorialIndex;
     private int _currentDisplayBoardSizeY = 1;
     private Board? _board;
@@ -36,6 +37,12 @@ public class TutorialController
     public event Action<bool, string>? onMessageChanged;
 #pragma warning restore CS0067
 
+    /// <param name="lessonEnabled">False lets the first level play as any other, with its whole board and no lesson.</param>
+    public TutorialController(bool lessonEnabled = true)
+    {
+        _lessonEnabled = lessonEnabled;
+    }
+
     /// <summary>True while no lesson runs in the current level: it has none, or it was finished or skipped.</summary>
     public bool pShownTutorial { get; private set; } = true;
 
@@ -56,8 +63,8 @@ public class TutorialController
     {
         _board = board;
         ClearStage();
-        pShownTutorial = levelId != TutorialLevelId;
-        if (levelId != TutorialLevelId)
+        pShownTutorial = !_lessonEnabled || levelId != TutorialLevelId;
+        if (pShownTutorial)
         {
             return;
         }

@@ -11,6 +11,9 @@ public abstract class WindowBase : Component, IWindow
     public RectTransform transform =>
         Transform as RectTransform ?? throw new InvalidOperationException($"Window '{Name}' needs a RectTransform on its root object.");
 
+    /// <summary>The close or back button that Esc presses while this window is on top; none by default.</summary>
+    public virtual Button? escapeButton => null;
+
     public virtual void OnFocused()
     {
     }

@@ -1,0 +1,21 @@
+using Brovant.Common;
+using Brovant.Engine.UI;
+using Brovant.Modules.UI;
+using Brovant.Modules.UI.Windows;
+
+namespace Brovant.Nonogram.UI.Windows;
+
+/// <summary>How to play: clues, runs and the three ways to act on a cell, drawn in its template.</summary>
+public sealed class HowToPlayWindow : WindowBase
+{
+    private Button _closeButton = null!;
+
+    public override Button? escapeButton => _closeButton;
+
+    /// <summary>Authoring sets the close button; the explanation is the template's own.</summary>
+    internal void Configure(Button closeButton) => _closeButton = closeButton;
+
+    protected override void Start() => _closeButton.OnClick.AddListener(OnCloseButtonClicked);
+
+    private void OnCloseButtonClicked() => GameContext.Get<IUIModule>()!.Close(this);
+}
