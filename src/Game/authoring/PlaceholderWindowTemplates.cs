@@ -20,7 +20,6 @@ internal static class PlaceholderWindowTemplates
         Register<VictoryWindow>();
         Register<DefeatWindow>();
         Register<AlertWindow>();
-        Register<OptionsWindow>();
     }
 
     private static void Register<T>() where T : WindowBase, new()

@@ -1,6 +1,7 @@
 using Brovant.Engine;
 using Brovant.Helpers;
 using Brovant.Nonogram.UI.Windows;
+using Brovant.Nonogram.UI.Windows.Map;
 
 namespace Brovant.Nonogram.Authoring;
 
@@ -13,6 +14,12 @@ internal static class WindowTemplates
     public static IReadOnlyList<(Type Window, DeviceType? Variant, Func<GameObject> Build)> All { get; } =
     [
         (typeof(LoadingWindow), null, LoadingWindowTemplate.Build),
+        (typeof(MainMenuWindow), null, MainMenuWindowTemplate.BuildPhone),
+        (typeof(MainMenuWindow), DeviceType.Tablet, MainMenuWindowTemplate.BuildTablet),
+        (typeof(HowToPlayWindow), null, HowToPlayWindowTemplate.BuildPhone),
+        (typeof(HowToPlayWindow), DeviceType.Tablet, HowToPlayWindowTemplate.BuildTablet),
+        (typeof(OptionsWindow), null, OptionsWindowTemplate.Build),
+        (typeof(MapWindow), null, MapWindowTemplate.Build),
     ];
 
     public static void RegisterAll()

@@ -98,6 +98,7 @@ public static class GameEntry
     {
         WindowTemplates.RegisterAll();
         PlaceholderWindowTemplates.RegisterAll();
+        MainMenuSceneAuthoring.Register();
         LevelSceneAuthoring.Register();
     }
 

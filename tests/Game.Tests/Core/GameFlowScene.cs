@@ -28,6 +28,7 @@ internal sealed class GameFlowScene : IDisposable
     {
         WindowTemplates.RegisterAll();
         PlaceholderWindowTemplates.RegisterAll();
+        MainMenuSceneAuthoring.Register();
         LevelSceneAuthoring.Register();
         Fixture.LoadScene(_ =>
         {

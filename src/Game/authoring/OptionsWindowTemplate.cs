@@ -1,0 +1,38 @@
+using System.Numerics;
+using Brovant.Engine;
+using Brovant.Engine.UI;
+using Brovant.Nonogram.UI.Windows;
+
+namespace Brovant.Nonogram.Authoring;
+
+/// <summary>The options: the sound and automatic-crossing switches, help and more games, on one panel that fits any window.</summary>
+internal static class OptionsWindowTemplate
+{
+    private static readonly Vector2 Box = new(1000f, 1150f);
+    private const float MaxScale = 1.2f;
+    private const float CloseSize = 110f;
+    private const float RowWidth = 860f;
+    private const float RowHeight = 120f;
+    private static readonly Vector2 ButtonSize = new(640f, 126f);
+
+    public static GameObject Build() => SceneManager.BuildTemplate(() =>
+    {
+        var (root, window) = UiKit.WindowRoot<OptionsWindow>();
+        UiKit.Backdrop(root.Transform);
+        var content = UiKit.FitBox(UiKit.SafeArea(root.Transform), Box, MaxScale);
+        UiKit.Panel(content, Vector2.Zero, Box);
+        var top = Box.Y / 2f - 100f;
+        UiKit.Label(content, "Title", "options_title", new Vector2(0f, top), new Vector2(Box.X - 3f * CloseSize, 110f), 80f, UiPalette.Ink);
+        var close = UiKit.IconButton(content, "CloseButton", IconSprites.Close(), new Vector2(Box.X / 2f - 90f, top), CloseSize, ButtonStyle.Plain);
+
+        var sound = UiKit.SwitchRow(content, "SoundRow", "options_sound", new Vector2(0f, 290f), RowWidth, RowHeight);
+        var autoCross = UiKit.SwitchRow(content, "AutoCrossRow", "options_auto_cross", new Vector2(0f, 140f), RowWidth, RowHeight);
+        UiKit.Label(content, "AutoCrossNote", "options_auto_cross_note", new Vector2(0f, 20f), new Vector2(RowWidth, 110f), 38f, UiPalette.SoftInk, Alignment.UpperLeft);
+
+        var help = UiKit.TextButton(content, "HelpButton", "menu_how_to_play", new Vector2(0f, -190f), ButtonSize, ButtonStyle.Plain);
+        var moreGames = UiKit.TextButton(content, "MoreGamesButton", "menu_more_games", new Vector2(0f, -360f), ButtonSize, ButtonStyle.Plain);
+
+        window.Configure(sound, autoCross, help, moreGames, close);
+        return root;
+    });
+}
