@@ -24,8 +24,9 @@ internal sealed class GameFlowScene : IDisposable
     /// <summary>Level n of the catalogue is Sizes[n - 1] wide and high, so the board shows which record arrived.</summary>
     public static readonly IntVector[] Sizes = [new(3, 2), new(4, 1), new(2, 3)];
 
-    public GameFlowScene(int highestPlayedLevel = 4)
+    public GameFlowScene(int highestPlayedLevel = 4, int width = 600, int height = 1000)
     {
+        Fixture = new SceneFixture(width, height);
         WindowTemplates.RegisterAll();
         PlaceholderWindowTemplates.RegisterAll();
         MainMenuSceneAuthoring.Register();
@@ -47,7 +48,7 @@ internal sealed class GameFlowScene : IDisposable
         GameContext.Bind(new TutorialController());
     }
 
-    public SceneFixture Fixture { get; } = new();
+    public SceneFixture Fixture { get; }
     public CallLog Log { get; } = new();
     public UIModule UI { get; private set; } = null!;
     public RecordingPlayerDataProvider Players { get; }

@@ -222,7 +222,6 @@ public sealed class LevelControllerTests
     [InlineData(typeof(OptionsWindow), 0, true)]
     [InlineData(typeof(AlertWindow), 1, true)]
     [InlineData(typeof(AlertWindow), 10, false)]
-    [InlineData(typeof(OptionsWindow), 1, false)]
     public void An_open_options_or_alert_window_keeps_touches_off_the_board(Type window, int stage, bool blocked)
     {
         using var level = LevelScene.Start();

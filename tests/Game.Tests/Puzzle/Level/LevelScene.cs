@@ -75,6 +75,7 @@ internal sealed class LevelScene : IDisposable
 
     private void Build(string id, string[] rows, int lives, int levelsCount, int highestPlayedLevel, int hints, bool autoCross)
     {
+        WindowTemplates.RegisterAll();
         PlaceholderWindowTemplates.RegisterAll();
         Level = TestLevels.Create(id, rows);
         Fixture.LoadScene(_ =>

@@ -1,0 +1,80 @@
+using Brovant.Engine;
+using Brovant.Engine.Backend;
+using Brovant.Engine.UI;
+using Brovant.Modules.Localization;
+using Brovant.Modules.UI.Windows;
+using Brovant.Nonogram.Authoring;
+using Brovant.Nonogram.UI.Windows;
+using Brovant.Nonogram.UI.Windows.Map;
+
+namespace Brovant.Nonogram.Tests.UI.Windows;
+
+// The window stages' probes include a window of the same name.
+using OptionsWindow = Brovant.Nonogram.UI.Windows.OptionsWindow;
+
+public sealed class WindowTemplatesTests
+{
+    // The smallest window the game allows, a phone, and two landscape screens; the first and the last two are tablets.
+    private static readonly (int Width, int Height)[] Sizes = [(400, 500), (600, 1000), (1280, 720), (2560, 1440)];
+
+    private static readonly Dictionary<string, Func<MenuWindowsScene, WindowBase>> Openers = new()
+    {
+        [nameof(MainMenuWindow)] = scene => scene.Open<MainMenuWindow>(),
+        [nameof(HowToPlayWindow)] = scene => scene.Open<HowToPlayWindow>(),
+        [nameof(OptionsWindow)] = scene => scene.Open<OptionsWindow>(0, window => window.Initialize()),
+        [nameof(MapWindow)] = scene => scene.Open<MapWindow>(),
+    };
+
+    public static TheoryData<string, int, int, SystemLanguage> Cases()
+    {
+        var cases = new TheoryData<string, int, int, SystemLanguage>();
+        foreach (var window in Openers.Keys)
+        {
+            foreach (var (width, height) in Sizes)
+            {
+                foreach (var language in new[] { SystemLanguage.English, SystemLanguage.French, SystemLanguage.German, SystemLanguage.Russian })
+                {
+                    cases.Add(window, width, height, language);
+                }
+            }
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Every_window_shows_its_texts_in_the_language_and_stays_inside_the_window(string window, int width, int height, SystemLanguage language)
+    {
+        using var scene = new MenuWindowsScene(language: language, width: width, height: height);
+
+        var opened = Openers[window](scene);
+        scene.Fixture.Step();
+
+        var texts = opened.GameObject.GetComponentsInChildren<Text>().Where(text => text.GameObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(texts);
+        Assert.All(texts, text =>
+        {
+            Assert.False(string.IsNullOrWhiteSpace(text.Content), $"{text.GameObject.Name} is empty");
+            Assert.DoesNotContain("_key", text.Content, StringComparison.Ordinal);
+        });
+        var frame = scene.Fixture.LastFrame;
+        Assert.All(frame.Of<RectCommand>(), rect => AssertInside(rect.Area, width, height, "a rectangle"));
+        Assert.All(frame.Of<QuadCommand>(), quad =>
+            AssertInside(new Rect(quad.Center.X - quad.Size.X / 2f, quad.Center.Y - quad.Size.Y / 2f, quad.Size.X, quad.Size.Y), width, height, "an icon"));
+        Assert.All(frame.Of<TextCommand>(), line =>
+        {
+            var size = scene.Fixture.Backend.MeasureText(line.Font, line.Text, line.Size, line.Spacing);
+            AssertInside(new Rect(line.Position.X, line.Position.Y, size.X, size.Y), width, height, $"\"{line.Text}\"");
+            Assert.True(line.Size >= MinReadablePixels, $"\"{line.Text}\" is drawn {line.Size:0.#} px high");
+        });
+    }
+
+    private const float MinReadablePixels = 9f;
+
+    private static void AssertInside(Rect area, int width, int height, string what)
+    {
+        const float slack = 0.5f;
+        Assert.True(area.X >= -slack && area.Y >= -slack && area.XMax <= width + slack && area.YMax <= height + slack,
+            $"{what} at {area} leaves the {width}x{height} window");
+    }
+}
