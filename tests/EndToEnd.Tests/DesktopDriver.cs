@@ -84,16 +84,22 @@ public sealed class DesktopDriver : IDisposable
     }
 
     /// <summary>Starts Xvfb, then the game (see <see cref="GameCommand"/>) with <paramref name="args"/> in it, and waits for its window.</summary>
-    public static DesktopDriver StartGame(params string[] args)
+    public static DesktopDriver StartGame(params string[] args) => StartGame(null, null, args);
+
+    /// <summary>
+    /// As <see cref="StartGame(string[])"/>, after <paramref name="prepareDataDir"/> has written what the game should
+    /// find in its data folder (a progress file, say), and with <paramref name="environment"/> added to the game's.
+    /// </summary>
+    public static DesktopDriver StartGame(Action<string>? prepareDataDir, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var (fileName, arguments) = GameCommand();
-        return StartProgram(fileName, [.. arguments, .. args]);
+        return StartProgram(fileName, [.. arguments, .. args], prepareDataDir, environment);
     }
 
     /// <summary>Starts Xvfb, then <c>dotnet <paramref name="assembly"/> <paramref name="args"/></c> in it, and waits for its window.</summary>
-    public static DesktopDriver Start(string assembly, params string[] args) => StartProgram("dotnet", [assembly, .. args]);
+    public static DesktopDriver Start(string assembly, params string[] args) => StartProgram("dotnet", [assembly, .. args], null, null);
 
-    private static DesktopDriver StartProgram(string fileName, IReadOnlyList<string> args)
+    private static DesktopDriver StartProgram(string fileName, IReadOnlyList<string> args, Action<string>? prepareDataDir, IReadOnlyDictionary<string, string>? environment)
     {
         var missing = MissingTools();
         if (missing.Count > 0)
@@ -106,7 +112,12 @@ public sealed class DesktopDriver : IDisposable
         var driver = new DesktopDriver(xvfb, display, workFolder);
         try
         {
-            driver.Launch(fileName, args);
+            if (prepareDataDir is not null)
+            {
+                Directory.CreateDirectory(driver.DataDir);
+                prepareDataDir(driver.DataDir);
+            }
+            driver.Launch(fileName, args, environment);
             driver.WindowId = driver.FindWindow();
             return driver;
         }
@@ -232,7 +243,7 @@ public sealed class DesktopDriver : IDisposable
         return (xvfb, ":" + line.Result.Trim());
     }
 
-    private void Launch(string fileName, IReadOnlyList<string> args)
+    private void Launch(string fileName, IReadOnlyList<string> args, IReadOnlyDictionary<string, string>? environment)
     {
         var start = new ProcessStartInfo(fileName)
         {
@@ -247,6 +258,10 @@ public sealed class DesktopDriver : IDisposable
         }
         start.Environment["DISPLAY"] = Display;
         start.Environment["NONOGRAM_DATA_DIR"] = DataDir;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
         _app = Process.Start(start) ?? throw new InvalidOperationException($"{fileName} {string.Join(' ', args)} did not start.");
         _app.OutputDataReceived += (_, e) => Collect(e.Data);
         _app.ErrorDataReceived += (_, e) => Collect(e.Data);

@@ -51,7 +51,7 @@ internal static class HowToPlayWindowTemplate
     {
         var (root, window) = UiKit.WindowRoot<HowToPlayWindow>();
         UiKit.Backdrop(root.Transform);
-        var content = UiKit.FitBox(UiKit.SafeArea(root.Transform), box, MaxScale);
+        var content = UiKit.FitBox(UiKit.SafeArea(root.Transform), box, MaxScale, UiKit.DialogMargin);
         UiKit.Panel(content, Vector2.Zero, box);
         var top = box.Y / 2f - 90f;
         UiKit.Label(content, "Title", "help_title", new Vector2(0f, top), new Vector2(box.X - 3f * CloseSize, 110f), TitleFont, UiPalette.Ink);

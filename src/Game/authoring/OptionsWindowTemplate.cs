@@ -8,7 +8,7 @@ namespace Brovant.Nonogram.Authoring;
 /// <summary>The options: the sound and automatic-crossing switches, help and more games, on one panel that fits any window.</summary>
 internal static class OptionsWindowTemplate
 {
-    private static readonly Vector2 Box = new(1000f, 1150f);
+    private static readonly Vector2 Box = new(1000f, 1060f);
     private const float MaxScale = 1.2f;
     private const float CloseSize = 110f;
     private const float RowWidth = 860f;
@@ -19,18 +19,18 @@ internal static class OptionsWindowTemplate
     {
         var (root, window) = UiKit.WindowRoot<OptionsWindow>();
         UiKit.Backdrop(root.Transform);
-        var content = UiKit.FitBox(UiKit.SafeArea(root.Transform), Box, MaxScale);
+        var content = UiKit.FitBox(UiKit.SafeArea(root.Transform), Box, MaxScale, UiKit.DialogMargin);
         UiKit.Panel(content, Vector2.Zero, Box);
         var top = Box.Y / 2f - 100f;
         UiKit.Label(content, "Title", "options_title", new Vector2(0f, top), new Vector2(Box.X - 3f * CloseSize, 110f), 80f, UiPalette.Ink);
         var close = UiKit.IconButton(content, "CloseButton", IconSprites.Close(), new Vector2(Box.X / 2f - 90f, top), CloseSize, ButtonStyle.Plain);
 
-        var sound = UiKit.SwitchRow(content, "SoundRow", "options_sound", new Vector2(0f, 290f), RowWidth, RowHeight);
-        var autoCross = UiKit.SwitchRow(content, "AutoCrossRow", "options_auto_cross", new Vector2(0f, 140f), RowWidth, RowHeight);
-        UiKit.Label(content, "AutoCrossNote", "options_auto_cross_note", new Vector2(0f, 20f), new Vector2(RowWidth, 110f), 38f, UiPalette.SoftInk, Alignment.UpperLeft);
+        var sound = UiKit.SwitchRow(content, "SoundRow", "options_sound", new Vector2(0f, 250f), RowWidth, RowHeight);
+        var autoCross = UiKit.SwitchRow(content, "AutoCrossRow", "options_auto_cross", new Vector2(0f, 100f), RowWidth, RowHeight);
+        UiKit.Label(content, "AutoCrossNote", "options_auto_cross_note", new Vector2(0f, -20f), new Vector2(RowWidth, 110f), 38f, UiPalette.SoftInk, Alignment.UpperLeft);
 
-        var help = UiKit.TextButton(content, "HelpButton", "menu_how_to_play", new Vector2(0f, -190f), ButtonSize, ButtonStyle.Plain);
-        var moreGames = UiKit.TextButton(content, "MoreGamesButton", "menu_more_games", new Vector2(0f, -360f), ButtonSize, ButtonStyle.Plain);
+        var help = UiKit.TextButton(content, "HelpButton", "menu_how_to_play", new Vector2(0f, -210f), ButtonSize, ButtonStyle.Plain);
+        var moreGames = UiKit.TextButton(content, "MoreGamesButton", "menu_more_games", new Vector2(0f, -370f), ButtonSize, ButtonStyle.Plain);
 
         window.Configure(sound, autoCross, help, moreGames, close);
         return root;

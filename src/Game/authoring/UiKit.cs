@@ -16,6 +16,9 @@ namespace Brovant.Nonogram.Authoring;
 internal static class UiKit
 {
     public const float CornerRadius = 44f;
+
+    /// <summary>The least room a dialog leaves around its panel, so the scene beneath still shows.</summary>
+    public const float DialogMargin = 36f;
     private const float ButtonLabelMaxFont = 64f;
     private const float ButtonLabelMinFont = 20f;
     private const float ButtonLabelInset = 36f;
@@ -49,10 +52,13 @@ internal static class UiKit
         return rect;
     }
 
-    /// <summary>A box laid out at <paramref name="size"/> that shrinks, or grows up to <paramref name="maxScale"/>, to fit its parent.</summary>
-    public static RectTransform FitBox(Transform parent, Vector2 size, float maxScale)
+    /// <summary>A box laid out at <paramref name="size"/> that shrinks, or grows up to <paramref name="maxScale"/>, to fit its parent less <paramref name="margin"/> on each side.</summary>
+    public static RectTransform FitBox(Transform parent, Vector2 size, float maxScale, float margin = 0f)
     {
-        var rect = Place(new GameObject("Content", parent), Vector2.Zero, size);
+        var room = Fill("Room", parent);
+        room.OffsetMin = new Vector2(margin, margin);
+        room.OffsetMax = new Vector2(-margin, -margin);
+        var rect = Place(new GameObject("Content", room), Vector2.Zero, size);
         rect.GameObject.AddComponent<ScaleToFitParent>().SetMaxScale(maxScale);
         return rect;
     }

@@ -1,0 +1,117 @@
+using Brovant.Engine;
+using Brovant.Nonogram.Authoring;
+
+namespace Brovant.EndToEnd.Tests.Menu;
+
+/// <summary>The menu, options and help windows in the real window: what the player hears, what is kept, and in which language.</summary>
+public sealed class MenuWindowsTests
+{
+    // Longer than the null sink's two seconds of delay, so every sound of a take has reached the recording.
+    private static readonly TimeSpan Tail = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan SwitchTimeout = TimeSpan.FromSeconds(5);
+    private const double AudibleDb = -30.0;
+    private const double SilentDb = -60.0;
+    private const double DifferentShare = 0.02;
+
+    [AudioE2EFact]
+    public void Buttons_click_audibly_only_while_the_sound_switch_is_on()
+    {
+        using var sink = NullSink.Start();
+        using var run = MenuRun.Start(environment: sink.Environment);
+        OpenOptions(run);
+
+        var before = sink.PeakDuring(() => OpenAndCloseHelp(run), Tail);
+        FlipSwitch(run, PortraitLayout.SoundSwitch, expectOn: false);
+        // The switch's own click sounds before the volume drops; let it pass before listening.
+        Thread.Sleep(Tail);
+        var off = sink.PeakDuring(() => OpenAndCloseHelp(run), Tail);
+        FlipSwitch(run, PortraitLayout.SoundSwitch, expectOn: true);
+        var onAgain = sink.PeakDuring(() => OpenAndCloseHelp(run), Tail);
+
+        Assert.True(before > AudibleDb, $"with sound on the clicks peaked at {before} dB: the recording hears nothing");
+        Assert.True(off < SilentDb, $"with sound off the clicks peaked at {off} dB");
+        Assert.True(onAgain > AudibleDb, $"with sound on again the clicks peaked at {onAgain} dB");
+        Assert.True(run.StoredFlag("enabledSound"));
+    }
+
+    [E2EFact]
+    public void Automatic_crossing_switched_off_is_saved_and_still_off_after_a_relaunch()
+    {
+        string progress;
+        using (var run = MenuRun.Start())
+        {
+            Assert.True(MenuRun.SwitchIsOn(OpenOptions(run), PortraitLayout.AutoCrossSwitch));
+            FlipSwitch(run, PortraitLayout.AutoCrossSwitch, expectOn: false);
+            Assert.True(DesktopDriver.WaitUntil(() => !run.StoredFlag("enabledAutoCross"), SwitchTimeout), "the progress file still has automatic crossing on");
+            progress = File.ReadAllText(run.ProgressPath);
+        }
+
+        using var again = MenuRun.Start(progress);
+        var shot = OpenOptions(again);
+
+        Assert.False(MenuRun.SwitchIsOn(shot, PortraitLayout.AutoCrossSwitch));
+        Assert.True(MenuRun.SwitchIsOn(shot, PortraitLayout.SoundSwitch));
+    }
+
+    [E2ETheory]
+    [InlineData("ru")]
+    [InlineData("de")]
+    public void The_menu_and_help_read_in_the_language_asked_for(string language)
+    {
+        var (englishPlay, englishClues) = MenuAndHelpTexts("en");
+        var (play, clues) = MenuAndHelpTexts(language);
+
+        Assert.True(DifferentPixels(englishPlay, play) > DifferentShare, $"the Play button reads the same in {language} as in English");
+        Assert.True(DifferentPixels(englishClues, clues) > DifferentShare, $"the help's explanation reads the same in {language} as in English");
+    }
+
+    private static PngImage OpenOptions(MenuRun run) =>
+        run.ClickUntilShown(PortraitLayout.Gear, CloseButtonFill(PortraitLayout.Options, PortraitLayout.OptionsClose), UiPalette.Tile, "the options' close button");
+
+    private static void OpenAndCloseHelp(MenuRun run)
+    {
+        for (var round = 0; round < 2; round++)
+        {
+            run.ClickUntilShown(PortraitLayout.Options.Pixel(PortraitLayout.OptionsHelp), CloseButtonFill(PortraitLayout.Help, PortraitLayout.HelpClose), UiPalette.Tile, "the help's close button");
+            run.ClickUntilShown(PortraitLayout.Help.Pixel(PortraitLayout.HelpClose), CloseButtonFill(PortraitLayout.Options, PortraitLayout.OptionsClose), UiPalette.Tile, "the options' close button");
+        }
+    }
+
+    private static void FlipSwitch(MenuRun run, (float X, float Y) centre, bool expectOn)
+    {
+        run.Click(PortraitLayout.Options.Pixel(centre));
+        PngImage? shot = null;
+        Assert.True(DesktopDriver.WaitUntil(() => MenuRun.SwitchIsOn(shot = run.Driver.Screenshot(), centre) == expectOn, SwitchTimeout),
+            $"the switch at {centre} never showed {(expectOn ? "on" : "off")}");
+    }
+
+    // A point inside the round close button but clear of its cross, where its fill shows.
+    private static (int X, int Y) CloseButtonFill(PortraitLayout.Box box, (float X, float Y) centre) => box.Pixel((centre.X + 36f, centre.Y));
+
+    private static (PngImage Play, PngImage Clues) MenuAndHelpTexts(string language)
+    {
+        using var run = MenuRun.Start(args: ["--lang", language]);
+        var menu = run.Driver.Screenshot();
+        var help = run.ClickUntilShown(PortraitLayout.Menu.Pixel(PortraitLayout.HowToPlay), CloseButtonFill(PortraitLayout.Help, PortraitLayout.HelpClose), UiPalette.Tile, "the help's close button");
+        var (left, top, width, height) = PortraitLayout.Menu.Region(PortraitLayout.PlayLabel, 560f, 110f);
+        var (cluesLeft, cluesTop, cluesWidth, cluesHeight) = PortraitLayout.Help.Region(PortraitLayout.HelpClues, 900f, 220f);
+        return (menu.Crop(left, top, width, height), help.Crop(cluesLeft, cluesTop, cluesWidth, cluesHeight));
+    }
+
+    private static double DifferentPixels(PngImage a, PngImage b)
+    {
+        var different = 0;
+        for (var y = 0; y < a.Height; y++)
+        {
+            for (var x = 0; x < a.Width; x++)
+            {
+                var (p, q) = (a.Pixel(x, y), b.Pixel(x, y));
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60)
+                {
+                    different++;
+                }
+            }
+        }
+        return different / (double)(a.Width * a.Height);
+    }
+}
