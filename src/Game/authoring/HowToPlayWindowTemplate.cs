@@ -24,27 +24,26 @@ internal static class HowToPlayWindowTemplate
     ];
 
     private static readonly Vector2 PhoneBox = new(1000f, 1600f);
-    private static readonly Vector2 TabletBox = new(1700f, 1000f);
+    private static readonly Vector2 TabletBox = new(1400f, 1150f);
     private const float MaxScale = 1.25f;
     private const float CloseSize = 110f;
     private const float TitleFont = 80f;
     private const float BodyFont = 46f;
     private const float RowFont = 44f;
-    private const float RowHeight = 150f;
     private const float IconSize = 84f;
 
     public static GameObject BuildPhone() => SceneManager.BuildTemplate(() => Build(PhoneBox, content =>
     {
         MiniBoardAuthoring.Create(content, "Example", new Vector2(0f, 420f), 74f, MiniBoardAuthoring.Heart, ExampleMarks, UiPalette.Paint);
         UiKit.Label(content, "Clues", "help_clues", new Vector2(0f, 70f), new Vector2(900f, 220f), BodyFont, UiPalette.Ink);
-        Rows(content, 0f, 860f, [-130f, -300f, -470f, -640f]);
+        Rows(content, 0f, 860f, [-130f, -300f, -470f, -640f], 150f);
     }));
 
     public static GameObject BuildTablet() => SceneManager.BuildTemplate(() => Build(TabletBox, content =>
     {
-        MiniBoardAuthoring.Create(content, "Example", new Vector2(-440f, 100f), 84f, MiniBoardAuthoring.Heart, ExampleMarks, UiPalette.Paint);
-        UiKit.Label(content, "Clues", "help_clues", new Vector2(-440f, -300f), new Vector2(700f, 260f), BodyFont, UiPalette.Ink);
-        Rows(content, 400f, 780f, [230f, 60f, -110f, -280f]);
+        MiniBoardAuthoring.Create(content, "Example", new Vector2(-380f, 190f), 70f, MiniBoardAuthoring.Heart, ExampleMarks, UiPalette.Paint);
+        UiKit.Label(content, "Clues", "help_clues", new Vector2(-380f, -250f), new Vector2(560f, 400f), BodyFont, UiPalette.Ink);
+        Rows(content, 280f, 760f, [240f, 55f, -130f, -315f], 175f);
     }));
 
     private static GameObject Build(Vector2 box, Action<RectTransform> layOut)
@@ -61,11 +60,11 @@ internal static class HowToPlayWindowTemplate
         return root;
     }
 
-    private static void Rows(RectTransform content, float x, float width, float[] ys)
+    private static void Rows(RectTransform content, float x, float width, float[] ys, float rowHeight)
     {
         var iconX = x - width / 2f + IconSize / 2f;
         var textLeft = iconX + IconSize / 2f + 40f;
-        var textSize = new Vector2(x + width / 2f - textLeft, RowHeight);
+        var textSize = new Vector2(x + width / 2f - textLeft, rowHeight);
         var textX = textLeft + textSize.X / 2f;
 
         UiKit.Block(content, "PaintIcon", new Vector2(iconX, ys[0]), new Vector2(IconSize, IconSize), UiPalette.Paint, IconSize * 0.12f);

@@ -10,6 +10,7 @@ internal static class MapWindowTemplate
 {
     private const float BarHeight = 170f;
     private const float Margin = 36f;
+    private const float EdgeHeight = 4f;
     private static readonly Vector2 BackSize = new(340f, 116f);
 
     public static GameObject Build() => SceneManager.BuildTemplate(() =>
@@ -25,6 +26,11 @@ internal static class MapWindowTemplate
         bar.AnchoredPosition = Vector2.Zero;
         bar.SizeDelta = new Vector2(0f, BarHeight);
         bar.GameObject.AddComponent<Image>().Color = UiPalette.Bar;
+        var edge = UiKit.Block(bar, "Edge", Vector2.Zero, Vector2.Zero, UiPalette.Grid, 0f);
+        edge.RectTransform.AnchorMin = Vector2.Zero;
+        edge.RectTransform.AnchorMax = new Vector2(1f, 0f);
+        edge.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        edge.RectTransform.SizeDelta = new Vector2(0f, EdgeHeight);
 
         var back = UiKit.IconTextButton(bar, "BackButton", IconSprites.BackArrow(), "map_back", Vector2.Zero, BackSize, ButtonStyle.Strong);
         var backRect = (RectTransform)back.Transform;

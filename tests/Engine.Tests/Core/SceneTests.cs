@@ -14,6 +14,19 @@ public sealed class SceneTests : IDisposable
     public void Dispose() => _engine.Dispose();
 
     [Fact]
+    public void An_unregistered_scene_can_no_longer_be_loaded_and_unregistering_twice_reports_nothing_left()
+    {
+        SceneManager.RegisterScene("Passing", _ => new GameObject("PassingObject").AddComponent<Probe>());
+
+        var first = SceneManager.UnregisterScene("Passing");
+        var second = SceneManager.UnregisterScene("Passing");
+
+        Assert.Equal((true, false), (first, second));
+        Assert.False(SceneManager.IsRegistered("Passing"));
+        Assert.Throws<ArgumentException>(() => SceneManager.LoadSceneAsync("Passing"));
+    }
+
+    [Fact]
     public void A_load_asked_for_in_a_frame_completes_on_the_next_frame_in_place_of_the_old_scene()
     {
         SceneLoadOperation? operation = null;
