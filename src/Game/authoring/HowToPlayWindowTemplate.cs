@@ -54,7 +54,7 @@ internal static class HowToPlayWindowTemplate
         UiKit.Panel(content, Vector2.Zero, box);
         var top = box.Y / 2f - 90f;
         UiKit.Label(content, "Title", "help_title", new Vector2(0f, top), new Vector2(box.X - 3f * CloseSize, 110f), TitleFont, UiPalette.Ink);
-        var close = UiKit.IconButton(content, "CloseButton", IconSprites.Close(), new Vector2(box.X / 2f - 90f, top), CloseSize, ButtonStyle.Plain);
+        var close = UiKit.IconButton(content, "CloseButton", UiKit.CloseIcon(), new Vector2(box.X / 2f - 90f, top), CloseSize, ButtonStyle.Plain);
         layOut(content);
         window.Configure(close);
         return root;

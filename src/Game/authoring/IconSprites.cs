@@ -35,17 +35,6 @@ internal static class IconSprites
         return distance < 0.15f;
     });
 
-    /// <summary>Two bars crossed corner to corner, for closing.</summary>
-    public static Sprite Close() => Get(nameof(Close), (x, y) =>
-    {
-        var point = new Vector2(x, y);
-        const float reach = 0.62f;
-        var distance = MathF.Min(
-            SegmentDistance(point, new Vector2(-reach, -reach), new Vector2(reach, reach)),
-            SegmentDistance(point, new Vector2(-reach, reach), new Vector2(reach, -reach)));
-        return distance < 0.14f;
-    });
-
     /// <summary>A heart, for lives.</summary>
     public static Sprite Heart() => Get(nameof(Heart), (x, y) =>
     {

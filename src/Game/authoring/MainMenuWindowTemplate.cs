@@ -56,7 +56,7 @@ internal static class MainMenuWindowTemplate
 
     private static (Text, Button, Button, Button) Buttons(RectTransform content, float x, float captionY, float playY, float helpY, float moreY, float widthFactor)
     {
-        var levelText = UiKit.Text(content, "LevelText", new Vector2(x, captionY), new Vector2(720f * widthFactor, 110f), 84f, UiPalette.Ink);
+        var levelText = UiKit.PlainText(content, "LevelText", new Vector2(x, captionY), new Vector2(720f * widthFactor, 110f), 84f, UiPalette.Ink);
         var play = UiKit.TextButton(content, "PlayButton", "menu_play", new Vector2(x, playY), PlaySize * new Vector2(widthFactor, 1f), ButtonStyle.Main);
         var howToPlay = UiKit.TextButton(content, "HowToPlayButton", "menu_how_to_play", new Vector2(x, helpY), SecondarySize * new Vector2(widthFactor, 1f), ButtonStyle.Plain);
         var moreGames = UiKit.TextButton(content, "MoreGamesButton", "menu_more_games", new Vector2(x, moreY), SecondarySize * new Vector2(widthFactor, 1f), ButtonStyle.Plain);

@@ -57,13 +57,13 @@ internal static class MiniBoardAuthoring
         var clueFont = cellSize * ClueFontFraction;
         for (var y = 0; y < size.y; y++)
         {
-            UiKit.Text(root, $"RowClue{y}", new Vector2(-whole.X / 2f + (clueWidth - cellSize * 0.2f) / 2f, gridTop - cellSize * (y + 0.5f)),
+            UiKit.PlainText(root, $"RowClue{y}", new Vector2(-whole.X / 2f + (clueWidth - cellSize * 0.2f) / 2f, gridTop - cellSize * (y + 0.5f)),
                 new Vector2(clueWidth - cellSize * 0.2f, cellSize), clueFont, UiPalette.Ink, Alignment.MiddleRight).Content =
                 Clues.Format(rowClues[y], ColumnDirection.Horizontal);
         }
         for (var x = 0; x < size.x; x++)
         {
-            UiKit.Text(root, $"ColumnClue{x}", new Vector2(gridLeft + cellSize * (x + 0.5f), whole.Y / 2f - (clueHeight - cellSize * 0.1f) / 2f),
+            UiKit.PlainText(root, $"ColumnClue{x}", new Vector2(gridLeft + cellSize * (x + 0.5f), whole.Y / 2f - (clueHeight - cellSize * 0.1f) / 2f),
                 new Vector2(cellSize, clueHeight - cellSize * 0.1f), clueFont, UiPalette.Ink, Alignment.LowerCenter).Content =
                 Clues.Format(columnClues[x], ColumnDirection.Vertical);
         }

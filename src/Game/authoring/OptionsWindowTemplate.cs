@@ -23,7 +23,7 @@ internal static class OptionsWindowTemplate
         UiKit.Panel(content, Vector2.Zero, Box);
         var top = Box.Y / 2f - 100f;
         UiKit.Label(content, "Title", "options_title", new Vector2(0f, top), new Vector2(Box.X - 3f * CloseSize, 110f), 80f, UiPalette.Ink);
-        var close = UiKit.IconButton(content, "CloseButton", IconSprites.Close(), new Vector2(Box.X / 2f - 90f, top), CloseSize, ButtonStyle.Plain);
+        var close = UiKit.IconButton(content, "CloseButton", UiKit.CloseIcon(), new Vector2(Box.X / 2f - 90f, top), CloseSize, ButtonStyle.Plain);
 
         var sound = UiKit.SwitchRow(content, "SoundRow", "options_sound", new Vector2(0f, 250f), RowWidth, RowHeight);
         var autoCross = UiKit.SwitchRow(content, "AutoCrossRow", "options_auto_cross", new Vector2(0f, 100f), RowWidth, RowHeight);

@@ -92,13 +92,13 @@ internal static class UiKit
     /// <summary>A text filled from a localisation key, shrunk to fit its rectangle.</summary>
     public static Text Label(Transform parent, string name, string key, Vector2 position, Vector2 size, float maxFontSize, Color color, Alignment alignment = Alignment.MiddleCenter)
     {
-        var text = Text(parent, name, position, size, maxFontSize, color, alignment);
+        var text = PlainText(parent, name, position, size, maxFontSize, color, alignment);
         text.GameObject.AddComponent<LocalizedText>().Configure(key, text);
         return text;
     }
 
     /// <summary>A text whose content code sets.</summary>
-    public static Text Text(Transform parent, string name, Vector2 position, Vector2 size, float maxFontSize, Color color, Alignment alignment = Alignment.MiddleCenter)
+    public static Text PlainText(Transform parent, string name, Vector2 position, Vector2 size, float maxFontSize, Color color, Alignment alignment = Alignment.MiddleCenter)
     {
         var text = Place(new GameObject(name, parent), position, size).GameObject.AddComponent<Text>();
         text.Color = color;
@@ -141,6 +141,9 @@ internal static class UiKit
         label.WordWrap = false;
         return button;
     }
+
+    /// <summary>The cross that closes a dialog, a little finer than the board's marks.</summary>
+    public static Sprite CloseIcon() => ProceduralSprites.Cross(0.12f);
 
     public static Image Icon(Transform parent, Sprite sprite, Vector2 position, float size, Color color)
     {

@@ -69,6 +69,24 @@ public sealed class WindowTemplatesTests
         });
     }
 
+    [Fact]
+    public void An_open_window_refits_its_layout_when_the_window_is_resized()
+    {
+        // Grown to its largest in landscape, the panel would stand out of a narrow portrait window if it kept its scale.
+        using var scene = new MenuWindowsScene(width: 1280, height: 720);
+        var options = scene.Open<OptionsWindow>(0, window => window.Initialize());
+        var panel = options.GameObject.GetComponentsInChildren<Image>().Single(image => image.GameObject.Name == "Panel");
+        var before = panel.RectTransform.GetPixelRect()!.Value;
+
+        scene.Fixture.Backend.Resize(420, 900);
+        scene.Fixture.Step();
+        var after = panel.RectTransform.GetPixelRect()!.Value;
+
+        Assert.True(before.Height > 360f, $"the panel is {before.Height} px high in a 720 px window");
+        Assert.True(after.X >= 0f && after.XMax <= 420f && after.Y >= 0f && after.YMax <= 900f, $"the panel at {after} does not fit the 420x900 window");
+        Assert.Equal(before.Width / before.Height, after.Width / after.Height, 0.01f);
+    }
+
     private const float MinReadablePixels = 9f;
 
     private static void AssertInside(Rect area, int width, int height, string what)
