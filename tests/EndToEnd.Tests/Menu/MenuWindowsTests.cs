@@ -1,3 +1,4 @@
+using Brovant.EndToEnd.Tests.LevelPlay;
 using Brovant.Engine;
 using Brovant.Nonogram.Authoring;
 
@@ -91,11 +92,35 @@ public sealed class MenuWindowsTests
     private static (PngImage Play, PngImage Clues) MenuAndHelpTexts(string language)
     {
         using var run = MenuRun.Start(args: ["--lang", language]);
-        var menu = run.Driver.Screenshot();
-        var help = run.ClickUntilShown(PortraitLayout.Menu.Pixel(PortraitLayout.HowToPlay), CloseButtonFill(PortraitLayout.Help, PortraitLayout.HelpClose), UiPalette.Tile, "the help's close button");
-        var (left, top, width, height) = PortraitLayout.Menu.Region(PortraitLayout.PlayLabel, 560f, 110f);
-        var (cluesLeft, cluesTop, cluesWidth, cluesHeight) = PortraitLayout.Help.Region(PortraitLayout.HelpClues, 900f, 220f);
-        return (menu.Crop(left, top, width, height), help.Crop(cluesLeft, cluesTop, cluesWidth, cluesHeight));
+        var play = WrittenIn(run, PortraitLayout.Menu.Region(PortraitLayout.PlayLabel, 560f, 110f), UiPalette.Accent, "the Play button's label");
+        run.ClickUntilShown(PortraitLayout.Menu.Pixel(PortraitLayout.HowToPlay), CloseButtonFill(PortraitLayout.Help, PortraitLayout.HelpClose), UiPalette.Tile, "the help's close button");
+        var clues = WrittenIn(run, PortraitLayout.Help.Region(PortraitLayout.HelpClues, 900f, 220f), UiPalette.Sheet, "the help's explanation");
+        return (play, clues);
+    }
+
+    // A window's texts are filled as it starts, which can be a frame after it is first drawn: wait for the words.
+    private static PngImage WrittenIn(MenuRun run, (int Left, int Top, int Width, int Height) region, Color background, string what)
+    {
+        PngImage? crop = null;
+        Assert.True(DesktopDriver.WaitUntil(() =>
+        {
+            crop = run.Driver.Screenshot().Crop(region.Left, region.Top, region.Width, region.Height);
+            return ShareUnlike(crop, background) > DifferentShare;
+        }, SwitchTimeout), $"{what} shows no text");
+        return crop!;
+    }
+
+    private static double ShareUnlike(PngImage image, Color colour)
+    {
+        var unlike = 0;
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                unlike += ScreenColor.Near(image.Pixel(x, y), colour, 40) ? 0 : 1;
+            }
+        }
+        return unlike / (double)(image.Width * image.Height);
     }
 
     private static double DifferentPixels(PngImage a, PngImage b)
