@@ -126,6 +126,7 @@ public sealed class GameControllerTests
     public void Going_to_a_scene_this_build_lacks_logs_an_error_and_stays_in_the_current_scene(string scene)
     {
         using var flow = new GameFlowScene();
+        SceneManager.UnregisterScene(scene);
         var controller = new GameController();
         var before = SceneManager.ActiveScene;
 

@@ -3,6 +3,10 @@ using Brovant.Engine;
 using Brovant.Engine.Rendering;
 using Brovant.Modules.Analytics;
 using Brovant.Modules.Audio;
+using Brovant.Modules.DataStorage.Json;
+using Brovant.Modules.Localization;
+using Brovant.Modules.Localization.Providers;
+using Brovant.Modules.Platform;
 using Brovant.Modules.UI;
 using Brovant.Nonogram.Authoring;
 using Brovant.Nonogram.Core;
@@ -44,6 +48,25 @@ internal sealed class GameFlowScene : IDisposable
         GameContext.Bind<IPlayerDataProvider>(Players);
         GameContext.Bind<IAudioModule>(new RecordingAudioModule(Log));
         GameContext.Bind(new TutorialController());
+        GameContext.Bind<IPlatformProvider>(new MobilePlatformProvider());
+        var texts = new LocalizationModule(new ResourcesJSONLocalizationProvider("Localizations", new LocalizationHelper(), new ExtendedJSONConverter()), SystemLanguage.English, SystemLanguage.English);
+        texts.Initialize();
+        GameContext.Bind<ILocalizationModule>(texts);
+    }
+
+    /// <summary>A game controller bound in the registry, where the windows look for it.</summary>
+    public static GameController BindController()
+    {
+        var controller = new GameController();
+        GameContext.Bind(controller);
+        return controller;
+    }
+
+    /// <summary>Registers empty stand-ins for the menu and map scenes, so a move's flow is seen apart from their content.</summary>
+    public static void RegisterEmptyMenuAndMapScenes()
+    {
+        SceneManager.RegisterScene(Constants.Scenes.MainMenu, scene => _ = new GameObject("Menu ground"));
+        SceneManager.RegisterScene(Constants.Scenes.Map, scene => _ = new GameObject("Map ground"));
     }
 
     public SceneFixture Fixture { get; } = new();
