@@ -90,10 +90,46 @@ public sealed class DesktopDriver : IDisposable
         return StartProgram(fileName, [.. arguments, .. args]);
     }
 
+    /// <summary>As <see cref="StartGame"/>, with <paramref name="progressJson"/> already in the data folder as the progress file of a returning player.</summary>
+    public static DesktopDriver StartReturningPlayer(string progressJson, params string[] args)
+    {
+        var (fileName, arguments) = GameCommand();
+        return StartProgram(fileName, [.. arguments, .. args], dataDir =>
+        {
+            var folder = Path.Combine(dataDir, "GameData");
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, "player_data.json"), progressJson);
+        });
+    }
+
+    /// <summary>Quits the game as a session does (SIGTERM, which closes it in order), then starts it again on the same display and data folder.</summary>
+    public void Relaunch(params string[] args)
+    {
+        if (_app is { HasExited: false } app)
+        {
+            Run("kill", ["-TERM", app.Id.ToString(CultureInfo.InvariantCulture)]);
+            if (!app.WaitForExit(10_000))
+            {
+                throw new TimeoutException("The game did not quit within 10 s of SIGTERM.");
+            }
+            if (app.ExitCode != 0)
+            {
+                throw new InvalidOperationException($"The game quit with code {app.ExitCode} on SIGTERM; its output:\n{string.Join('\n', Output)}");
+            }
+        }
+        lock (_output)
+        {
+            _output.Clear();
+        }
+        var (fileName, arguments) = GameCommand();
+        Launch(fileName, [.. arguments, .. args]);
+        WindowId = FindWindow();
+    }
+
     /// <summary>Starts Xvfb, then <c>dotnet <paramref name="assembly"/> <paramref name="args"/></c> in it, and waits for its window.</summary>
     public static DesktopDriver Start(string assembly, params string[] args) => StartProgram("dotnet", [assembly, .. args]);
 
-    private static DesktopDriver StartProgram(string fileName, IReadOnlyList<string> args)
+    private static DesktopDriver StartProgram(string fileName, IReadOnlyList<string> args, Action<string>? prepareDataDir = null)
     {
         var missing = MissingTools();
         if (missing.Count > 0)
@@ -106,6 +142,7 @@ public sealed class DesktopDriver : IDisposable
         var driver = new DesktopDriver(xvfb, display, workFolder);
         try
         {
+            prepareDataDir?.Invoke(driver.DataDir);
             driver.Launch(fileName, args);
             driver.WindowId = driver.FindWindow();
             return driver;
