@@ -3,9 +3,7 @@ using Brovant.Engine;
 using Brovant.Engine.Rendering;
 using Brovant.Modules.Analytics;
 using Brovant.Modules.Audio;
-using Brovant.Modules.DataStorage.Json;
 using Brovant.Modules.Localization;
-using Brovant.Modules.Localization.Providers;
 using Brovant.Modules.Platform;
 using Brovant.Modules.UI;
 using Brovant.Nonogram.Authoring;
@@ -13,6 +11,7 @@ using Brovant.Nonogram.Core;
 using Brovant.Nonogram.Data;
 using Brovant.Nonogram.GameData;
 using Brovant.Nonogram.Tests;
+using Brovant.Nonogram.Tests.Modules.Localization;
 using Brovant.Nonogram.Tests.Puzzle.Level;
 
 namespace Brovant.Nonogram.Tests.Core;
@@ -49,9 +48,7 @@ internal sealed class GameFlowScene : IDisposable
         GameContext.Bind<IAudioModule>(new RecordingAudioModule(Log));
         GameContext.Bind(new TutorialController());
         GameContext.Bind<IPlatformProvider>(new MobilePlatformProvider());
-        var texts = new LocalizationModule(new ResourcesJSONLocalizationProvider("Localizations", new LocalizationHelper(), new ExtendedJSONConverter()), SystemLanguage.English, SystemLanguage.English);
-        texts.Initialize();
-        GameContext.Bind<ILocalizationModule>(texts);
+        GameContext.Bind<ILocalizationModule>(ShippedTexts.Load());
     }
 
     /// <summary>A game controller bound in the registry, where the windows look for it.</summary>
