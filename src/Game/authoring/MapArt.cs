@@ -45,7 +45,7 @@ internal sealed class MapArt
     /// <summary>A map pin standing on its point.</summary>
     public Sprite Pin { get; }
 
-    /// <summary>A ribbon four units wide with room above it, hanging from its top edge.</summary>
+    /// <summary>A ribbon four units wide with a little room above it, hanging from its top edge.</summary>
     public Sprite Banner { get; }
 
     public Sprite Tree { get; }
@@ -89,17 +89,17 @@ internal sealed class MapArt
     private static Sprite PaintBanner()
     {
         const int width = 1024;
-        const int height = 384;
+        const int height = 192;
         // Each tail is two convex halves around its notch.
         var tails = Union(
-            Polygon(new Vector2(8, 40), new Vector2(170, 40), new Vector2(170, 120), new Vector2(70, 120)),
-            Polygon(new Vector2(70, 120), new Vector2(170, 120), new Vector2(170, 200), new Vector2(8, 200)),
-            Polygon(new Vector2(854, 40), new Vector2(1016, 40), new Vector2(954, 120), new Vector2(854, 120)),
-            Polygon(new Vector2(854, 120), new Vector2(954, 120), new Vector2(1016, 200), new Vector2(854, 200)));
+            Polygon(new Vector2(8, 24), new Vector2(170, 24), new Vector2(170, 80), new Vector2(70, 80)),
+            Polygon(new Vector2(70, 80), new Vector2(170, 80), new Vector2(170, 136), new Vector2(8, 136)),
+            Polygon(new Vector2(854, 24), new Vector2(1016, 24), new Vector2(954, 80), new Vector2(854, 80)),
+            Polygon(new Vector2(854, 80), new Vector2(954, 80), new Vector2(1016, 136), new Vector2(854, 136)));
         return new MapCanvas(width, height)
             .Fill(tails, MapPalette.BannerTail)
-            .Fill(RoundedBox(512, 140, 380, 92, 36), MapPalette.BannerRim)
-            .Fill(RoundedBox(512, 144, 364, 76, 28), Vertical(MapPalette.BannerBottom, MapPalette.BannerTop, 68, 220))
+            .Fill(RoundedBox(512, 88, 380, 72, 30), MapPalette.BannerRim)
+            .Fill(RoundedBox(512, 92, 366, 58, 22), Vertical(MapPalette.BannerBottom, MapPalette.BannerTop, 34, 150))
             .ToSprite(width / 4f, new Vector2(0.5f, 1f), "ComingSoonBanner");
     }
 

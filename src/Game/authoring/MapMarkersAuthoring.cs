@@ -12,9 +12,9 @@ internal static class MapMarkersAuthoring
     public const string ComingSoonKey = "map_coming_soon";
 
     // The ribbon's body in the banner's units, which the map scales to the view's width.
-    private static readonly Vector3 ComingSoonTextOffset = new(0, -0.94f, 0);
-    private static readonly Vector2 ComingSoonTextArea = new(2.6f, 0.5f);
-    private const float ComingSoonFontSize = 0.4f;
+    private static readonly Vector3 ComingSoonTextOffset = new(0, -0.4f, 0);
+    private static readonly Vector2 ComingSoonTextArea = new(2.6f, 0.36f);
+    private const float ComingSoonFontSize = 0.3f;
 
     public static Transform CreateAvatar(Transform parent)
     {

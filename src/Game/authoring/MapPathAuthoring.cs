@@ -27,7 +27,8 @@ internal static class MapPathAuthoring
         var anchors = new Transform[MapRoad.NodeCount];
         for (var i = 0; i < anchors.Length; i++)
         {
-            var u = (i + 0.5f) / MapRoad.NodeCount;
+            // Top-aligned, so the last level sits at the road's end, where the view stops.
+            var u = (i + 1f) / MapRoad.NodeCount;
             anchors[i] = new GameObject($"Anchor{i + 1}", root.Transform).Transform;
             anchors[i].LocalPosition = new Vector3(MapRoad.X(u), MapRoad.Y(u), 0);
         }
