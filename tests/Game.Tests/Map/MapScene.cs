@@ -19,6 +19,8 @@ namespace Brovant.Nonogram.Tests.Map;
 /// </summary>
 internal sealed class MapScene : IDisposable
 {
+    public const float HalfHeight = MapSceneAuthoring.CameraHalfHeight;
+
     public MapScene(int highestPlayed = 7, int lastPlayed = 8, IGameDataProvider? catalogue = null, bool justComplete = false, int width = 600, int height = 1000)
     {
         Fixture = new SceneFixture(width, height);
