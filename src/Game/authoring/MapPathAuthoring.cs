@@ -10,7 +10,7 @@ internal static class MapPathAuthoring
 {
     private const float RoadWidth = 0.95f;
     private const float RoadEdgeWidth = 1.2f;
-    private const int RoadSamples = 48;
+    private const int RoadSamples = 72;
 
     // A little past both ends, so stacked segments join without a seam.
     private const float RoadOverlap = 0.01f;
