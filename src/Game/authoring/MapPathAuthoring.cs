@@ -115,6 +115,15 @@ internal static class MapPathAuthoring
         {
             Picture(parent, "Tree", art.Tree, new Vector3(x, MapRoad.Y(u), 0), 1.1f, MapSorting.Scenery);
         }
+        foreach (var (x, u) in new (float X, float U)[] { (-3.4f, 0.42f), (3.5f, 0.15f), (-6.2f, 0.9f), (6.8f, 0.5f), (-7.6f, 0.25f), (3.3f, 0.74f) })
+        {
+            Picture(parent, "Bush", art.Bush, new Vector3(x, MapRoad.Y(u), 0), 0.8f, MapSorting.Scenery);
+        }
+        foreach (var (x, u) in new (float X, float U)[] { (-3.2f, 0.28f), (4.6f, 0.2f), (-5.1f, 0.8f), (5.9f, 0.95f), (-7.1f, 0.48f), (7.2f, 0.62f) })
+        {
+            var flower = Picture(parent, "Flower", art.Flower, new Vector3(x, MapRoad.Y(u), 0), 0.6f, MapSorting.Scenery);
+            flower.AddComponent<Rotator>().Configure(Vector3.UnitZ, FlowerSpin);
+        }
         Windmill(parent, new Vector3(-4.6f, MapRoad.Y(0.36f), 0));
         Windmill(parent, new Vector3(5.2f, MapRoad.Y(0.66f), 0));
     }

@@ -68,6 +68,10 @@ public sealed class MapInputTests
 
         Assert.Empty(map.StartedLevels);
         Assert.Equal(start - 2f, map.CameraY, Tolerance);
+        // The orbit the camera carries is never initialised on the map, so drags never turn the view.
+        var camera = map.Moving.pCamera.GameObject;
+        Assert.False(camera.GetComponent<Brovant.Common.CameraOrbit>()!.isInitialized);
+        Assert.Equal(Quaternion.Identity, camera.Transform.Rotation);
     }
 
     [Fact]
