@@ -99,6 +99,7 @@ public static class GameEntry
         WindowTemplates.RegisterAll();
         PlaceholderWindowTemplates.RegisterAll();
         LevelSceneAuthoring.Register();
+        MapSceneAuthoring.Register();
     }
 
     private static void BuildStartScene(IGameDataProvider catalogue, int? startLevel)

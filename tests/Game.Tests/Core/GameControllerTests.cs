@@ -120,27 +120,18 @@ public sealed class GameControllerTests
         Assert.Empty(flow.Fixture.Errors);
     }
 
-    [Theory]
-    [InlineData(Constants.Scenes.MainMenu)]
-    [InlineData(Constants.Scenes.Map)]
-    public void Going_to_a_scene_this_build_lacks_logs_an_error_and_stays_in_the_current_scene(string scene)
+    [Fact]
+    public void Going_to_a_scene_this_build_lacks_logs_an_error_and_stays_in_the_current_scene()
     {
         using var flow = new GameFlowScene();
         SceneManager.UnregisterScene(scene);
         var controller = new GameController();
         var before = SceneManager.ActiveScene;
 
-        if (scene == Constants.Scenes.MainMenu)
-        {
-            controller.LoadMenu();
-        }
-        else
-        {
-            controller.LoadMap();
-        }
+        controller.LoadMenu();
         flow.Fixture.Step(2);
 
-        Assert.Contains(scene, Assert.Single(flow.Fixture.TakeErrors()));
+        Assert.Contains(Constants.Scenes.MainMenu, Assert.Single(flow.Fixture.TakeErrors()));
         Assert.Same(before, SceneManager.ActiveScene);
         Assert.Empty(flow.UI.GetFromAllStages<LoadingWindow>());
     }

@@ -32,6 +32,7 @@ internal sealed class GameFlowScene : IDisposable
         WindowTemplates.RegisterAll();
         PlaceholderWindowTemplates.RegisterAll();
         LevelSceneAuthoring.Register();
+        MapSceneAuthoring.Register();
         Fixture.LoadScene(_ =>
         {
             new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
