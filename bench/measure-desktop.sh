@@ -3,14 +3,19 @@
 # Tatham's Pattern, in one private Xvfb display, every program in a 600x1000 window, runs interleaved:
 #   mapped    time from start to the window being mapped
 #   drawn     time to the first frame with more than one colour in it
-#   shown     time to the picture the program then goes on showing: for the game, its level screen
-#   RSS, PSS  resident and proportional memory 4 s after start, on that screen (/proc/PID/smaps_rollup)
+#   shown     time to the picture the program then goes on showing: for the game, its first interactive screen
+#             (the level asked for, or the menu of a returning player)
+#   RSS, PSS  resident and proportional memory 4 s after start, on that screen (/proc/PID/smaps_rollup);
+#             with --click, 4 s after the click instead
 #   CPU       user and system time over the next 10 s with nothing touched, as a share of one core
 #   RSS 14 s  resident memory at the end of those 10 s: garbage of a still screen shows here
 # Figures are the medians of the runs.
 #
-# Usage: bench/measure-desktop.sh [--runs N] [--game EXECUTABLE] [--also LABEL=EXECUTABLE]... [nonogram options]
+# Usage: bench/measure-desktop.sh [--runs N] [--progress JSON] [--click FX,FY] [--game EXECUTABLE] [--also LABEL=EXECUTABLE]... [nonogram options]
 #   --runs N      runs of each program (default 5)
+#   --progress J  start every game run with this progress file, as a returning player (then use no --level to see the menu)
+#   --click FX,FY once the game's screen has settled, click at this fraction of its window (0,0 top left) and measure
+#                 memory and CPU on the screen that follows (e.g. the menu's Play for the map); needs xdotool
 #   --game EXE    measure this game executable instead of publishing src/Desktop
 #   --also L=EXE  measure one more build of the game under label L (e.g. an older one), with the same options
 #   nonogram options go to every build of the game (default --level 5)
@@ -21,17 +26,21 @@ set -euo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)
 runs=5
 game=""
+progress=""
+click=""
 also=()
 options=()
 while [ $# -gt 0 ]; do
     case "$1" in
         --runs) runs=$2; shift 2 ;;
         --game) game=$2; shift 2 ;;
+        --progress) progress=$2; shift 2 ;;
+        --click) click=$2; shift 2 ;;
         --also) also+=("$2"); shift 2 ;;
         *) options+=("$1"); shift ;;
     esac
 done
-[ ${#options[@]} -gt 0 ] || options=(--level 5)
+[ ${#options[@]} -gt 0 ] || [ -n "$progress" ] || options=(--level 5)
 
 width=600
 height=1000
@@ -91,10 +100,18 @@ measure() {
     read -r _ mapped <&4
     read -r _ drawn <&4
     read -r _ shown <&4
+    local window
+    read -r _ window <&4
     exec 4<&-
     wait "$watch_pid"
     kill -0 "$app_pid" 2>/dev/null || { cat "$work/out.log"; echo "$label exited early" >&2; exit 1; }
-    sleep "$(calc "$start + 4 - $(now) > 0 ? $start + 4 - $(now) : 0")"
+    local from=$start
+    if [ -n "$click" ] && [ "$label" != floor ] && [ "$label" != pattern ]; then
+        xdotool mousemove --window "$window" "$(calc "${click%%,*} * $width")" "$(calc "${click#*,} * $height")" \
+            mousedown 1 sleep 0.05 mouseup 1
+        from=$(now)
+    fi
+    sleep "$(calc "$from + 4 - $(now) > 0 ? $from + 4 - $(now) : 0")"
     local rss pss before after
     rss=$(rollup "$app_pid" Rss)
     pss=$(rollup "$app_pid" Pss)
@@ -111,7 +128,17 @@ $(calc "$rss / 1024") $(calc "$pss / 1024") $(calc "($after - $before) * 100 / $
 }
 
 # Pattern cannot be told a window size; its window is resized to the others' as soon as it is mapped.
+# seed DIR: a data folder holding the progress asked for, if any.
+seed() {
+    if [ -n "$progress" ]; then
+        mkdir -p "$1/GameData"
+        printf '%s' "$progress" >"$1/GameData/player_data.json"
+    fi
+}
+
 for run in $(seq "$runs"); do
+    seed "$work/data-$run"
+    for entry in "${also[@]}"; do seed "$work/data-$run-${entry%%=*}"; done
     measure nonogram no "$game" --data-dir "$work/data-$run" --window "${width}x${height}" "${options[@]}"
     measure floor no "$work/floor/floor" "$width" "$height"
     measure pattern yes "$pattern" "15x15#1"
@@ -126,7 +153,7 @@ column_median() { awk -v label="$1" -v column="$2" '$1 == label { print $column 
 labels=(nonogram floor pattern)
 for entry in "${also[@]}"; do labels+=("${entry%%=*}"); done
 
-echo "Game options: ${options[*]}; $runs runs of each program, interleaved; medians."
+echo "Game options: ${options[*]}${progress:+; progress $progress}${click:+; click at $click}; $runs runs of each program, interleaved; medians."
 echo
 echo "| program | window mapped | first frame | level shown | RSS | PSS | CPU, still | RSS at 14 s |"
 echo "|---|---:|---:|---:|---:|---:|---:|---:|"

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Brovant.Engine;
 using Brovant.Engine.RaylibBackend;
 using Brovant.Nonogram;
@@ -9,6 +10,12 @@ if (!DesktopOptions.TryRead(args, out var options, out var exitCode))
 }
 using var backend = new RaylibBackend(DesktopShortcuts.Keys);
 using var host = new EngineHost(backend);
+// A session ending or a plain `kill` closes the window as the player would, so the game ends its frame in order.
+using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+{
+    context.Cancel = true;
+    MainThread.Post(() => Application.Quit(GameEntry.ExitOk));
+});
 if (options.ScreenshotPath is not null)
 {
     host.GetSystem<DelayedScreenshot>().Schedule(options.ScreenshotPath, backend.Clock + options.ScreenshotAfter);

@@ -96,10 +96,46 @@ public sealed class DesktopDriver : IDisposable
         return StartProgram(fileName, [.. arguments, .. args], prepareDataDir, environment);
     }
 
-    /// <summary>Starts Xvfb, then <c>dotnet <paramref name="assembly"/> <paramref name="args"/></c> in it, and waits for its window.</summary>
-    public static DesktopDriver Start(string assembly, params string[] args) => StartProgram("dotnet", [assembly, .. args], null, null);
+    /// <summary>As <see cref="StartGame"/>, with <paramref name="progressJson"/> already in the data folder as the progress file of a returning player.</summary>
+    public static DesktopDriver StartReturningPlayer(string progressJson, params string[] args)
+    {
+        var (fileName, arguments) = GameCommand();
+        return StartProgram(fileName, [.. arguments, .. args], dataDir =>
+        {
+            var folder = Path.Combine(dataDir, "GameData");
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(Path.Combine(folder, "player_data.json"), progressJson);
+        });
+    }
 
-    private static DesktopDriver StartProgram(string fileName, IReadOnlyList<string> args, Action<string>? prepareDataDir, IReadOnlyDictionary<string, string>? environment)
+    /// <summary>Quits the game as a session does (SIGTERM, which closes it in order), then starts it again on the same display and data folder.</summary>
+    public void Relaunch(params string[] args)
+    {
+        if (_app is { HasExited: false } app)
+        {
+            Run("kill", ["-TERM", app.Id.ToString(CultureInfo.InvariantCulture)]);
+            if (!app.WaitForExit(10_000))
+            {
+                throw new TimeoutException("The game did not quit within 10 s of SIGTERM.");
+            }
+            if (app.ExitCode != 0)
+            {
+                throw new InvalidOperationException($"The game quit with code {app.ExitCode} on SIGTERM; its output:\n{string.Join('\n', Output)}");
+            }
+        }
+        lock (_output)
+        {
+            _output.Clear();
+        }
+        var (fileName, arguments) = GameCommand();
+        Launch(fileName, [.. arguments, .. args]);
+        WindowId = FindWindow();
+    }
+
+    /// <summary>Starts Xvfb, then <c>dotnet <paramref name="assembly"/> <paramref name="args"/></c> in it, and waits for its window.</summary>
+    public static DesktopDriver Start(string assembly, params string[] args) => StartProgram("dotnet", [assembly, .. args]);
+
+    private static DesktopDriver StartProgram(string fileName, IReadOnlyList<string> args, Action<string>? prepareDataDir = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         var missing = MissingTools();
         if (missing.Count > 0)
@@ -112,11 +148,7 @@ public sealed class DesktopDriver : IDisposable
         var driver = new DesktopDriver(xvfb, display, workFolder);
         try
         {
-            if (prepareDataDir is not null)
-            {
-                Directory.CreateDirectory(driver.DataDir);
-                prepareDataDir(driver.DataDir);
-            }
+            prepareDataDir?.Invoke(driver.DataDir);
             driver.Launch(fileName, args, environment);
             driver.WindowId = driver.FindWindow();
             return driver;
@@ -243,7 +275,7 @@ public sealed class DesktopDriver : IDisposable
         return (xvfb, ":" + line.Result.Trim());
     }
 
-    private void Launch(string fileName, IReadOnlyList<string> args, IReadOnlyDictionary<string, string>? environment)
+    private void Launch(string fileName, IReadOnlyList<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(fileName)
         {

@@ -15,8 +15,8 @@ public static class SceneManager
 
     public static bool IsRegistered(string name) => Builders.ContainsKey(name);
 
-    /// <summary>Forgets a scene's builder, so a test that stood one in leaves no trace; false if none was registered.</summary>
-    public static bool UnregisterScene(string name) => Builders.Remove(name);
+    /// <summary>Forgets the builder of <paramref name="name"/>; nothing happens if there is none.</summary>
+    public static void UnregisterScene(string name) => Builders.Remove(name);
 
     /// <summary>Asks for the scene to replace the active one; the old scene goes and the new one is built on the next frame.</summary>
     public static SceneLoadOperation LoadSceneAsync(string name)

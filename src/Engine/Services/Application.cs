@@ -113,7 +113,8 @@ public static class Application
     {
         foreach (var variable in new[] { "LC_ALL", "LC_MESSAGES", "LANG", "LANGUAGE" })
         {
-            var value = Environment.GetEnvironmentVariable(variable);
+            // "C.UTF-8" names a character set but no language, as plain "C" does.
+            var value = Environment.GetEnvironmentVariable(variable)?.Split('.', '@')[0];
             if (!string.IsNullOrEmpty(value) && value != "C" && value != "POSIX" && value.Length >= 2)
             {
                 return value[..2].ToLowerInvariant();

@@ -100,6 +100,7 @@ public static class GameEntry
         PlaceholderWindowTemplates.RegisterAll();
         MainMenuSceneAuthoring.Register();
         LevelSceneAuthoring.Register();
+        MapSceneAuthoring.Register();
     }
 
     private static void BuildStartScene(IGameDataProvider catalogue, int? startLevel)

@@ -50,6 +50,9 @@ public sealed class StageGenerator : Component
 
     internal int CurrentPathIndex => _currentLoopStagePathIndex;
 
+    /// <summary>World height of one road segment at the current scale.</summary>
+    internal float PathHeight => _loopPathBoundHeight;
+
     internal void Configure(Camera camera, SpriteRenderer comingSoon, Transform stagePathContainer, Transform stageNodeContainer, StagePath stagePathPrefab, StageNode stageNodePrefab, Transform avatarTransform)
     {
         _camera = camera;
@@ -91,6 +94,16 @@ public sealed class StageGenerator : Component
         }
     }
 
+    /// <summary>Fits the road to a window that changed shape: scale, nodes, bounds, coming-soon marker and avatar.</summary>
+    public void Relayout()
+    {
+        SetupScaleByResolution();
+        UpdatePositionStageNodes();
+        SetupScreenBounds();
+        SetupComingSoon();
+        SetupAvatar();
+    }
+
     public float GetLastStagePosY() => FocusNode().pTransform.Position.Y;
 
     private void SetupPools()
@@ -127,7 +140,7 @@ public sealed class StageGenerator : Component
     }
 
     private void SetupCurrentPathByLastStage() =>
-        _currentLoopStagePathIndex = StagePlacement.PathOfLevel(PlayerData.lastPlayedLevel, _loopPathNodeCount);
+        _currentLoopStagePathIndex = StagePlacement.PathOfLevel(LastPlayedLevel, _loopPathNodeCount);
 
     private void UpdatePositionStageNodes()
     {
@@ -184,12 +197,15 @@ public sealed class StageGenerator : Component
 
     private StageNode FocusNode()
     {
-        var focus = StagePlacement.FocusStage(PlayerData.lastPlayedLevel, PlayerData.justCompleteLevel, LevelsCount);
+        var focus = StagePlacement.FocusStage(LastPlayedLevel, PlayerData.justCompleteLevel, LevelsCount);
         return _stageNodePool.Find(node => node.pActive && node.pStageIndex == focus)
             ?? throw new InvalidOperationException($"No stage node stands for level {focus}; the map needs a level started and a non-empty catalogue.");
     }
 
     private PlayerData PlayerData => (_playerDataProvider ?? throw NotInitialized()).playerData;
+
+    // A progress file edited by hand or made with a longer catalogue must still open the map on a real node.
+    private int LastPlayedLevel => Math.Clamp(PlayerData.lastPlayedLevel, 1, Math.Max(LevelsCount, 1));
 
     private int LevelsCount => (_gameDataProvider ?? throw NotInitialized()).levelsCount;
 

@@ -140,6 +140,8 @@ public sealed class ApplicationTests : IDisposable
     [InlineData("ru_RU.UTF-8", null, "de_DE.UTF-8", "ru")]
     [InlineData(null, "FR", "de_DE.UTF-8", "fr")]
     [InlineData("C", null, "en_GB.UTF-8", "en")]
+    [InlineData("C.UTF-8", null, "ru_RU.UTF-8", "ru")]
+    [InlineData("POSIX", null, "de@euro", "de")]
     public void The_language_comes_from_the_option_then_the_locale(string? lcAll, string? option, string? lang, string expected)
     {
         Environment.SetEnvironmentVariable("LC_ALL", lcAll);

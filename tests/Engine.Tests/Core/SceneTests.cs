@@ -14,14 +14,13 @@ public sealed class SceneTests : IDisposable
     public void Dispose() => _engine.Dispose();
 
     [Fact]
-    public void An_unregistered_scene_can_no_longer_be_loaded_and_unregistering_twice_reports_nothing_left()
+    public void An_unregistered_scene_can_no_longer_be_loaded_and_unregistering_it_again_does_nothing()
     {
         SceneManager.RegisterScene("Passing", _ => new GameObject("PassingObject").AddComponent<Probe>());
 
-        var first = SceneManager.UnregisterScene("Passing");
-        var second = SceneManager.UnregisterScene("Passing");
+        SceneManager.UnregisterScene("Passing");
+        SceneManager.UnregisterScene("Passing");
 
-        Assert.Equal((true, false), (first, second));
         Assert.False(SceneManager.IsRegistered("Passing"));
         Assert.Throws<ArgumentException>(() => SceneManager.LoadSceneAsync("Passing"));
     }

@@ -228,4 +228,41 @@ public sealed class BootstrapTests
             new (string?, string?)[] { ("level_type", "Default"), ("level_id", "3") },
             started.RootElement.GetProperty("parameters").EnumerateArray().Select(p => (p.GetProperty("name").GetString(), p.GetProperty("value").GetString())));
     }
+
+    public static TheoryData<string?, int?, string, string?> FirstScenes => new()
+    {
+        // Stored progress, --level, the first scene, and the level id played there (counted from 0).
+        { null, null, Constants.Scenes.Level, "0" },
+        { """{"highestPlayedLevel":0,"lastPlayedLevel":1,"hintsCount":3}""", null, Constants.Scenes.Level, "0" },
+        { """{"highestPlayedLevel":5,"lastPlayedLevel":6,"hintsCount":3}""", null, Constants.Scenes.MainMenu, null },
+        { """{"highestPlayedLevel":5,"lastPlayedLevel":6,"hintsCount":3}""", 3, Constants.Scenes.Level, "2" },
+        { null, 4, Constants.Scenes.Level, "3" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstScenes))]
+    public void A_new_player_goes_into_the_first_level_a_returning_one_to_the_menu_and_a_level_asked_for_overrides_both(
+        string? storedProgress, int? startLevel, string scene, string? levelId)
+    {
+        using var run = StartUpRun.Begin(startLevel, storedProgress: storedProgress);
+
+        run.RunToFirstScene();
+
+        Assert.Equal(scene, SceneManager.ActiveScene?.Name);
+        Assert.Equal(levelId, StartUpRun.LevelController?.pLevelId);
+        Assert.Equal(scene == Constants.Scenes.MainMenu, GameContext.Get<IUIModule>()!.IsOpenInAnyStage<MainMenuWindow>());
+        Assert.Empty(run.Fixture.Errors);
+    }
+
+    [Fact]
+    public void The_first_level_of_a_new_player_shows_its_whole_board_and_no_lesson_waits_for_a_window()
+    {
+        using var run = StartUpRun.Begin(startLevel: null);
+
+        run.RunToFirstScene();
+
+        Assert.True(GameContext.Get<TutorialController>()!.pShownTutorial);
+        Assert.All(GameObject.FindObjectOfType<Board>()!.cells.Cast<Cell>(), cell => Assert.True(cell.GameObject.ActiveSelf));
+        Assert.Empty(GameContext.Get<IUIModule>()!.GetFromAllStages<AlertWindow>());
+    }
 }

@@ -120,17 +120,27 @@ public sealed class GameControllerTests
         Assert.Empty(flow.Fixture.Errors);
     }
 
-    [Fact]
-    public void Going_to_a_scene_this_build_lacks_logs_an_error_and_stays_in_the_current_scene()
+    [Theory]
+    [InlineData(Constants.Scenes.MainMenu)]
+    [InlineData(Constants.Scenes.Map)]
+    public void Going_to_a_scene_this_build_lacks_logs_an_error_and_stays_in_the_current_scene(string scene)
     {
         using var flow = new GameFlowScene();
+        SceneManager.UnregisterScene(scene);
         var controller = new GameController();
         var before = SceneManager.ActiveScene;
 
-        controller.LoadMap();
+        if (scene == Constants.Scenes.MainMenu)
+        {
+            controller.LoadMenu();
+        }
+        else
+        {
+            controller.LoadMap();
+        }
         flow.Fixture.Step(2);
 
-        Assert.Contains(Constants.Scenes.Map, Assert.Single(flow.Fixture.TakeErrors()));
+        Assert.Contains(scene, Assert.Single(flow.Fixture.TakeErrors()));
         Assert.Same(before, SceneManager.ActiveScene);
         Assert.Empty(flow.UI.GetFromAllStages<LoadingWindow>());
     }

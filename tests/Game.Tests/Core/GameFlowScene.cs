@@ -3,12 +3,15 @@ using Brovant.Engine;
 using Brovant.Engine.Rendering;
 using Brovant.Modules.Analytics;
 using Brovant.Modules.Audio;
+using Brovant.Modules.Localization;
+using Brovant.Modules.Platform;
 using Brovant.Modules.UI;
 using Brovant.Nonogram.Authoring;
 using Brovant.Nonogram.Core;
 using Brovant.Nonogram.Data;
 using Brovant.Nonogram.GameData;
 using Brovant.Nonogram.Tests;
+using Brovant.Nonogram.Tests.Modules.Localization;
 using Brovant.Nonogram.Tests.Puzzle.Level;
 
 namespace Brovant.Nonogram.Tests.Core;
@@ -31,6 +34,7 @@ internal sealed class GameFlowScene : IDisposable
         PlaceholderWindowTemplates.RegisterAll();
         MainMenuSceneAuthoring.Register();
         LevelSceneAuthoring.Register();
+        MapSceneAuthoring.Register();
         Fixture.LoadScene(_ =>
         {
             new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
@@ -46,6 +50,23 @@ internal sealed class GameFlowScene : IDisposable
         GameContext.Bind<IPlayerDataProvider>(Players);
         GameContext.Bind<IAudioModule>(new RecordingAudioModule(Log));
         GameContext.Bind(new TutorialController());
+        GameContext.Bind<IPlatformProvider>(new MobilePlatformProvider());
+        GameContext.Bind<ILocalizationModule>(ShippedTexts.Load());
+    }
+
+    /// <summary>A game controller bound in the registry, where the windows look for it.</summary>
+    public static GameController BindController()
+    {
+        var controller = new GameController();
+        GameContext.Bind(controller);
+        return controller;
+    }
+
+    /// <summary>Registers empty stand-ins for the menu and map scenes, so a move's flow is seen apart from their content.</summary>
+    public static void RegisterEmptyMenuAndMapScenes()
+    {
+        SceneManager.RegisterScene(Constants.Scenes.MainMenu, scene => _ = new GameObject("Menu ground"));
+        SceneManager.RegisterScene(Constants.Scenes.Map, scene => _ = new GameObject("Map ground"));
     }
 
     public SceneFixture Fixture { get; }

@@ -1,11 +1,13 @@
 using Brovant.Common;
 using Brovant.Engine;
+using Brovant.Modules.UI;
 using Brovant.Nonogram;
 using Brovant.Nonogram.Catalogue;
 using Brovant.Nonogram.Core;
 using Brovant.Nonogram.GameData;
 using Brovant.Nonogram.Tests;
 using Brovant.Nonogram.Tests.Data;
+using Brovant.Nonogram.UI.Windows;
 
 namespace Brovant.Nonogram.Tests.Core;
 
@@ -23,7 +25,7 @@ internal sealed class StartUpRun : IDisposable
 
     private readonly string? _previousDataRoot = Application.DataRoot;
 
-    private StartUpRun(IGameDataProvider catalogue, int startLevel, string? storedProgress)
+    private StartUpRun(IGameDataProvider catalogue, int? startLevel, string? storedProgress)
     {
         Application.SetDataRoot(Data.Path);
         if (storedProgress is not null)
@@ -40,8 +42,9 @@ internal sealed class StartUpRun : IDisposable
     public TemporaryFolder Data { get; } = new();
 
     /// <summary>Builds the start scene; no frame has run yet, so the start-up has not begun.</summary>
+    /// <param name="startLevel">The level the desktop's --level asks for, or null for the start-up's own choice.</param>
     /// <param name="storedProgress">The text of a progress file already in the data folder, as a returning player has.</param>
-    public static StartUpRun Begin(int startLevel = 3, IGameDataProvider? catalogue = null, string? storedProgress = null) =>
+    public static StartUpRun Begin(int? startLevel = 3, IGameDataProvider? catalogue = null, string? storedProgress = null) =>
         new(catalogue ?? CatalogueLoader.LoadShipped(), startLevel, storedProgress);
 
     /// <summary>The level controller of the level scene, once that scene is the active one.</summary>
@@ -66,6 +69,21 @@ internal sealed class StartUpRun : IDisposable
             {
                 Thread.Sleep(1);
             }
+        }
+    }
+
+    /// <summary>Runs frames until the start-up has handed over and the first scene is up, its cover gone.</summary>
+    public void RunToFirstScene()
+    {
+        var deadline = DateTime.UtcNow + WorkerTimeout;
+        while (GameContext.Get<GameController>() is null || GameContext.Get<IUIModule>()!.IsOpenInAnyStage<LoadingWindow>())
+        {
+            if (DateTime.UtcNow > deadline)
+            {
+                throw new TimeoutException($"The first scene did not come up; errors: {string.Join(" | ", Fixture.Errors)}");
+            }
+            Fixture.Step();
+            Thread.Sleep(1);
         }
     }
 

@@ -1,3 +1,4 @@
+using Brovant.Engine.UI;
 using Brovant.Modules.UI.Windows;
 
 namespace Brovant.Nonogram.Tests.UI;
@@ -9,6 +10,11 @@ public abstract class ProbeWindow : WindowBase
 
     /// <summary>Runs once, the next time the window loses the focus, as a window that opens or closes others would.</summary>
     public Action? OnceLostFocus { get; set; }
+
+    /// <summary>The button Esc presses while this window is on top.</summary>
+    public Button? EscapeTarget { get; set; }
+
+    public override Button? escapeButton => EscapeTarget;
 
     public override void OnFocused() => Events?.Add($"{GetType().Name} focused");
 

@@ -1,6 +1,7 @@
 using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Engine.UI;
+using Brovant.Modules.Localization;
 using Brovant.Nonogram.Data;
 
 namespace Brovant.Nonogram.Core;
@@ -28,7 +29,8 @@ public sealed class LevelStatusLine : Component
     // progress record outlives the scene; comparing three numbers costs nothing.
     protected override void Update()
     {
-        if (!_levelController.isInitialized || GameContext.Get<IPlayerDataProvider>()?.playerData is not { } playerData)
+        if (!_levelController.isInitialized || GameContext.Get<IPlayerDataProvider>()?.playerData is not { } playerData
+            || GameContext.Get<ILocalizationModule>() is not { } texts)
         {
             return;
         }
@@ -44,6 +46,6 @@ public sealed class LevelStatusLine : Component
             return;
         }
         _shown = state;
-        _text.Content = LevelStatusText.Format(state.fillingMode, state.count, lives.countMax, state.hintsCount);
+        _text.Content = LevelStatusText.Format(texts, state.fillingMode, state.count, lives.countMax, state.hintsCount);
     }
 }

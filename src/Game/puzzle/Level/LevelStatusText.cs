@@ -1,21 +1,22 @@
 using System.Globalization;
+using Brovant.Modules.Localization;
 
 namespace Brovant.Nonogram.Core;
 
-/// <summary>The plain status line shown over a level until its control bar exists.</summary>
+/// <summary>The plain status line shown over a level until its control bar exists, in the player's language.</summary>
 public static class LevelStatusText
 {
-    public const string KeysLine = "Keys: 1 paint · 2 cross · 3 hint";
+    public const string LineKey = "status_line";
+    public const string KeysKey = "status_keys";
 
-    public static string Format(FillingMode mode, int lives, int livesMax, int hints)
+    public static string Format(ILocalizationModule texts, FillingMode mode, int lives, int livesMax, int hints)
     {
-        var modeName = mode switch
+        var modeName = texts.GetLocale(mode switch
         {
-            FillingMode.Paint => "Paint",
-            FillingMode.Cross => "Cross",
-            FillingMode.Hint => "Hint",
-            _ => mode.ToString(),
-        };
-        return string.Create(CultureInfo.InvariantCulture, $"{modeName} mode · Lives {lives}/{livesMax} · Hints {hints}\n{KeysLine}");
+            FillingMode.Cross => "mode_cross",
+            FillingMode.Hint => "mode_hint",
+            _ => "mode_paint",
+        });
+        return string.Format(CultureInfo.InvariantCulture, texts.GetLocale(LineKey), modeName, lives, livesMax, hints) + "\n" + texts.GetLocale(KeysKey);
     }
 }

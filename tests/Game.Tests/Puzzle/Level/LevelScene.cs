@@ -4,12 +4,15 @@ using Brovant.Engine;
 using Brovant.Engine.UI;
 using Brovant.Modules.Analytics;
 using Brovant.Modules.Audio;
+using Brovant.Modules.Localization;
 using Brovant.Modules.UI;
 using Brovant.Modules.UI.Windows;
 using Brovant.Nonogram.Authoring;
 using Brovant.Nonogram.Core;
 using Brovant.Nonogram.Data;
 using Brovant.Nonogram.GameData;
+
+using Brovant.Nonogram.Tests.Modules.Localization;
 
 namespace Brovant.Nonogram.Tests.Puzzle.Level;
 
@@ -46,10 +49,11 @@ internal sealed class LevelScene : IDisposable
         int highestPlayedLevel = 4,
         int hints = 3,
         bool autoCross = true,
-        bool initialize = true)
+        bool initialize = true,
+        SystemLanguage language = SystemLanguage.English)
     {
         var scene = new LevelScene(new SceneFixture());
-        scene.Build(id, rows ?? TestLevels.Small, lives, levelsCount, highestPlayedLevel, hints, autoCross);
+        scene.Build(id, rows ?? TestLevels.Small, lives, levelsCount, highestPlayedLevel, hints, autoCross, language);
         if (initialize)
         {
             scene.Controller.Initialize(scene.Level);
@@ -73,7 +77,7 @@ internal sealed class LevelScene : IDisposable
     private static T Find<T>() where T : class =>
         GameObject.FindObjectOfType<T>() ?? throw new InvalidOperationException($"The level scene has no {typeof(T).Name}.");
 
-    private void Build(string id, string[] rows, int lives, int levelsCount, int highestPlayedLevel, int hints, bool autoCross)
+    private void Build(string id, string[] rows, int lives, int levelsCount, int highestPlayedLevel, int hints, bool autoCross, SystemLanguage language)
     {
         WindowTemplates.RegisterAll();
         PlaceholderWindowTemplates.RegisterAll();
@@ -98,5 +102,6 @@ internal sealed class LevelScene : IDisposable
         GameContext.Bind<IAudioModule>(Audio);
         GameContext.Bind<IAnalyticsModule>(new RecordingAnalyticsModule(Log));
         GameContext.Bind(Tutorial);
+        GameContext.Bind<ILocalizationModule>(ShippedTexts.Load(language));
     }
 }

@@ -2,6 +2,7 @@ using Brovant.Engine.Backend;
 using Brovant.Engine;
 using Brovant.Engine.Rendering;
 using Brovant.Engine.UI;
+using Brovant.Modules.Localization;
 using Brovant.Nonogram.Core;
 using Brovant.Nonogram.UI.Windows.Level;
 
@@ -57,6 +58,17 @@ public sealed class LevelStatusLineTests
             "Cross mode · Lives 2/3 · Hints 2",
             "Hint mode · Lives 2/3 · Hints 1",
         }, shown);
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, "Paint mode · Lives 3/3 · Hints 2", "Keys: 1 paint · 2 cross · 3 hint")]
+    [InlineData(SystemLanguage.Russian, "Режим: закрашивание · Жизни 3/3 · Подсказки 2", "Клавиши: 1 закрасить · 2 крестик · 3 подсказка")]
+    [InlineData(SystemLanguage.German, "Modus: Malen · Leben 3/3 · Hinweise 2", "Tasten: 1 Malen · 2 Kreuz · 3 Hinweis")]
+    public void The_status_line_reads_in_the_player_s_language(SystemLanguage language, string first, string second)
+    {
+        using var level = LevelScene.Start(lives: 3, hints: 2, language: language);
+
+        Assert.Equal(first + "\n" + second, level.StatusText);
     }
 
     [Fact]

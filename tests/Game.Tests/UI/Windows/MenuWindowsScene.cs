@@ -16,24 +16,15 @@ using Brovant.Nonogram.Tests.Puzzle.Level;
 namespace Brovant.Nonogram.Tests.UI.Windows;
 
 /// <summary>
-/// The game flow's scene with the shipped window templates and texts, a platform whose more-games link can be switched
-/// off, and a stand-in map scene when the real one is not registered: what the menu, map, options and help windows need.
+/// The game flow's scene with the shipped window templates and texts and a platform whose more-games link can be
+/// switched off: what the menu, map, options and help windows need.
 /// </summary>
 internal sealed class MenuWindowsScene : IDisposable
 {
-    public const string StandInMapCamera = "Stand-in map camera";
-
     private readonly GameFlowScene _flow;
-    private readonly bool _standsInForMap;
 
     public MenuWindowsScene(int highestPlayedLevel = 4, bool moreGamesSupported = true, SystemLanguage language = SystemLanguage.English, int width = 600, int height = 1000)
     {
-        _standsInForMap = !SceneManager.IsRegistered(Constants.Scenes.Map);
-        if (_standsInForMap)
-        {
-            SceneManager.RegisterScene(Constants.Scenes.Map, _ =>
-                new GameObject(StandInMapCamera) { Tag = Brovant.Engine.Rendering.Camera.MainCameraTag }.AddComponent<Brovant.Engine.Rendering.Camera>());
-        }
         _flow = new GameFlowScene(highestPlayedLevel, width, height);
         Audio = new RecordingAudioModule(_flow.Log);
         Platform = new SwitchablePlatform(moreGamesSupported);
@@ -91,14 +82,7 @@ internal sealed class MenuWindowsScene : IDisposable
         Assert.True(Fixture.StepUntil(() => SceneManager.ActiveScene?.Name == sceneName && UI.Get<Brovant.Nonogram.UI.Windows.LoadingWindow>(2).Count == 0, TimeSpan.FromSeconds(5)),
             $"the scene {sceneName} never finished loading");
 
-    public void Dispose()
-    {
-        _flow.Dispose();
-        if (_standsInForMap)
-        {
-            SceneManager.UnregisterScene(Constants.Scenes.Map);
-        }
-    }
+    public void Dispose() => _flow.Dispose();
 
     /// <summary>A platform whose more-games link is supported or not, counting the times it was asked to open.</summary>
     internal sealed class SwitchablePlatform(bool supported) : IPlatformProvider

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Brovant.Engine;
+using Brovant.Engine.Physics;
+using Brovant.Engine.Rendering;
+using Brovant.Engine.UI;
+
+namespace Brovant.Nonogram.Authoring;
+
+/// <summary>The stage node template: a golden or grey disc with its number, and a ripple around the stage to play now.</summary>
+internal static class MapStageAuthoring
+{
+    /// <summary>The layer the map's tap test looks at.</summary>
+    public const int StageLayer = 8;
+    public const string StageLayerName = "StageNode";
+
+    private const float DiscSize = 0.9f;
+
+    // A little beyond the disc: a fingertip is wider than the picture.
+    private const float TapRadius = 0.55f;
+    private const float NumberFontSize = 0.36f;
+    private static readonly Vector2 NumberArea = new(0.72f, 0.5f);
+    private static readonly Vector3 NumberOffset = new(0, 0.03f, 0);
+
+    private const string PulseState = "Pulse";
+    private const float PulseSeconds = 1.4f;
+    private const float RingThickness = 0.12f;
+
+    public static StageNode CreateTemplate() => SceneManager.BuildTemplate(() =>
+    {
+        Layers.Define(StageLayer, StageLayerName);
+        var art = MapArt.Current;
+        var root = new GameObject("StageNode") { Layer = StageLayer };
+        var collider = root.AddComponent<CircleCollider2D>();
+        collider.Radius = TapRadius;
+        var disc = root.AddComponent<SpriteRenderer>();
+        disc.Sprite = art.LockedDisc;
+        disc.Size = new Vector2(DiscSize);
+        disc.SortingOrder = MapSorting.Stage;
+
+        var number = new GameObject("Number", root.Transform).AddComponent<WorldText>();
+        number.GameObject.Transform.LocalPosition = NumberOffset;
+        number.Size = NumberArea;
+        number.FontSize = NumberFontSize;
+        number.ShrinkToFit = true;
+        number.Alignment = Alignment.MiddleCenter;
+        number.Color = MapPalette.StageNumber;
+        number.SortingOrder = MapSorting.StageNumber;
+
+        var highlight = new GameObject("Highlight", root.Transform);
+        var ring = new GameObject("Ripple", highlight.Transform).AddComponent<SpriteRenderer>();
+        ring.Sprite = ProceduralSprites.Ring(RingThickness);
+        ring.Size = new Vector2(DiscSize);
+        ring.Color = MapPalette.Highlight;
+        ring.SortingOrder = MapSorting.StageHighlight;
+        var pulse = new AnimationClip(PulseState, loop: true)
+            .AnimateScale((0f, new Vector3(1f, 1f, 1f)), (PulseSeconds, new Vector3(1.6f, 1.6f, 1f)))
+            .AnimateColor((0f, MapPalette.Highlight), (PulseSeconds, MapPalette.Highlight.WithAlpha(0f)));
+        var animator = ring.GameObject.AddComponent<Animator>();
+        animator.AddState(PulseState, pulse);
+        animator.DefaultState = PulseState;
+        highlight.SetActive(false);
+
+        var node = root.AddComponent<StageNode>();
+        node.Configure(disc, number, collider, highlight, art.LockedDisc, art.PlayedDisc);
+        return node;
+    });
+}

@@ -1,0 +1,80 @@
+using Brovant.Engine;
+
+namespace Brovant.Nonogram;
+
+/// <summary>Wires the map's input and camera to the road's layout and ticks all three once per frame.</summary>
+public sealed class MapController : Component
+{
+    private StageGenerator? _stageGenerator;
+    private MapInput? _mapInput;
+    private CameraMapMoving? _cameraMoving;
+
+    // A desktop window can change shape while the map is up; the layout is then fitted again.
+    private int _laidOutWidth;
+    private int _laidOutHeight;
+
+    internal void Configure(StageGenerator stageGenerator, MapInput mapInput, CameraMapMoving cameraMoving)
+    {
+        _stageGenerator = stageGenerator;
+        _mapInput = mapInput;
+        _cameraMoving = cameraMoving;
+    }
+
+    protected override void Start()
+    {
+        var (generator, input, camera) = Parts();
+        input.Init();
+        generator.Init();
+        camera.Init();
+        input.Enable(true);
+        generator.Show();
+        camera.SetupBound(generator.pScreenBoundMinY, generator.pScreenBoundMaxY);
+        camera.Show(generator.GetLastStagePosY());
+        (_laidOutWidth, _laidOutHeight) = (Screen.Width, Screen.Height);
+    }
+
+    protected override void Update()
+    {
+        var (generator, input, camera) = Parts();
+        if (Screen.Width != _laidOutWidth || Screen.Height != _laidOutHeight)
+        {
+            Relayout(generator, input, camera);
+        }
+        input.Tick();
+        if (input.pIsHolding)
+        {
+            camera.MoveDistance(input.pMovingWorldOffsetY, input.pIsFlick);
+        }
+        else if (input.pWheelWorldOffsetY != 0)
+        {
+            camera.MoveDistance(input.pWheelWorldOffsetY, true);
+        }
+        if (input.pIsFlick)
+        {
+            input.Reset();
+        }
+        camera.Tick();
+        generator.Tick();
+    }
+
+    protected override void OnDestroy() => _mapInput?.Enable(false);
+
+    /// <summary>Keeps the camera over the same stretch of road while the road's scale changes.</summary>
+    private void Relayout(StageGenerator generator, MapInput input, CameraMapMoving camera)
+    {
+        (_laidOutWidth, _laidOutHeight) = (Screen.Width, Screen.Height);
+        var oldHeight = generator.PathHeight;
+        var cameraY = generator.pCameraTransform.Position.Y;
+        generator.Relayout();
+        input.MeasureScreen();
+        camera.SetupBound(generator.pScreenBoundMinY, generator.pScreenBoundMaxY);
+        camera.Show(oldHeight > 0 ? cameraY * generator.PathHeight / oldHeight : cameraY);
+    }
+
+    private (StageGenerator Generator, MapInput Input, CameraMapMoving Camera) Parts() =>
+        (_stageGenerator ?? throw NotAuthored(nameof(StageGenerator)),
+         _mapInput ?? throw NotAuthored(nameof(MapInput)),
+         _cameraMoving ?? throw NotAuthored(nameof(CameraMapMoving)));
+
+    private static InvalidOperationException NotAuthored(string part) => new($"The map controller's {part} is not set in the scene.");
+}
