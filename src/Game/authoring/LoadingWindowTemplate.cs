@@ -22,12 +22,12 @@ internal static class LoadingWindowTemplate
     public static GameObject Build() => SceneManager.BuildTemplate(() =>
     {
         var root = new GameObject(nameof(LoadingWindow));
-        Stretch(root.AddComponent<RectTransform>());
+        UiKit.Stretch(root.AddComponent<RectTransform>());
         root.AddComponent<Canvas>();
         root.AddComponent<LoadingWindow>();
 
         var cover = new GameObject("Cover", root.Transform);
-        Stretch(cover.AddComponent<RectTransform>());
+        UiKit.Stretch(cover.AddComponent<RectTransform>());
         // The cover takes the pointer, so nothing beneath it can be pressed while a scene loads.
         cover.AddComponent<Image>().Color = CoverColor;
 
@@ -51,13 +51,4 @@ internal static class LoadingWindowTemplate
         indicator.AddComponent<PulsingDots>().Configure(dots, DotDimAlpha, DotBrightAlpha, PulseSeconds, PulseStepSeconds);
         return root;
     });
-
-    private static void Stretch(RectTransform rect)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.AnchoredPosition = Vector2.Zero;
-        rect.SizeDelta = Vector2.Zero;
-    }
 }

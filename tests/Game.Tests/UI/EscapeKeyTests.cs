@@ -21,14 +21,7 @@ public sealed class EscapeKeyTests
     public void Esc_presses_only_the_button_of_the_window_on_top(string because, string[] stack, string? expected)
     {
         using var fixture = new SceneFixture();
-        UIModule module = null!;
-        fixture.LoadScene(_ =>
-        {
-            var root = new GameObject("UI");
-            root.AddComponent<RectTransform>();
-            module = root.AddComponent<UIModule>();
-        });
-        module.Initialize(new FakeWindowsProvider());
+        var module = WindowSystem(fixture);
         var pressed = new List<string>();
         foreach (var entry in stack)
         {
@@ -57,14 +50,7 @@ public sealed class EscapeKeyTests
     public void Esc_leaves_a_button_that_cannot_be_pressed_alone()
     {
         using var fixture = new SceneFixture();
-        UIModule module = null!;
-        fixture.LoadScene(_ =>
-        {
-            var root = new GameObject("UI");
-            root.AddComponent<RectTransform>();
-            module = root.AddComponent<UIModule>();
-        });
-        module.Initialize(new FakeWindowsProvider());
+        var module = WindowSystem(fixture);
         var window = Open<OptionsWindow>(module, 0);
         var clicks = 0;
         window.EscapeTarget = new GameObject("close", window.Transform).AddComponent<Button>();
@@ -74,6 +60,19 @@ public sealed class EscapeKeyTests
         fixture.PressKey(Key.Escape);
 
         Assert.Equal(0, clicks);
+    }
+
+    private static UIModule WindowSystem(SceneFixture fixture)
+    {
+        UIModule module = null!;
+        fixture.LoadScene(_ =>
+        {
+            var root = new GameObject("UI");
+            root.AddComponent<RectTransform>();
+            module = root.AddComponent<UIModule>();
+        });
+        module.Initialize(new FakeWindowsProvider());
+        return module;
     }
 
     private static (int Stage, string Window, string Button) Parse(string entry)
