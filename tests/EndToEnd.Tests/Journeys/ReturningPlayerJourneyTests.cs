@@ -16,8 +16,11 @@ public sealed class ReturningPlayerJourneyTests
     private const int Width = PortraitLayout.Width;
     private const int Height = PortraitLayout.Height;
 
-    // Pixels where the stage may stand off from where it should: rounding and the blend at the rim's edge.
+    // Pixels a found stage may stand off from where it should: rounding and the blend at the rim's edge.
     private const int Slack = 3;
+
+    // The disc's picture sits a little above its centre and its lower rim blends into its shadow.
+    private const int CentreSlack = 6;
 
     // A turn of the wheel glides about a sixth of the view; half of that is surely more than rounding.
     private const int LeastWheelMove = 60;
@@ -42,7 +45,7 @@ public sealed class ReturningPlayerJourneyTests
         run.Click(PortraitLayout.Menu.Pixel(PortraitLayout.PlayLabel));
 
         // The camera opens on the stage to play.
-        var opened = WaitForStage(run, stage => Math.Abs(stage.Y - Height / 2) <= Slack, MapTimeout, "the map centred on the current stage");
+        var opened = WaitForStage(run, stage => Math.Abs(stage.Y - Height / 2) <= CentreSlack, MapTimeout, "the map centred on the current stage");
 
         // The road follows the finger while it is down, either way.
         var driver = run.Driver;
@@ -94,7 +97,7 @@ public sealed class ReturningPlayerJourneyTests
     {
         using var run = MenuRun.Start();
         run.Click(PortraitLayout.Menu.Pixel(PortraitLayout.PlayLabel));
-        var opened = WaitForStage(run, stage => Math.Abs(stage.Y - Height / 2) <= Slack, MapTimeout, "the map centred on the current stage");
+        var opened = WaitForStage(run, stage => Math.Abs(stage.Y - Height / 2) <= CentreSlack, MapTimeout, "the map centred on the current stage");
 
         // Slide the road until the stage lies under the bar, beside the Back button, where a press lands on both.
         var scale = Width / 1080f;
