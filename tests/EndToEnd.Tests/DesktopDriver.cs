@@ -189,6 +189,27 @@ public sealed class DesktopDriver : IDisposable
         Xdotool([.. command]);
     }
 
+    /// <summary>Moves to a point and holds the left button down there, for a drag whose middle is looked at.</summary>
+    public void Press(int x, int y) =>
+        Xdotool(["mousemove", "--window", WindowId, Text(x), Text(y), "sleep", "0.05", "mousedown", "1", "sleep", "0.05"]);
+
+    /// <summary>Moves the pointer in steps 30 ms apart, the button held or not, and waits there for a frame or two.</summary>
+    public void MoveTo((int X, int Y) from, (int X, int Y) to, int steps = 8)
+    {
+        var command = new List<string>();
+        for (var step = 1; step <= steps; step++)
+        {
+            command.AddRange(["mousemove", "--window", WindowId, Text(from.X + (to.X - from.X) * step / steps), Text(from.Y + (to.Y - from.Y) * step / steps), "sleep", "0.03"]);
+        }
+        Xdotool([.. command, "sleep", "0.05"]);
+    }
+
+    public void Release() => Xdotool("mouseup", "1", "sleep", "0.05");
+
+    /// <summary>Turns the mouse wheel one notch over a point: away from the player when <paramref name="up"/>. A notch is a single event.</summary>
+    public void Wheel(int x, int y, bool up) =>
+        Xdotool("mousemove", "--window", WindowId, Text(x), Text(y), "sleep", "0.05", "click", up ? "4" : "5", "sleep", "0.05");
+
     /// <summary>Holds a key (an X keysym such as "Escape" or "F12") for 50 ms.</summary>
     public void PressKey(string keysym) =>
         Xdotool(["keydown", keysym, "sleep", "0.05", "keyup", keysym, "sleep", "0.05"]);

@@ -13,7 +13,7 @@ internal static class MapStageAuthoring
     public const int StageLayer = 8;
     public const string StageLayerName = "StageNode";
 
-    private const float DiscSize = 0.9f;
+    public const float DiscSize = 0.9f;
 
     // A little beyond the disc: a fingertip is wider than the picture.
     private const float TapRadius = 0.55f;

@@ -35,7 +35,7 @@ public sealed class MenuRun : IDisposable
         var run = new MenuRun(driver);
         try
         {
-            run.WaitFor(PortraitLayout.Menu.Pixel(PortraitLayout.PlayBody), UiPalette.Accent, MenuTimeout, "the menu's Play button");
+            run.WaitForMenu();
             return run;
         }
         catch
@@ -44,6 +44,9 @@ public sealed class MenuRun : IDisposable
             throw;
         }
     }
+
+    /// <summary>Waits until the menu's Play button is drawn, as after a start or a way back to the menu.</summary>
+    public PngImage WaitForMenu() => WaitFor(PortraitLayout.Menu.Pixel(PortraitLayout.PlayBody), UiPalette.Accent, MenuTimeout, "the menu's Play button");
 
     public void Click((int X, int Y) at) => Driver.Click(at.X, at.Y);
 

@@ -24,6 +24,8 @@ public static class PortraitLayout
 
     public static readonly (float X, float Y) PlayBody = (-250f, -240f);
     public static readonly (float X, float Y) PlayLabel = (0f, -240f);
+    public static readonly (float X, float Y) LevelCaption = (0f, -70f);
+    public static readonly (float Width, float Height) LevelCaptionSize = (720f, 110f);
     public static readonly (float X, float Y) HowToPlay = (0f, -440f);
     public static readonly (float X, float Y) SoundSwitch = (355f, 250f);
     public static readonly (float X, float Y) AutoCrossSwitch = (355f, 100f);
