@@ -8,7 +8,7 @@ namespace Brovant.Nonogram.Authoring;
 /// <summary>The bar over the map: a strip along the top with the Back button; below it the map stays free to scroll and tap.</summary>
 internal static class MapWindowTemplate
 {
-    private const float BarHeight = 170f;
+    public const float BarHeight = 170f;
     private const float Margin = 36f;
     private const float EdgeHeight = 4f;
     private static readonly Vector2 BackSize = new(340f, 116f);

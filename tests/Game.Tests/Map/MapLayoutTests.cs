@@ -105,8 +105,9 @@ public sealed class MapLayoutTests
         Assert.Equal(map.Generator.PathPool.Single(p => MathF.Abs(p.pTransform.Position.Y - 30f) < Tolerance).GetWorldNodePositionByIndex(4), twenty.pTransform.Position);
         AssertAvatarAbove(map, 20);
         var comingSoon = map.Generator.GameObject.Transform.Children.Single(c => c.GameObject.Name == "ComingSoon");
-        Assert.Equal(40f + MapScene.HalfHeight, comingSoon.Position.Y, Tolerance);
-        Assert.Equal(2 * MapScene.HalfHeight * (1000f / 600f) / 4f, comingSoon.LocalScale.X, Tolerance);
+        // It hangs under the 170-unit bar (600 / 1920 pixels a unit, 60 pixels a world unit) and spans 1.4 roads, not the whole width.
+        Assert.Equal(40f + MapScene.HalfHeight - 170f * (600f / 1920f) / 60f, comingSoon.Position.Y, Tolerance);
+        Assert.Equal(1.4f * 5.625f / 4f, comingSoon.LocalScale.X, Tolerance);
 
         var before = map.CameraY;
         map.Drag(new Vector2(500, 200), new Vector2(500, 300), restFrames: 1);
