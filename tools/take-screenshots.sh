@@ -45,7 +45,8 @@ export DISPLAY=":$(cat "$work/display")"
 
 grab() { import -window "$win" "$1"; }
 
-# Waits until the window's picture differs from $1 (when given) and then holds still.
+# Waits until the window's picture differs from $1 (when given) and then holds still. The map never
+# stops quite (clouds, flowers, windmills), so "still" is under 5 % of the pixels moving, "changed" over 10 %.
 settle() {
     local before=${1:-} last="$work/last.png" now="$work/now.png" tries=0 changed=""
     [ -z "$before" ] && changed=yes
@@ -53,8 +54,8 @@ settle() {
     while [ $tries -lt 80 ]; do
         sleep 0.15
         grab "$now"
-        if [ -z "$changed" ] && differs "$before" "$now" 2000; then changed=yes; fi
-        if [ -n "$changed" ] && ! differs "$last" "$now" 200; then return 0; fi
+        if [ -z "$changed" ] && differs "$before" "$now" $((width * height / 10)); then changed=yes; fi
+        if [ -n "$changed" ] && ! differs "$last" "$now" $((width * height / 20)); then return 0; fi
         mv "$now" "$last"
         tries=$((tries + 1))
     done
