@@ -46,7 +46,8 @@ export DISPLAY=":$(cat "$work/display")"
 grab() { import -window "$win" "$1"; }
 
 # Waits until the window's picture differs from $1 (when given) and then holds still. The map never
-# stops quite (clouds, flowers, windmills), so "still" is under 5 % of the pixels moving, "changed" over 10 %.
+# stops quite (clouds, flowers, windmills), so "still" is under 5 % of the pixels moving, "changed" over 10 %
+# unless $changing gives another number of pixels.
 settle() {
     local before=${1:-} last="$work/last.png" now="$work/now.png" tries=0 changed=""
     [ -z "$before" ] && changed=yes
@@ -54,7 +55,7 @@ settle() {
     while [ $tries -lt 80 ]; do
         sleep 0.15
         grab "$now"
-        if [ -z "$changed" ] && differs "$before" "$now" $((width * height / 10)); then changed=yes; fi
+        if [ -z "$changed" ] && differs "$before" "$now" "${changing:-$((width * height / 10))}"; then changed=yes; fi
         if [ -n "$changed" ] && ! differs "$last" "$now" $((width * height / 20)); then return 0; fi
         mv "$now" "$last"
         tries=$((tries + 1))
@@ -136,7 +137,8 @@ for shape in portrait:600x1000 landscape:1280x720; do
     name=${shape%%:*}
     size=${shape#*:}
     launch "$size" "$returning" --lang en
-    [ "$name" = portrait ] && phone=yes || phone=""
+    # Windows at least 1.44 times as tall as wide get the phone's one-column menu.
+    [ $((height * 100)) -ge $((width * 144)) ] && phone=yes || phone=""
     shot "menu-$name"
     # Help sits under Play: 200 units lower on the phone, 180 in the side-by-side layout.
     if [ -n "$phone" ]; then help=$(menu_at 0 -440); play=$(menu_at 0 -240); else help=$(menu_at 400 -120); play=$(menu_at 400 60); fi
@@ -158,6 +160,21 @@ done
 launch 600x1000 "$returning" --lang ru
 shot menu-ru
 
+# Level 8 half played: its 5x5 board found from the frame, the only ink-coloured line across most of it.
 launch 600x1000 "$returning" --lang en --level 8
+grab "$work/level.png"
+edges() {
+    convert "$work/level.png" -fuzz 4% -fill black -opaque "srgb(88,100,128)" -fill white +opaque black \
+        -colorspace gray -scale "$1" -depth 8 txt:- |
+        awk -F'[,:]' -v k="$2" 'NR > 1 { split($0, a, "gray\\("); if (a[2] + 0 < 160) { if (first == "") first = $k; last = $k } }
+            END { print first, last }'
+}
+read -r top bottom < <(edges "1x$height!" 2)
+read -r left right < <(edges "${width}x1!" 1)
+cell() { click $((left + (right - left) * (2 * $1 - 1) / 10)) $((top + (bottom - top) * (2 * $2 - 1) / 10)); }
+# The second row and the middle column, which auto-crossing then finishes off.
+changing=2000
+for c in 2 3 5; do cell "$c" 2; done
+for r in 3 4; do cell 3 "$r"; done
 shot level-portrait
 quit
