@@ -114,6 +114,17 @@ public sealed class MapLayoutTests
         Assert.Equal(before - 100 * (2 * MapScene.HalfHeight / 600f), map.CameraY, Tolerance);
     }
 
+    [Fact]
+    public void A_phone_shows_the_coming_soon_ribbon_across_the_window_just_under_the_bar()
+    {
+        using var map = new MapScene(highestPlayed: 28, lastPlayed: 29);
+
+        // 600 / 1080 pixels a canvas unit, 100 a world unit; the road's scale is 1.1 here.
+        var comingSoon = map.Generator.GameObject.Transform.Children.Single(c => c.GameObject.Name == "ComingSoon");
+        Assert.Equal(map.Generator.pScreenBoundMaxY + MapScene.HalfHeight - 170f * (600f / 1080f) / 100f, comingSoon.Position.Y, Tolerance);
+        Assert.Equal(6f / 4f / 1.1f, comingSoon.LocalScale.X, Tolerance);
+    }
+
     private static void AssertAvatarAbove(MapScene map, int stage)
     {
         var node = map.Node(stage).pTransform.Position;
