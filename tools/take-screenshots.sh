@@ -79,7 +79,7 @@ launch() {
     [ -n "$progress" ] && echo "$progress" >"$work/data/GameData/player_data.json"
     "$exe" --data-dir "$work/data" --window "$size" "$@" >"$work/game.log" 2>&1 &
     game=$!
-    win=$(xdotool search --sync --pid "$game" | head -1)
+    win=$(timeout 30 xdotool search --sync --pid "$game" | head -1)
     width=${size%x*}
     height=${size#*x}
     settle
