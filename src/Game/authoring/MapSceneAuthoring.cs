@@ -41,6 +41,7 @@ public static class MapSceneAuthoring
         var avatar = MapMarkersAuthoring.CreateAvatar(map.Transform);
         var generator = map.AddComponent<StageGenerator>();
         generator.Configure(camera, comingSoon, paths, nodes, MapPathAuthoring.CreateTemplate(), MapStageAuthoring.CreateTemplate(), avatar);
+        generator.ReserveTop(MapWindowTemplate.BarHeight);
 
         var controllerObject = new GameObject("MapController");
         var input = controllerObject.AddComponent<MapInput>();

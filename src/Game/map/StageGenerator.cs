@@ -4,6 +4,7 @@ using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Engine.Rendering;
 using Brovant.Engine.Tweening;
+using Brovant.Engine.UI;
 using Brovant.Nonogram.Data;
 using Brovant.Nonogram.GameData;
 
@@ -14,6 +15,9 @@ public sealed class StageGenerator : Component
 {
     private const int NodePoolSize = 81;
     private const string AvatarTweenId = "map_avatar_idle_animation";
+
+    // Wider than the road so it reads as a sign over the road's end, yet not a band across a wide screen.
+    private const float ComingSoonRoadWidths = 1.4f;
 
     /// <summary>Where idle nodes wait, far off the road.</summary>
     [SuppressMessage("Naming", "CA1707", Justification = "The map's shared name for the idle spot.")]
@@ -35,6 +39,7 @@ public sealed class StageGenerator : Component
     private readonly List<StagePath> _stagePathPool = new(StagePlacement.PathCount);
     private float _screenBoundMinY;
     private float _screenBoundMaxY;
+    private float _topBarCanvasUnits;
     private IPlayerDataProvider? _playerDataProvider;
     private IGameDataProvider? _gameDataProvider;
 
@@ -63,6 +68,9 @@ public sealed class StageGenerator : Component
         _stageNodePrefab = stageNodePrefab;
         _avatarTransform = avatarTransform;
     }
+
+    /// <summary>How much of the window's top, in canvas units, the map window's bar covers; the ribbon hangs below it.</summary>
+    internal void ReserveTop(float canvasUnits) => _topBarCanvasUnits = canvasUnits;
 
     public void Init()
     {
@@ -177,14 +185,19 @@ public sealed class StageGenerator : Component
         var camera = Authored(_camera);
         var marker = Authored(_comingSoonTransform);
         var halfHeight = camera.OrthographicSize;
-        marker.GameObject.Transform.Position = new Vector3(0, _screenBoundMaxY + halfHeight, 0);
+        marker.GameObject.Transform.Position = new Vector3(0, _screenBoundMaxY + halfHeight - TopBarWorldHeight(camera), 0);
         if (marker.Sprite is { } sprite)
         {
-            // The marker spans the camera's whole visible width, not the road's.
-            var s = 2 * halfHeight * camera.Aspect / sprite.Size.X / _worldScale;
+            var width = Math.Min(2 * halfHeight * camera.Aspect, ComingSoonRoadWidths * StagePlacement.LayoutWidth(halfHeight, camera.Aspect));
+            var s = width / sprite.Size.X / _worldScale;
             marker.GameObject.Transform.LocalScale = new Vector3(s, s, 0);
         }
     }
+
+    private float TopBarWorldHeight(Camera camera) =>
+        GameObject.FindObjectOfType<CanvasScaler>() is { } scaler
+            ? _topBarCanvasUnits * scaler.ComputeScaleFactor(camera.PixelWidth, camera.PixelHeight) / camera.PixelsPerUnit
+            : 0f;
 
     private void SetupAvatar()
     {

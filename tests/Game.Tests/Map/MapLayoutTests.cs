@@ -105,12 +105,24 @@ public sealed class MapLayoutTests
         Assert.Equal(map.Generator.PathPool.Single(p => MathF.Abs(p.pTransform.Position.Y - 30f) < Tolerance).GetWorldNodePositionByIndex(4), twenty.pTransform.Position);
         AssertAvatarAbove(map, 20);
         var comingSoon = map.Generator.GameObject.Transform.Children.Single(c => c.GameObject.Name == "ComingSoon");
-        Assert.Equal(40f + MapScene.HalfHeight, comingSoon.Position.Y, Tolerance);
-        Assert.Equal(2 * MapScene.HalfHeight * (1000f / 600f) / 4f, comingSoon.LocalScale.X, Tolerance);
+        // It hangs under the 170-unit bar (600 / 1920 pixels a unit, 60 pixels a world unit) and spans 1.4 roads, not the whole width.
+        Assert.Equal(40f + MapScene.HalfHeight - 170f * (600f / 1920f) / 60f, comingSoon.Position.Y, Tolerance);
+        Assert.Equal(1.4f * 5.625f / 4f, comingSoon.LocalScale.X, Tolerance);
 
         var before = map.CameraY;
         map.Drag(new Vector2(500, 200), new Vector2(500, 300), restFrames: 1);
         Assert.Equal(before - 100 * (2 * MapScene.HalfHeight / 600f), map.CameraY, Tolerance);
+    }
+
+    [Fact]
+    public void A_phone_shows_the_coming_soon_ribbon_across_the_window_just_under_the_bar()
+    {
+        using var map = new MapScene(highestPlayed: 28, lastPlayed: 29);
+
+        // 600 / 1080 pixels a canvas unit, 100 a world unit; the road's scale is 1.1 here.
+        var comingSoon = map.Generator.GameObject.Transform.Children.Single(c => c.GameObject.Name == "ComingSoon");
+        Assert.Equal(map.Generator.pScreenBoundMaxY + MapScene.HalfHeight - 170f * (600f / 1080f) / 100f, comingSoon.Position.Y, Tolerance);
+        Assert.Equal(6f / 4f / 1.1f, comingSoon.LocalScale.X, Tolerance);
     }
 
     private static void AssertAvatarAbove(MapScene map, int stage)
