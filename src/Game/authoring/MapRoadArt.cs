@@ -41,7 +41,8 @@ internal static class MapRoadArt
         var leastShare = 1f / MathF.Sqrt(1f + steepest * steepest);
 
         var rgba = new byte[width * height * 4];
-        for (var row = 0; row < height; row++)
+        // Rows are independent; painting them side by side keeps the map's first opening quick.
+        Parallel.For(0, height, row =>
         {
             var y = row + 0.5f;
             var index = (y - line[0].Y) / step;
@@ -65,7 +66,7 @@ internal static class MapRoadArt
                 }
                 Store(rgba, target + column * 4, pixel);
             }
-        }
+        });
         return Sprite.FromPixels(width, height, rgba, PixelsPerUnit, new Vector2(0.5f), name: "Road");
     }
 
