@@ -21,13 +21,17 @@ internal static class MapRoadArt
     // Spare pixels past the segment's ends, so stacked segments overlap rather than leave a hairline.
     private const int Overlap = 2;
 
+    // Clear pixels beside the road's widest bends: textures repeat, so smooth sampling at one side edge reads the other,
+    // and the smaller mipmap levels reach further in.
+    private const int SideMargin = 8;
+
     // The centre line as a polyline a few pixels a step; it bends gently, so it stays true to the curve well under a pixel.
     private const int Samples = 400;
 
     /// <summary>The picture, pivot at its centre, which is the segment's centre.</summary>
     public static Sprite Paint()
     {
-        var width = (int)MathF.Ceiling((2f * MapRoad.Amplitude + EdgeWidth) * PixelsPerUnit) + 2 * Overlap;
+        var width = (int)MathF.Ceiling((2f * MapRoad.Amplitude + EdgeWidth) * PixelsPerUnit) + 2 * SideMargin;
         var height = (int)MathF.Ceiling(MapRoad.BoundHeight * PixelsPerUnit) + 2 * Overlap;
         var centre = new Vector2(width / 2f, height / 2f);
         var line = CentreLine(centre, height);
