@@ -14,6 +14,15 @@ public sealed class EngineHost : IDisposable
     /// <summary>While idle, one tick in this many runs a frame; input is still read every tick, and a change runs a frame at once.</summary>
     public const int IdleFrameInterval = 6;
 
+    /// <summary>After this many frames in a row without input, a screen that keeps moving on its own is shown less often.</summary>
+    public const int FramesBeforeCalm = 60;
+
+    /// <summary>
+    /// While calm, one frame in this many is shown: everything still updates every tick, so motion keeps its speed, and
+    /// any input is shown at once. Endless ambient motion then costs a software renderer half as much.
+    /// </summary>
+    public const int CalmPresentInterval = 2;
+
     private readonly List<IFrameSystem> _systems = new();
     private readonly List<Component> _updating = new();
     private readonly FrameRenderer _renderer = new();
@@ -25,6 +34,8 @@ public sealed class EngineHost : IDisposable
     private BackendFrame? _lastBackendFrame;
     private int _stillFrames;
     private int _idleTicks;
+    private int _untouchedFrames;
+    private int _calmSkips;
 
     public EngineHost(IBackend backend)
     {
@@ -81,10 +92,12 @@ public sealed class EngineHost : IDisposable
     }
 
     /// <summary>Runs one frame.</summary>
-    public void RunFrame() => RunFrame(Backend.BeginFrame());
+    public void RunFrame() => RunFrame(Backend.BeginFrame(), paced: false);
 
-    private void RunFrame(BackendFrame frame)
+    /// <param name="paced">True in the real-time loop, which may leave calm frames unshown; frames run one by one are all shown.</param>
+    private void RunFrame(BackendFrame frame, bool paced)
     {
+        _untouchedFrames = ReferenceEquals(frame, _lastBackendFrame) && !frame.RedrawRequired ? _untouchedFrames + 1 : 0;
         _lastBackendFrame = frame;
         var clock = Backend.Clock;
         var elapsed = double.IsNaN(_lastClock) ? 1.0 / FramesPerSecond : clock - _lastClock;
@@ -97,13 +110,14 @@ public sealed class EngineHost : IDisposable
         UpdateComponents();
         CoroutineScheduler.Advance();
         AdvanceSystems();
-        Draw(frame.RedrawRequired);
+        Draw(frame.RedrawRequired, paced);
         Destruction.Flush();
     }
 
     /// <summary>
     /// Reads input 60 times a second until the window closes or the game quits, sleeping between ticks; every tick runs a
-    /// frame, but a still screen with untouched input runs one every <see cref="IdleFrameInterval"/> ticks.
+    /// frame, but a still screen with untouched input runs one every <see cref="IdleFrameInterval"/> ticks, and a calm
+    /// moving one is shown every <see cref="CalmPresentInterval"/> ticks.
     /// </summary>
     public void Run()
     {
@@ -113,7 +127,7 @@ public sealed class EngineHost : IDisposable
             var frame = Backend.BeginFrame();
             if (!IsIdleTick(frame))
             {
-                RunFrame(frame);
+                RunFrame(frame, paced: true);
             }
             Backend.WaitUntil(start + 1.0 / FramesPerSecond);
         }
@@ -203,7 +217,7 @@ public sealed class EngineHost : IDisposable
         return _idleTicks % IdleFrameInterval != 0;
     }
 
-    private void Draw(bool redrawRequired)
+    private void Draw(bool redrawRequired, bool paced)
     {
         _renderer.Build(_building);
         if (!redrawRequired && !_forceRedraw && _building.SameCommandsAs(_presented))
@@ -213,6 +227,12 @@ public sealed class EngineHost : IDisposable
             return;
         }
         _stillFrames = 0;
+        if (paced && !redrawRequired && !_forceRedraw && _untouchedFrames >= FramesBeforeCalm && ++_calmSkips < CalmPresentInterval)
+        {
+            FramesSkipped++;
+            return;
+        }
+        _calmSkips = 0;
         var screenshot = _screenshotPath;
         _screenshotPath = null;
         _forceRedraw = false;

@@ -41,6 +41,10 @@ public sealed class SpriteRenderer : Renderer, ITinted
             return;
         }
         var min = -sprite.Pivot * size;
+        if (OutsideView(frame, min, size, camera))
+        {
+            return;
+        }
         if (DrawMode == SpriteDrawMode.Simple)
         {
             AddPatch(list, frame, sprite, new Rect(min.X, min.Y, size.X, size.Y), sprite.Rect);
@@ -66,6 +70,21 @@ public sealed class SpriteRenderer : Renderer, ITinted
                 }
             }
         }
+    }
+
+    /// <summary>True when the drawn area's on-screen box misses the window: long scrolling scenes hold far more than they show.</summary>
+    private bool OutsideView(PixelFrame frame, Vector2 min, Vector2 size, Camera camera)
+    {
+        // Mirroring flips the area about the pivot.
+        var left = FlipX ? -min.X - size.X : min.X;
+        var bottom = FlipY ? -min.Y - size.Y : min.Y;
+        var a = frame.ToPixel(new Vector2(left, bottom));
+        var b = frame.ToPixel(new Vector2(left + size.X, bottom));
+        var c = frame.ToPixel(new Vector2(left, bottom + size.Y));
+        var d = frame.ToPixel(new Vector2(left + size.X, bottom + size.Y));
+        var low = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var high = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return high.X < 0f || high.Y < 0f || low.X > camera.PixelWidth || low.Y > camera.PixelHeight;
     }
 
     /// <summary>The four edges of three slices along one axis; borders wider than the size shrink in proportion.</summary>

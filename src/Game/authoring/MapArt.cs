@@ -26,6 +26,7 @@ internal sealed class MapArt
         Cloud = PaintCloud();
         WindmillTower = PaintTower();
         WindmillBlades = PaintBlades();
+        Road = MapRoadArt.Paint();
     }
 
     public static MapArt Current
@@ -61,6 +62,9 @@ internal sealed class MapArt
 
     /// <summary>Centred on the hub.</summary>
     public Sprite WindmillBlades { get; }
+
+    /// <summary>One road segment with its edge and dotted middle, centred on the segment.</summary>
+    public Sprite Road { get; }
 
     private static Sprite Disc(Color rim, Color faceBottom, Color faceTop, string name)
     {

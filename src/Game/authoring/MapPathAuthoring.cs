@@ -8,15 +8,6 @@ namespace Brovant.Nonogram.Authoring;
 /// <summary>The road segment template: a sandy winding road with a dotted middle, its stage anchors and the scenery beside it.</summary>
 internal static class MapPathAuthoring
 {
-    private const float RoadWidth = 0.95f;
-    private const float RoadEdgeWidth = 1.2f;
-    private const int RoadSamples = 72;
-
-    // A little past both ends, so stacked segments join without a seam.
-    private const float RoadOverlap = 0.01f;
-    private const float DotSpacing = 0.42f;
-    private const float DotSize = 0.1f;
-
     private const float FlowerSpin = 0.6f;
     private const float BladeSpin = 1.2f;
 
@@ -38,56 +29,7 @@ internal static class MapPathAuthoring
         return path;
     });
 
-    private static void AddRoad(Transform parent)
-    {
-        var points = Enumerable.Range(0, RoadSamples + 1).Select(i =>
-        {
-            var u = -RoadOverlap + i * (1 + 2 * RoadOverlap) / RoadSamples;
-            return new Vector3(MapRoad.X(u), MapRoad.Y(u), 0);
-        }).ToList();
-        Band(parent, "RoadEdge", points, RoadEdgeWidth, MapPalette.RoadEdge, MapSorting.RoadEdge);
-        Band(parent, "Road", points, RoadWidth, MapPalette.Road, MapSorting.Road);
-
-        var dot = ProceduralSprites.Circle();
-        var travelled = 0f;
-        var previous = points[0];
-        foreach (var point in points.Skip(1))
-        {
-            travelled += Vector3.Distance(previous, point);
-            previous = point;
-            if (travelled < DotSpacing)
-            {
-                continue;
-            }
-            travelled = 0;
-            var renderer = new GameObject("RoadDot", parent).AddComponent<SpriteRenderer>();
-            renderer.GameObject.Transform.LocalPosition = point;
-            renderer.Sprite = dot;
-            renderer.Size = new Vector2(DotSize);
-            renderer.Color = MapPalette.RoadDots;
-            renderer.SortingOrder = MapSorting.RoadDots;
-        }
-    }
-
-    /// <summary>A band along the points from overlapping capsules, whose round ends make smooth bends.</summary>
-    private static void Band(Transform parent, string name, List<Vector3> points, float width, Color color, int order)
-    {
-        var band = new GameObject(name, parent).Transform;
-        var capsule = ProceduralSprites.RoundedSquare(0.5f);
-        for (var i = 1; i < points.Count; i++)
-        {
-            var from = points[i - 1];
-            var along = points[i] - from;
-            var piece = new GameObject(name + "Piece", band).AddComponent<SpriteRenderer>();
-            piece.GameObject.Transform.LocalPosition = from + along / 2;
-            piece.GameObject.Transform.LocalEulerAngles = new Vector3(0, 0, MathF.Atan2(along.Y, along.X) * 180 / MathF.PI);
-            piece.Sprite = capsule;
-            piece.DrawMode = SpriteDrawMode.Sliced;
-            piece.Size = new Vector2(along.Length() + width, width);
-            piece.Color = color;
-            piece.SortingOrder = order;
-        }
-    }
+    private static void AddRoad(Transform parent) => Picture(parent, "Road", MapArt.Current.Road, Vector3.Zero, 1f, MapSorting.Road);
 
     /// <summary>Trees, bushes and spinning flowers where the road bends away, windmills and clouds further out for wide windows.</summary>
     private static void AddScenery(Transform parent)

@@ -4,9 +4,7 @@ namespace Brovant.Nonogram.Authoring;
 internal static class MapSorting
 {
     public const int Clouds = 0;
-    public const int RoadEdge = 1;
-    public const int Road = 2;
-    public const int RoadDots = 3;
+    public const int Road = 1;
     public const int Scenery = 4;
     public const int SceneryFront = 5;
     public const int StageHighlight = 9;

@@ -56,6 +56,31 @@ public sealed class IdleTicksTests : IDisposable
         Assert.InRange(Assert.Single(_recorder.Releases), 1.55, 1.55 + tick + 1e-9);
     }
 
+    [Fact]
+    public void A_screen_moving_on_its_own_is_shown_every_other_tick_once_calm_and_every_tick_from_the_first_input()
+    {
+        Recorder.Moves = true;
+        Build();
+        _engine.Backend.At(2.0, () => _engine.Backend.SetPrimaryDown(true));
+        _engine.Backend.At(2.5, () => _engine.Backend.CloseRequested = true);
+
+        _engine.Host.Run();
+
+        var frames = _recorder.Frames;
+        var shown = Enumerable.Range(0, frames.Count - 1).Select(i => _recorder.Presented[i + 1] - _recorder.Presented[i]).ToList();
+        var calmFrom = EngineHost.FramesBeforeCalm + 1;
+        var pressed = frames.FindIndex(frame => frame.Clock == Assert.Single(_recorder.Presses));
+        Assert.All(shown[..EngineHost.FramesBeforeCalm], one => Assert.Equal(1, one));
+        Assert.True(pressed - calmFrom > 20, "the press should come well into the calm stretch");
+        for (var i = calmFrom; i + 1 < pressed; i++)
+        {
+            Assert.Equal(1, shown[i] + shown[i + 1]);
+        }
+        Assert.All(shown[pressed..], one => Assert.Equal(1, one));
+        // Motion is not slowed: the scene updated on every tick.
+        Assert.InRange(frames.Count, (int)(2.5 * EngineHost.FramesPerSecond) - 1, (int)(2.5 * EngineHost.FramesPerSecond) + 1);
+    }
+
     private void Build()
     {
         _engine.LoadScene(_ =>
@@ -77,9 +102,13 @@ public sealed class IdleTicksTests : IDisposable
         public List<double> Presses { get; } = new();
         public List<double> Releases { get; } = new();
 
+        /// <summary>Frames shown so far, as seen by each update.</summary>
+        public List<int> Presented { get; } = new();
+
         protected internal override void Update()
         {
             Frames.Add((Backend.Clock, Time.UnscaledTime));
+            Presented.Add(EngineHost.Current!.FramesPresented);
             if (Input.GetMouseButtonDown(0))
             {
                 Presses.Add(Backend.Clock);

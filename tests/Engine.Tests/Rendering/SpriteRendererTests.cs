@@ -195,6 +195,65 @@ public sealed class SpriteRendererTests : IDisposable
         Assert.Empty(_engine.Errors);
     }
 
+    public sealed record Framing(string Name, Vector3 Position, Vector2 Size, float TurnDegrees, Vector2 Pivot, bool FlipX, bool Drawn)
+    {
+        public override string ToString() => Name;
+    }
+
+    // The view runs from -3 to 3 across and -5 to 5 up.
+    public static TheoryData<Framing> Framings => new()
+    {
+        new("wholly right of the view", new(3.6f, 0, 0), new(1, 1), 0f, new(0.5f, 0.5f), false, false),
+        new("wholly above the view", new(0, 5.6f, 0), new(1, 1), 0f, new(0.5f, 0.5f), false, false),
+        new("wholly below the view", new(0, -5.6f, 0), new(1, 1), 0f, new(0.5f, 0.5f), false, false),
+        new("a sliver over the right edge", new(3.4f, 0, 0), new(1, 1), 0f, new(0.5f, 0.5f), false, true),
+        new("turned so its length reaches down into the view", new(0, 6.5f, 0), new(4, 0.2f), 90f, new(0.5f, 0.5f), false, true),
+        new("lying along the top edge outside when not turned", new(0, 6.5f, 0), new(4, 0.2f), 0f, new(0.5f, 0.5f), false, false),
+        new("its pivot outside but the picture reaching in", new(-3.5f, 0, 0), new(1, 1), 0f, new(0f, 0.5f), false, true),
+        new("the same picture mirrored away from the view", new(-3.5f, 0, 0), new(1, 1), 0f, new(0f, 0.5f), true, false),
+    };
+
+    [Theory]
+    [MemberData(nameof(Framings))]
+    public void Only_sprites_that_reach_into_the_camera_view_are_drawn(Framing c)
+    {
+        _engine.LoadScene(_ =>
+        {
+            EngineFixture.CreateMainCamera();
+            var gameObject = new GameObject(c.Name);
+            gameObject.Transform.LocalPosition = c.Position;
+            gameObject.Transform.LocalEulerAngles = new Vector3(0, 0, c.TurnDegrees);
+            var renderer = gameObject.AddComponent<SpriteRenderer>();
+            renderer.Sprite = new Sprite(new Texture(100, 100, null), pivot: c.Pivot);
+            renderer.Size = c.Size;
+            renderer.FlipX = c.FlipX;
+        });
+
+        _engine.Step();
+
+        Assert.Equal(c.Drawn ? 1 : 0, _engine.LastFrame.Of<QuadCommand>().Count());
+    }
+
+    [Fact]
+    public void A_sprite_off_view_is_drawn_again_once_the_camera_moves_over_it()
+    {
+        Camera? camera = null;
+        _engine.LoadScene(_ =>
+        {
+            camera = EngineFixture.CreateMainCamera();
+            var renderer = new GameObject("Far").AddComponent<SpriteRenderer>();
+            renderer.Transform.LocalPosition = new Vector3(0, 20, 0);
+            renderer.Sprite = new Sprite(new Texture(100, 100, null));
+        });
+        _engine.Step();
+        Assert.Empty(_engine.LastFrame.Of<QuadCommand>());
+
+        camera!.Transform.LocalPosition = new Vector3(0, 18, -10);
+        _engine.Step();
+
+        Approx.Equal(new Vector2(300, 300), Assert.Single(_engine.LastFrame.Of<QuadCommand>()).Center);
+    }
+
     [Fact]
     public void Renderers_draw_by_sorting_order_then_hierarchy_and_only_on_layers_the_camera_sees()
     {
