@@ -155,7 +155,7 @@ for entry in "${also[@]}"; do labels+=("${entry%%=*}"); done
 
 echo "Game options: ${options[*]}${progress:+; progress $progress}${click:+; click at $click}; $runs runs of each program, interleaved; medians."
 echo
-echo "| program | window mapped | first frame | level shown | RSS | PSS | CPU, still | RSS at 14 s |"
+echo "| program | window mapped | first frame | screen shown | RSS | PSS | CPU, still | RSS at 14 s |"
 echo "|---|---:|---:|---:|---:|---:|---:|---:|"
 for label in "${labels[@]}"; do
     printf '| %s | %.0f ms | %.0f ms | %.0f ms | %.1f MB | %.1f MB | %.2f %% | %.1f MB |\n' "$label" \
