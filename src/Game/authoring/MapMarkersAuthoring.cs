@@ -30,14 +30,7 @@ internal static class MapMarkersAuthoring
         banner.Sprite = MapArt.Current.Banner;
         banner.SortingOrder = MapSorting.ComingSoon;
 
-        var text = new GameObject("Text", banner.GameObject.Transform).AddComponent<WorldText>();
-        text.GameObject.Transform.LocalPosition = ComingSoonTextOffset;
-        text.Size = ComingSoonTextArea;
-        text.FontSize = ComingSoonFontSize;
-        text.ShrinkToFit = true;
-        text.Alignment = Alignment.MiddleCenter;
-        text.Color = MapPalette.BannerText;
-        text.SortingOrder = MapSorting.ComingSoonText;
+        var text = MapLabel.Create("Text", banner.GameObject.Transform, ComingSoonTextOffset, ComingSoonTextArea, ComingSoonFontSize, MapPalette.BannerText, MapSorting.ComingSoonText);
         text.Text = "Coming soon";
         text.GameObject.AddComponent<LocalizedWorldText>().Configure(ComingSoonKey, text);
         return banner;

@@ -37,14 +37,7 @@ internal static class MapStageAuthoring
         disc.Size = new Vector2(DiscSize);
         disc.SortingOrder = MapSorting.Stage;
 
-        var number = new GameObject("Number", root.Transform).AddComponent<WorldText>();
-        number.GameObject.Transform.LocalPosition = NumberOffset;
-        number.Size = NumberArea;
-        number.FontSize = NumberFontSize;
-        number.ShrinkToFit = true;
-        number.Alignment = Alignment.MiddleCenter;
-        number.Color = MapPalette.StageNumber;
-        number.SortingOrder = MapSorting.StageNumber;
+        var number = MapLabel.Create("Number", root.Transform, NumberOffset, NumberArea, NumberFontSize, MapPalette.StageNumber, MapSorting.StageNumber);
 
         var highlight = new GameObject("Highlight", root.Transform);
         var ring = new GameObject("Ripple", highlight.Transform).AddComponent<SpriteRenderer>();
