@@ -23,6 +23,8 @@ internal static class RewardedVideoOverlayAuthoring
     private const float TileGap = 8f;
     private const float MaxScale = 1.6f;
     private const float Margin = 24f;
+    private const float CloseSize = 120f;
+    private const float CloseMargin = 36f;
 
     /// <summary>Opens a new overlay that reports <paramref name="onWatched"/> when the countdown ends and <paramref name="onClosed"/> when closed.</summary>
     public static RewardedVideoOverlay Open(Action onWatched, Action onClosed)
@@ -41,8 +43,8 @@ internal static class RewardedVideoOverlayAuthoring
         UiKit.Fill("Background", root.Transform).GameObject.AddComponent<Image>().Color = Night;
 
         var content = UiKit.FitBox(root.Transform, ContentSize, MaxScale, Margin);
-        UiKit.Label(content, "Title", "advert_title", new Vector2(-60f, 760f), new Vector2(800f, 110f), 72f, Ink);
-        var close = UiKit.IconButton(content, "Close", UiKit.CloseIcon(), new Vector2(460f, 760f), 120f, ButtonStyle.Plain);
+        UiKit.Label(content, "Title", "advert_title", new Vector2(0f, 760f), new Vector2(760f, 110f), 72f, Ink);
+        var close = CloseButton(UiKit.SafeArea(root.Transform));
 
         var tiles = BuildTiles(content);
 
@@ -55,6 +57,18 @@ internal static class RewardedVideoOverlayAuthoring
         var overlay = root.AddComponent<RewardedVideoOverlay>();
         overlay.Configure(VideoSeconds, countdown, watching, watched, close, onWatched, onClosed);
         return overlay;
+    }
+
+    /// <summary>In the window's top right corner, where a viewer looks for a way out.</summary>
+    private static Button CloseButton(Transform safeArea)
+    {
+        var close = UiKit.IconButton(safeArea, "Close", UiKit.CloseIcon(), Vector2.Zero, CloseSize, ButtonStyle.Plain);
+        var rect = close.GameObject.GetComponent<RectTransform>()!;
+        rect.AnchorMin = Vector2.One;
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = Vector2.One;
+        rect.AnchoredPosition = new Vector2(-CloseMargin, -CloseMargin);
+        return close;
     }
 
     private static Image[] BuildTiles(Transform content)
