@@ -29,6 +29,16 @@ internal static class RewardedVideoOverlayAuthoring
     /// <summary>Opens a new overlay that reports <paramref name="onWatched"/> when the countdown ends and <paramref name="onClosed"/> when closed.</summary>
     public static RewardedVideoOverlay Open(Action onWatched, Action onClosed)
     {
+        var root = GameObject.Instantiate(SceneManager.BuildTemplate(Build));
+        // A video outlives the scene it was asked for in, or its caller would never hear the close.
+        GameObject.DontDestroyOnLoad(root);
+        var overlay = root.GetComponent<RewardedVideoOverlay>()!;
+        overlay.Play(onWatched, onClosed);
+        return overlay;
+    }
+
+    private static GameObject Build()
+    {
         var root = new GameObject(nameof(RewardedVideoOverlay));
         root.AddComponent<RectTransform>();
         root.AddComponent<Canvas>().SortOrder = SortOrder;
@@ -36,8 +46,6 @@ internal static class RewardedVideoOverlayAuthoring
         scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
         scaler.ReferenceResolution = ReferenceResolution;
         scaler.ScreenMatchMode = ScreenMatchMode.ByWindowShape;
-        // A video outlives the scene it was asked for in, or its caller would never hear the close.
-        GameObject.DontDestroyOnLoad(root);
 
         // Takes every press, so nothing beneath the video reacts to it.
         UiKit.Fill("Background", root.Transform).GameObject.AddComponent<Image>().Color = Night;
@@ -52,11 +60,11 @@ internal static class RewardedVideoOverlayAuthoring
         UiKit.Label(watching.Transform, "Caption", "advert_reward_in", new Vector2(0f, 70f), new Vector2(900f, 80f), 56f, Ink);
         var countdown = UiKit.PlainText(watching.Transform, "Countdown", new Vector2(0f, -50f), new Vector2(300f, 150f), 120f, Ink);
         var watched = UiKit.Label(content, "Watched", "advert_reward_earned", new Vector2(0f, -600f), new Vector2(900f, 220f), 60f, Ink).GameObject;
+        watched.SetActive(false);
 
         root.AddComponent<WavingTiles>().Configure(tiles, TileColumns, TileLow, TileHigh);
-        var overlay = root.AddComponent<RewardedVideoOverlay>();
-        overlay.Configure(VideoSeconds, countdown, watching, watched, close, onWatched, onClosed);
-        return overlay;
+        root.AddComponent<RewardedVideoOverlay>().Configure(VideoSeconds, countdown, watching, watched, close);
+        return root;
     }
 
     /// <summary>In the window's top right corner, where a viewer looks for a way out.</summary>

@@ -6,7 +6,7 @@ namespace Brovant.Modules.Advertisement.Client;
 internal sealed class LocalRewardedVideo : IRewardedVideo
 {
     // Long enough for a loading cover to be seen, short enough not to annoy.
-    private static readonly TimeSpan LoadDelay = TimeSpan.FromMilliseconds(400);
+    internal static readonly TimeSpan LoadDelay = TimeSpan.FromMilliseconds(400);
     private const string RewardType = "reward";
     private const double RewardAmount = 1;
     internal const string NoFillMessage = "No video to serve";

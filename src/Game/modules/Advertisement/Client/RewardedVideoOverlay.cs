@@ -11,23 +11,27 @@ public sealed class RewardedVideoOverlay : Component
     private Text _countdown = null!;
     private GameObject _watching = null!;
     private GameObject _watched = null!;
+    private Button _close = null!;
     private Action _onWatched = () => { };
     private Action _onClosed = () => { };
     private bool _isWatched;
     private bool _isClosed;
 
-    /// <summary>Authoring sets the widgets; the client sets what the viewer's watching and closing report.</summary>
-    internal void Configure(float seconds, Text countdown, GameObject watching, GameObject watched, Button close, Action onWatched, Action onClosed)
+    /// <summary>Authoring sets the length and the widgets.</summary>
+    internal void Configure(float seconds, Text countdown, GameObject watching, GameObject watched, Button close)
     {
         _remaining = seconds;
         _countdown = countdown;
         _watching = watching;
         _watched = watched;
+        _close = close;
+    }
+
+    /// <summary>The client sets what the viewer's watching to the end and closing report.</summary>
+    internal void Play(Action onWatched, Action onClosed)
+    {
         _onWatched = onWatched;
         _onClosed = onClosed;
-        close.OnClick.AddListener(Close);
-        _watched.SetActive(false);
-        ShowRemaining();
     }
 
     public bool isWatched => _isWatched;
@@ -43,6 +47,12 @@ public sealed class RewardedVideoOverlay : Component
         _isClosed = true;
         GameObject.Destroy(GameObject);
         _onClosed();
+    }
+
+    protected override void Awake()
+    {
+        _close.OnClick.AddListener(Close);
+        ShowRemaining();
     }
 
     protected override void Update()
