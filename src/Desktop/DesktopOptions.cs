@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using Brovant.Modules.Advertisement.Client;
 
 namespace Brovant.Nonogram.Desktop;
 
@@ -19,6 +20,9 @@ public static class DesktopOptions
           --lang CODE               language of the texts: en, fr, de or ru (default: from the locale)
           --screenshot PATH         write one PNG of the window to PATH and keep running
           --after SECONDS           when to write it, counted from the start (default 1)
+          --ads MODE                rewarded videos: normal, unavailable (every load fails, as
+                                    does {"loadsFail": true} in the data folder's adverts.json)
+                                    or instant (every video is watched at once, unseen)
           --check-catalogue         check every level of the catalogue and exit
           --catalogue-sheet PATH    write a PNG of every level's picture and exit
           --help                    show this text
@@ -93,6 +97,9 @@ public static class DesktopOptions
                     options = options with { ScreenshotAfter = Seconds(Value()) };
                     afterGiven = true;
                     break;
+                case "--ads":
+                    options = options with { Ads = AdvertMode(Value()) };
+                    break;
                 case "--check-catalogue":
                     NoValue(name, inlineValue);
                     options = options with { CheckCatalogue = true };
@@ -138,6 +145,14 @@ public static class DesktopOptions
 
     private static string NonEmpty(string name, string text) =>
         text.Length > 0 ? text : throw new OptionException($"{name} needs a non-empty value.");
+
+    private static LocalAdvertMode AdvertMode(string text) => text switch
+    {
+        "normal" => LocalAdvertMode.Normal,
+        "unavailable" => LocalAdvertMode.Unavailable,
+        "instant" => LocalAdvertMode.Instant,
+        _ => throw new OptionException($"--ads needs normal, unavailable or instant, not '{text}'."),
+    };
 
     private static (int Width, int Height) WindowSize(string text)
     {

@@ -1,3 +1,4 @@
+using Brovant.Modules.Advertisement.Client;
 using Brovant.Nonogram;
 using Brovant.Nonogram.Desktop;
 
@@ -20,6 +21,9 @@ public sealed class DesktopOptionsTests
         { ["--screenshot", "a.png", "--after", "2.5"], new GameOptions(ScreenshotPath: "a.png", ScreenshotAfter: 2.5) },
         { ["--after", "0", "--screenshot", "a.png"], new GameOptions(ScreenshotPath: "a.png", ScreenshotAfter: 0) },
         { ["--check-catalogue"], new GameOptions(CheckCatalogue: true) },
+        { ["--ads", "unavailable"], new GameOptions(Ads: LocalAdvertMode.Unavailable) },
+        { ["--ads=instant"], new GameOptions(Ads: LocalAdvertMode.Instant) },
+        { ["--ads", "normal"], new GameOptions() },
         { ["--catalogue-sheet", "sheet.png"], new GameOptions(CatalogueSheetPath: "sheet.png") },
         { ["--seed", "3", "--level", "2", "--lang", "de"], new GameOptions(Level: 2, Seed: 3, Language: "de") },
     };
@@ -57,6 +61,8 @@ public sealed class DesktopOptionsTests
     [InlineData("--after only says when to take the --screenshot", "--after", "2")]
     [InlineData("--data-dir needs a non-empty value", "--data-dir=")]
     [InlineData("--check-catalogue takes no value", "--check-catalogue=yes")]
+    [InlineData("--ads needs normal, unavailable or instant, not 'never'", "--ads", "never")]
+    [InlineData("--ads needs a value", "--ads")]
     public void Bad_command_lines_are_refused_with_a_message_that_names_the_fault(string message, params string[] args)
     {
         var error = Assert.Throws<OptionException>(() => DesktopOptions.Parse(args));

@@ -4,6 +4,7 @@ using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Helpers;
 using Brovant.Modules.Advertisement;
+using Brovant.Modules.Advertisement.Client;
 using Brovant.Modules.Advertisement.Providers;
 using Brovant.Modules.Analytics;
 using Brovant.Modules.Analytics.Providers;
@@ -41,10 +42,12 @@ public sealed class Bootstrap : Component
     private UIModule _uiModule = null!;
     private IGameDataProvider _gameDataProvider = null!;
     private int? _startLevel;
+    private LocalAdvertMode _ads;
 
     /// <summary>A <paramref name="startLevel"/>, when given (the desktop's --level), replaces the last step's choice of menu or first level.</summary>
-    public void Configure(UIModule uiModule, IGameDataProvider gameDataProvider, int? startLevel)
+    public void Configure(UIModule uiModule, IGameDataProvider gameDataProvider, int? startLevel, LocalAdvertMode ads = LocalAdvertMode.Normal)
     {
+        _ads = ads;
         _uiModule = uiModule;
         _gameDataProvider = gameDataProvider;
         _startLevel = startLevel;
@@ -113,7 +116,9 @@ public sealed class Bootstrap : Component
 
         audioModule.SetSoundsVolume(playerDataProvider.playerData.enabledSound ? 1f : 0f);
 
-        var advertisementModule = new AdvertisementModule(new AdmobAdvertisementProvider(AdvertisementSettings.ReadRewardedAdUnitId()));
+        var advertisementModule = new AdvertisementModule(new AdmobAdvertisementProvider(
+            AdvertisementSettings.ReadRewardedAdUnitId(),
+            new LocalAdvertisementClient(LocalAdvertSettings.Resolve(_ads, Application.PersistentDataPath))));
         GameContext.Bind<IAdvertisementModule>(advertisementModule);
         yield return Initialize(advertisementModule);
 

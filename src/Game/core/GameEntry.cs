@@ -1,6 +1,7 @@
 using Brovant.Engine;
 using Brovant.Engine.Backend;
 using Brovant.Engine.Rendering;
+using Brovant.Modules.Advertisement.Client;
 using Brovant.Nonogram.Authoring;
 using Brovant.Nonogram.Catalogue;
 using Brovant.Nonogram.GameData;
@@ -81,16 +82,16 @@ public static class GameEntry
             Console.Error.WriteLine($"nonogram: the window cannot open. {exception.Message}");
             return ExitStartFailed;
         }
-        LoadStartScene(host, catalogue, options.Level);
+        LoadStartScene(host, catalogue, options.Level, options.Ads);
         host.Run();
         return Application.ExitCode;
     }
 
     /// <summary>Registers the scenes and windows and builds the start scene, whose bootstrap readies the services on the frames that follow.</summary>
-    internal static void LoadStartScene(EngineHost host, IGameDataProvider catalogue, int? startLevel)
+    internal static void LoadStartScene(EngineHost host, IGameDataProvider catalogue, int? startLevel, LocalAdvertMode ads = LocalAdvertMode.Normal)
     {
         RegisterContent();
-        SceneManager.RegisterScene(StartScene, _ => BuildStartScene(catalogue, startLevel));
+        SceneManager.RegisterScene(StartScene, _ => BuildStartScene(catalogue, startLevel, ads));
         host.LoadFirstScene(StartScene);
     }
 
@@ -103,11 +104,11 @@ public static class GameEntry
         MapSceneAuthoring.Register();
     }
 
-    private static void BuildStartScene(IGameDataProvider catalogue, int? startLevel)
+    private static void BuildStartScene(IGameDataProvider catalogue, int? startLevel, LocalAdvertMode ads)
     {
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().BackgroundColor = LoadingWindowTemplate.CoverColor;
         var uiModule = UiRootAuthoring.Create();
-        new GameObject("Bootstrap").AddComponent<Bootstrap>().Configure(uiModule, catalogue, startLevel);
+        new GameObject("Bootstrap").AddComponent<Bootstrap>().Configure(uiModule, catalogue, startLevel, ads);
     }
 }

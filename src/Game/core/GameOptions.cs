@@ -1,3 +1,5 @@
+using Brovant.Modules.Advertisement.Client;
+
 namespace Brovant.Nonogram;
 
 /// <summary>How the player asked the game to start, from the command line.</summary>
@@ -8,6 +10,7 @@ namespace Brovant.Nonogram;
 /// <param name="ScreenshotPath">A PNG to write once, <paramref name="ScreenshotAfter"/> seconds after the start.</param>
 /// <param name="CheckCatalogue">Check every level of the catalogue and exit, without a window.</param>
 /// <param name="CatalogueSheetPath">A PNG of every level's picture to write before exiting.</param>
+/// <param name="Ads">How the local advert client serves its videos.</param>
 public sealed record GameOptions(
     int? Level = null,
     string? DataDir = null,
@@ -18,7 +21,8 @@ public sealed record GameOptions(
     string? ScreenshotPath = null,
     double ScreenshotAfter = GameOptions.DefaultScreenshotAfter,
     bool CheckCatalogue = false,
-    string? CatalogueSheetPath = null)
+    string? CatalogueSheetPath = null,
+    LocalAdvertMode Ads = LocalAdvertMode.Normal)
 {
     /// <summary>A phone held upright.</summary>
     public const int DefaultWindowWidth = 600;

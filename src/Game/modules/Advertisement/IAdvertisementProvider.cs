@@ -6,4 +6,7 @@ namespace Brovant.Modules.Advertisement;
 public interface IAdvertisementProvider : IInitializable
 {
     event Action<RewardedVideoState>? rewardedVideoStateChanged;
+
+    /// <summary>Shows a rewarded video; false, with nothing raised, when none is ready yet.</summary>
+    bool ShowRewarded();
 }

@@ -13,5 +13,15 @@ internal sealed class StateRaisingProvider : IAdvertisementProvider
 
     public void Initialize(Action? onComplete = null) => InitializeCalls.Add(onComplete);
 
+    public bool ShowResult { get; set; }
+
+    public int ShowCalls { get; private set; }
+
+    public bool ShowRewarded()
+    {
+        ShowCalls++;
+        return ShowResult;
+    }
+
     public void Raise(RewardedVideoState state) => rewardedVideoStateChanged?.Invoke(state);
 }

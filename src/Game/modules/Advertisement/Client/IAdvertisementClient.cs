@@ -5,4 +5,7 @@ public interface IAdvertisementClient
 {
     /// <summary>Starts the client and returns at once; <paramref name="onInitialized"/> runs on the main thread when it is ready.</summary>
     void Initialize(Action onInitialized);
+
+    /// <summary>A new, unloaded rewarded video of the placement <paramref name="adUnitId"/>.</summary>
+    IRewardedVideo CreateRewardedVideo(string adUnitId);
 }

@@ -8,9 +8,24 @@ public class LocalAdvertisementClient : IAdvertisementClient
     // A network client takes a moment to start; the game must not count on it being ready at once.
     private static readonly TimeSpan StartDelay = TimeSpan.FromMilliseconds(50);
 
+    private readonly LocalAdvertMode _mode;
+
+    public LocalAdvertisementClient(LocalAdvertMode mode = LocalAdvertMode.Normal)
+    {
+        _mode = mode;
+    }
+
     public void Initialize(Action onInitialized)
     {
         ArgumentNullException.ThrowIfNull(onInitialized);
-        Task.Delay(StartDelay).ContinueWith(_ => MainThread.Post(onInitialized), TaskScheduler.Default);
+        Later(StartDelay, onInitialized);
+    }
+
+    public IRewardedVideo CreateRewardedVideo(string adUnitId) => new LocalRewardedVideo(_mode);
+
+    /// <summary>Runs <paramref name="callback"/> on the main thread once <paramref name="delay"/> has passed.</summary>
+    internal static void Later(TimeSpan delay, Action callback)
+    {
+        Task.Delay(delay).ContinueWith(_ => MainThread.Post(callback), TaskScheduler.Default);
     }
 }

@@ -1,0 +1,71 @@
+using Brovant.Nonogram.Authoring;
+
+namespace Brovant.Modules.Advertisement.Client;
+
+/// <summary>A video of the local client: it loads after a short wait and plays as an overlay over the whole window.</summary>
+internal sealed class LocalRewardedVideo : IRewardedVideo
+{
+    // Long enough for a loading cover to be seen, short enough not to annoy.
+    internal static readonly TimeSpan LoadDelay = TimeSpan.FromMilliseconds(400);
+    private const string RewardType = "reward";
+    private const double RewardAmount = 1;
+    internal const string NoFillMessage = "No video to serve";
+    internal const string NotLoadedMessage = "The video is not loaded";
+    internal const string AlreadyShownMessage = "The video was already shown";
+
+    private readonly LocalAdvertMode _mode;
+    private bool _loading;
+    private bool _shown;
+
+    public LocalRewardedVideo(LocalAdvertMode mode)
+    {
+        _mode = mode;
+    }
+
+    public event Action? closed;
+    public event Action<string>? failedToLoad;
+    public event Action<string>? failedToShow;
+    public event Action<string, double>? userEarnedReward;
+
+    public bool isLoaded { get; private set; }
+
+    public void Load()
+    {
+        if (_loading || isLoaded)
+        {
+            return;
+        }
+        _loading = true;
+        LocalAdvertisementClient.Later(_mode == LocalAdvertMode.Instant ? TimeSpan.Zero : LoadDelay, () =>
+        {
+            _loading = false;
+            if (_mode == LocalAdvertMode.Unavailable)
+            {
+                failedToLoad?.Invoke(NoFillMessage);
+                return;
+            }
+            isLoaded = true;
+        });
+    }
+
+    public void Show()
+    {
+        if (!isLoaded || _shown)
+        {
+            var message = _shown ? AlreadyShownMessage : NotLoadedMessage;
+            LocalAdvertisementClient.Later(TimeSpan.Zero, () => failedToShow?.Invoke(message));
+            return;
+        }
+        _shown = true;
+        if (_mode == LocalAdvertMode.Instant)
+        {
+            LocalAdvertisementClient.Later(TimeSpan.Zero, () =>
+            {
+                userEarnedReward?.Invoke(RewardType, RewardAmount);
+                closed?.Invoke();
+            });
+            return;
+        }
+        RewardedVideoOverlayAuthoring.Open(() => userEarnedReward?.Invoke(RewardType, RewardAmount), () => closed?.Invoke());
+    }
+}

@@ -1,0 +1,146 @@
+using Brovant.Engine;
+using Brovant.Engine.UI;
+using Brovant.Modules.Advertisement;
+using Brovant.Modules.Advertisement.Client;
+using Brovant.Modules.Advertisement.Providers;
+using Brovant.Nonogram.Authoring;
+using Brovant.Nonogram.Tests.UI.Windows;
+
+namespace Brovant.Nonogram.Tests.Modules.Advertisement;
+
+// The window stages' probes include a window of the same name.
+using OptionsWindow = Brovant.Nonogram.UI.Windows.OptionsWindow;
+
+/// <summary>The local client's videos as the game meets them: through the provider, with the shipped texts and windows.</summary>
+public sealed class LocalAdvertisementClientTests : IDisposable
+{
+    private const string UnitId = "ca-app-pub-0000000000000000/0000000000";
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan LoadMargin = TimeSpan.FromMilliseconds(250);
+    private static readonly RewardedVideoState[] Watched = [RewardedVideoState.Opened, RewardedVideoState.Completed, RewardedVideoState.Closed];
+
+    private readonly MenuWindowsScene _scene = new();
+
+    public void Dispose() => _scene.Dispose();
+
+    [Fact]
+    public void A_video_watched_to_the_end_counts_down_grants_the_reward_and_reports_the_close_when_closed()
+    {
+        var caller = new RewardedVideoCaller(ReadyModule(LocalAdvertMode.Normal));
+
+        Assert.True(caller.Request());
+        _scene.Fixture.Step();
+        var overlay = Overlay();
+        var startCount = Countdown(overlay);
+        _scene.Fixture.StepSeconds(RewardedVideoOverlayAuthoring.VideoSeconds - 1.5);
+        var midCount = Countdown(overlay);
+        var midSeen = caller.Seen.ToArray();
+        _scene.Fixture.StepSeconds(2);
+        var endSeen = caller.Seen.ToArray();
+        _scene.Click(CloseButton(overlay));
+        _scene.Fixture.Step();
+
+        Assert.Equal("5", startCount);
+        Assert.Equal("2", midCount);
+        Assert.Equal([RewardedVideoState.Opened], midSeen);
+        Assert.Equal([RewardedVideoState.Opened, RewardedVideoState.Completed], endSeen);
+        Assert.Equal(Watched, caller.Seen);
+        Assert.Equal(1, caller.Rewards);
+        Assert.Null(GameObject.FindObjectOfType<RewardedVideoOverlay>());
+    }
+
+    [Fact]
+    public void A_video_closed_early_grants_nothing_and_the_next_one_loads()
+    {
+        var module = ReadyModule(LocalAdvertMode.Normal);
+        var caller = new RewardedVideoCaller(module);
+
+        caller.Request();
+        _scene.Fixture.Step();
+        _scene.Fixture.StepSeconds(2);
+        _scene.Click(CloseButton(Overlay()));
+        _scene.Fixture.StepSeconds(RewardedVideoOverlayAuthoring.VideoSeconds);
+        WaitForLoad();
+
+        Assert.Equal([RewardedVideoState.Opened, RewardedVideoState.Closed], caller.Seen);
+        Assert.Equal(0, caller.Rewards);
+        Assert.True(new RewardedVideoCaller(module).Request());
+    }
+
+    [Fact]
+    public void The_video_takes_every_press_so_the_window_beneath_does_not_react()
+    {
+        var options = _scene.Open<OptionsWindow>(0, window => window.Initialize());
+        var soundSwitch = options.GameObject.GetComponentsInChildren<Button>()
+            .Single(button => button.GameObject.Name == "Switch" && button.Transform.Parent!.GameObject.Name == "SoundRow");
+        new RewardedVideoCaller(ReadyModule(LocalAdvertMode.Normal)).Request();
+        _scene.Fixture.Step();
+        var saves = _scene.Players.Saves;
+
+        _scene.Click(soundSwitch);
+        var hit = EventSystem.Current!.Raycast(MenuWindowsScene.PixelOf(soundSwitch.Transform));
+
+        Assert.True(_scene.Progress.enabledSound);
+        Assert.Equal(saves, _scene.Players.Saves);
+        Assert.NotNull(hit);
+        Assert.Same(Overlay(), hit.GetComponentInParent<RewardedVideoOverlay>());
+    }
+
+    [Fact]
+    public void With_loads_unavailable_every_load_reports_a_close_and_no_video_is_ever_shown()
+    {
+        var module = new AdvertisementModule(new AdmobAdvertisementProvider(UnitId, new LocalAdvertisementClient(LocalAdvertMode.Unavailable)));
+        var seen = new List<RewardedVideoState>();
+        module.rewardedVideoStateChanged += seen.Add;
+        module.Initialize();
+        Assert.True(_scene.Fixture.StepUntil(() => module.isInitialized, Patience));
+        WaitForLoad();
+
+        var shown = new RewardedVideoCaller(module).Request();
+        WaitForLoad();
+
+        Assert.False(shown);
+        Assert.Equal([RewardedVideoState.Closed, RewardedVideoState.Closed], seen);
+        Assert.Null(GameObject.FindObjectOfType<RewardedVideoOverlay>());
+    }
+
+    [Fact]
+    public void With_instant_videos_the_reward_and_the_close_come_in_the_next_frames_without_an_overlay()
+    {
+        var caller = new RewardedVideoCaller(ReadyModule(LocalAdvertMode.Instant));
+
+        Assert.True(caller.Request());
+        Assert.True(_scene.Fixture.StepUntil(() => !caller.IsListening, Patience));
+
+        Assert.Equal(Watched, caller.Seen);
+        Assert.Equal(1, caller.Rewards);
+        Assert.Null(GameObject.FindObjectOfType<RewardedVideoOverlay>());
+    }
+
+    /// <summary>A module whose first video has loaded.</summary>
+    private AdvertisementModule ReadyModule(LocalAdvertMode mode)
+    {
+        var module = new AdvertisementModule(new AdmobAdvertisementProvider(UnitId, new LocalAdvertisementClient(mode)));
+        module.Initialize();
+        Assert.True(_scene.Fixture.StepUntil(() => module.isInitialized, Patience));
+        WaitForLoad();
+        return module;
+    }
+
+    /// <summary>A load ends on a timer off the main thread, which posts its outcome for the frame after.</summary>
+    private void WaitForLoad()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        _scene.Fixture.StepUntil(() => clock.Elapsed > LocalRewardedVideo.LoadDelay + LoadMargin, Patience);
+        _scene.Fixture.Step();
+    }
+
+    private static RewardedVideoOverlay Overlay() =>
+        GameObject.FindObjectOfType<RewardedVideoOverlay>() ?? throw new InvalidOperationException("no video is showing");
+
+    private static string Countdown(RewardedVideoOverlay overlay) =>
+        overlay.GameObject.GetComponentsInChildren<Text>().Single(text => text.GameObject.Name == "Countdown").Content;
+
+    private static Button CloseButton(RewardedVideoOverlay overlay) =>
+        overlay.GameObject.GetComponentsInChildren<Button>().Single(button => button.GameObject.Name == "Close");
+}
