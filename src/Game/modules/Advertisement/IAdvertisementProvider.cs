@@ -6,4 +6,7 @@ namespace Brovant.Modules.Advertisement;
 public interface IAdvertisementProvider : IInitializable
 {
     event Action<RewardedVideoState>? rewardedVideoStateChanged;
+
+    /// <summary>Starts showing a rewarded video; false when none is ready, and then nothing is raised.</summary>
+    bool ShowRewarded();
 }

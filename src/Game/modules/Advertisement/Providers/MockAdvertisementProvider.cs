@@ -19,4 +19,13 @@ public class MockAdvertisementProvider : IAdvertisementProvider
         isInitialized = true;
         onComplete?.Invoke();
     }
+
+    /// <summary>Every video is granted at once: all three states are raised before this returns.</summary>
+    public bool ShowRewarded()
+    {
+        _rewardedVideoStateChanged?.Invoke(RewardedVideoState.Opened);
+        _rewardedVideoStateChanged?.Invoke(RewardedVideoState.Completed);
+        _rewardedVideoStateChanged?.Invoke(RewardedVideoState.Closed);
+        return true;
+    }
 }
