@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Brovant.Common;
 using Brovant.Engine;
+using Brovant.Engine.Tweening;
 using Brovant.Engine.UI;
 using Brovant.Modules.UI;
 using Brovant.Modules.UI.Windows;
@@ -15,6 +16,7 @@ namespace Brovant.Nonogram.UI.Windows.Level;
 /// </summary>
 public sealed class LevelWindow : WindowBase
 {
+    private const float MarkSlideSeconds = 0.18f;
     private static readonly CompositeFormat TitleFormat = CompositeFormat.Parse("Level {0}");
 
     private Button _backButton = null!;
@@ -55,6 +57,8 @@ public sealed class LevelWindow : WindowBase
         _hintFillingModeButton.clicked += OnHintFillingModeButtonClicked;
 
         OnFillingModeChanged(levelController.fillingMode);
+        Tween.Kill(_fillingModeActiveButtonBackground);
+        _fillingModeActiveButtonBackground.AnchoredPosition = ActiveButton(levelController.fillingMode).rectTransform.AnchoredPosition;
     }
 
     public override void OnFocused() => _focused = true;
@@ -106,6 +110,7 @@ public sealed class LevelWindow : WindowBase
         }
         _levelController = null;
         _tutorialController = null;
+        Tween.Kill(_fillingModeActiveButtonBackground);
         _optionsButton.OnClick.RemoveAllListeners();
         _backButton.OnClick.RemoveAllListeners();
     }
@@ -115,16 +120,19 @@ public sealed class LevelWindow : WindowBase
         _paintFillingModeButton.SetActive(false);
         _crossFillingModeButton.SetActive(false);
         _hintFillingModeButton.SetActive(false);
-        FillModeButton active = fillingMode switch
-        {
-            FillingMode.Paint => _paintFillingModeButton,
-            FillingMode.Cross => _crossFillingModeButton,
-            FillingMode.Hint => _hintFillingModeButton,
-            _ => throw new ArgumentOutOfRangeException(nameof(fillingMode), fillingMode, "Unknown filling mode."),
-        };
+        var active = ActiveButton(fillingMode);
         active.SetActive(true);
-        _fillingModeActiveButtonBackground.AnchoredPosition = active.rectTransform.AnchoredPosition;
+        Tween.Kill(_fillingModeActiveButtonBackground);
+        _fillingModeActiveButtonBackground.AnchoredPositionTo(active.rectTransform.AnchoredPosition, MarkSlideSeconds);
     }
+
+    private FillModeButton ActiveButton(FillingMode fillingMode) => fillingMode switch
+    {
+        FillingMode.Paint => _paintFillingModeButton,
+        FillingMode.Cross => _crossFillingModeButton,
+        FillingMode.Hint => _hintFillingModeButton,
+        _ => throw new ArgumentOutOfRangeException(nameof(fillingMode), fillingMode, "Unknown filling mode."),
+    };
 
     // Every window of the level goes with it: a result window or alert left open would act on a level that is gone.
     private void OnBackButtonClicked()

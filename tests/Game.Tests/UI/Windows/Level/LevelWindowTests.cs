@@ -57,7 +57,8 @@ public sealed class LevelWindowTests
             case Press.Key2: level.Fixture.PressKey(Key.D2); break;
             case Press.Key3: level.Fixture.PressKey(Key.D3); break;
         }
-        level.Fixture.Step();
+        // The mark slides under the button it moves to.
+        level.Fixture.StepSeconds(0.5);
 
         Assert.Equal(expected, level.Controller.fillingMode);
         Assert.Equal(id == "0" ? [] : [expected], announced);
