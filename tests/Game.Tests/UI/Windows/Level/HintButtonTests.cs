@@ -68,6 +68,19 @@ public sealed class HintButtonTests
     }
 
     [Fact]
+    public void During_the_lesson_a_watched_video_still_adds_hints_but_the_mode_stays()
+    {
+        using var level = LevelScene.Start(id: "0", hints: 0);
+        level.Adverts.Available = true;
+        level.Adverts.StatesOnShow.AddRange([Completed, Closed]);
+
+        new LevelBar(level).Hint.Click();
+
+        Assert.Equal(3, level.Players.playerData.hintsCount);
+        Assert.Equal(FillingMode.Paint, level.Controller.fillingMode);
+    }
+
+    [Fact]
     public void A_press_with_hints_left_shows_no_video()
     {
         using var level = LevelScene.Start(hints: 2);
