@@ -54,6 +54,17 @@ internal static class IconSprites
         return globe || neck || screw;
     });
 
+    /// <summary>A play triangle in a ring: the sign of a rewarded video.</summary>
+    public static Sprite Video() => Get(nameof(Video), (x, y) =>
+    {
+        var radius = MathF.Sqrt(x * x + y * y);
+        var ring = radius is > 0.78f and < 0.96f;
+        // A triangle pointing right, nudged right so it looks centred.
+        var px = x + 0.08f;
+        var triangle = px > -0.3f && MathF.Abs(y) < (0.42f - px) * 0.72f;
+        return ring || triangle;
+    });
+
     private static Sprite Get(string name, Func<float, float, bool> inside)
     {
         var backend = EngineHost.Current?.Backend ?? throw new InvalidOperationException("Icons are drawn only while an engine runs.");

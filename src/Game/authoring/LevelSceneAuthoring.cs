@@ -5,7 +5,7 @@ using Brovant.Nonogram.Core;
 
 namespace Brovant.Nonogram.Authoring;
 
-/// <summary>The level scene: the board camera under its sky, the board, the board input, the level controller wired to them and its status line.</summary>
+/// <summary>The level scene: the board camera under its sky, the board, the board input, and the level controller wired to them.</summary>
 public static class LevelSceneAuthoring
 {
     /// <summary>The view's half-height before the framing grows it; below what the smallest puzzle needs.</summary>
@@ -44,7 +44,6 @@ public static class LevelSceneAuthoring
 
         var level = new GameObject("Level").AddComponent<LevelController>();
         level.Configure(board, cameraController, input);
-        LevelStatusLineAuthoring.Create(level);
         return level;
     }
 }

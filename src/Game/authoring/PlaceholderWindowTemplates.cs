@@ -3,7 +3,6 @@ using Brovant.Engine;
 using Brovant.Engine.UI;
 using Brovant.Modules.UI.Windows;
 using Brovant.Nonogram.UI.Windows;
-using Brovant.Nonogram.UI.Windows.Level;
 
 namespace Brovant.Nonogram.Authoring;
 
@@ -16,7 +15,6 @@ internal static class PlaceholderWindowTemplates
     /// <summary>Registers each placeholder at its window path unless a real template is already there.</summary>
     public static void RegisterAll()
     {
-        Register<LevelWindow>();
         Register<VictoryWindow>();
         Register<DefeatWindow>();
         Register<AlertWindow>();

@@ -1,6 +1,7 @@
 using Brovant.Engine;
 using Brovant.Helpers;
 using Brovant.Nonogram.UI.Windows;
+using Brovant.Nonogram.UI.Windows.Level;
 using Brovant.Nonogram.UI.Windows.Map;
 
 namespace Brovant.Nonogram.Authoring;
@@ -20,6 +21,7 @@ internal static class WindowTemplates
         (typeof(HowToPlayWindow), DeviceType.Tablet, HowToPlayWindowTemplate.BuildTablet),
         (typeof(OptionsWindow), null, OptionsWindowTemplate.Build),
         (typeof(MapWindow), null, MapWindowTemplate.Build),
+        (typeof(LevelWindow), null, LevelWindowTemplate.Build),
     ];
 
     public static void RegisterAll()

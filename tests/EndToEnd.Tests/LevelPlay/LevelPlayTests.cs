@@ -19,7 +19,7 @@ public sealed class LevelPlayTests
         using var run = LevelRun.Start(House);
         // The moves below are chosen for this picture.
         Assert.Equal(["..#..", ".###.", "#####", ".#.#.", ".#.#."], run.PictureRows());
-        var status = StatusBand(run.Capture());
+        var bar = BarBand(run.Capture());
 
         // Row 1 and column 1 still have cells to paint after this, so nothing is crossed on its own.
         run.ClickCell(1, 1);
@@ -30,18 +30,18 @@ public sealed class LevelPlayTests
             ".....",
             ".....",
             ".....");
-        Assert.True(StatusBand(shot).SequenceEqual(status), "the status line changed after a right move");
+        Assert.True(BarBand(shot).SequenceEqual(bar), "the level bar changed after a right move");
 
         run.ClickCell(0, 3);
-        shot = run.Capture();
+        shot = SettledBar(run);
         AssertBoard(run, shot,
             ".....",
             ".#...",
             ".....",
             "x....",
             ".....");
-        Assert.False(StatusBand(shot).SequenceEqual(status), "the status line still shows three lives after a wrong cell");
-        status = StatusBand(shot);
+        Assert.False(BarBand(shot).SequenceEqual(bar), "the level bar still shows three hearts after a wrong cell");
+        bar = BarBand(shot);
 
         run.DragCells((1, 2), (3, 2));
         shot = run.Capture();
@@ -51,18 +51,18 @@ public sealed class LevelPlayTests
             ".###.",
             "x....",
             ".....");
-        Assert.True(StatusBand(shot).SequenceEqual(status), "the status line changed after a drag over picture cells");
+        Assert.True(BarBand(shot).SequenceEqual(bar), "the level bar changed after a drag over picture cells");
 
         // (2, 3) is blank: the drag costs a life there and stops, so (3, 3) stays empty.
         run.DragCells((1, 3), (3, 3));
-        shot = run.Capture();
+        shot = SettledBar(run);
         AssertBoard(run, shot,
             ".....",
             ".#...",
             ".###.",
             "x#x..",
             ".....");
-        Assert.False(StatusBand(shot).SequenceEqual(status), "the status line shows the same lives after a drag onto a wrong cell");
+        Assert.False(BarBand(shot).SequenceEqual(bar), "the level bar shows the same hearts after a drag onto a wrong cell");
         AssertPixel(shot, run.Geometry.Pixel(new IntVector(1, 1)), BoardPalette.Paint, "centre of the tapped cell");
         AssertPixel(shot, run.Geometry.Pixel(new IntVector(0, 3)), BoardPalette.Cross, "centre of the X");
         AssertPixel(shot, run.Geometry.Pixel(new IntVector(4, 4)), BoardPalette.Sheet, "centre of an untouched cell");
@@ -163,7 +163,20 @@ public sealed class LevelPlayTests
         Assert.True(ScreenColor.Near(pixel, expected, ColourTolerance), $"{what} at ({at.X}, {at.Y}) is {ScreenColor.Describe(pixel)}, expected {ScreenColor.Describe(expected)}");
     }
 
-    // The framing keeps the puzzle below 87 % of the window's height, so the top tenth holds only the status line.
-    private static (byte, byte, byte, byte)[] StatusBand(PngImage shot) =>
+    /// <summary>The screen once the bar has stopped changing: a lost heart empties over a moment.</summary>
+    private static PngImage SettledBar(LevelRun run)
+    {
+        (byte, byte, byte, byte)[]? last = null;
+        return run.WaitForScreen(shot =>
+        {
+            var band = BarBand(shot);
+            var settled = last is not null && band.SequenceEqual(last);
+            last = band;
+            return settled;
+        }, TimeSpan.FromSeconds(5));
+    }
+
+    // The framing keeps the puzzle below 87 % of the window's height, so the top tenth holds only the level bar, hearts and all.
+    private static (byte, byte, byte, byte)[] BarBand(PngImage shot) =>
         Enumerable.Range(0, shot.Height / 10).SelectMany(y => Enumerable.Range(0, shot.Width).Select(x => shot.Pixel(x, y))).ToArray();
 }

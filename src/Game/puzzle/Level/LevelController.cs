@@ -50,9 +50,6 @@ public sealed class LevelController : Component
     /// <summary>True once <see cref="Initialize"/> has run.</summary>
     internal bool isInitialized => _levelData is not null;
 
-    /// <summary>True while the level window, which holds the level's controls, is open.</summary>
-    internal bool hasControls => isInitialized && _uiModule.IsOpenInAnyStage<LevelWindow>();
-
     private ILevelData LevelData => _levelData ?? throw NotInitialized();
 
     /// <summary>Builds the level from its record and starts play; called once, after the level scene has loaded.</summary>

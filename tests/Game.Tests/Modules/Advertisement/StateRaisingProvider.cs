@@ -13,14 +13,26 @@ internal sealed class StateRaisingProvider : IAdvertisementProvider
 
     public void Initialize(Action? onComplete = null) => InitializeCalls.Add(onComplete);
 
-    public bool ShowResult { get; set; }
+    /// <summary>Whether a video is ready when one is asked for.</summary>
+    public bool Available { get; set; }
+
+    /// <summary>The states raised inside <see cref="ShowRewarded"/> when a video is ready; the test raises later ones itself.</summary>
+    public List<RewardedVideoState> StatesOnShow { get; } = [RewardedVideoState.Opened];
 
     public int ShowCalls { get; private set; }
 
     public bool ShowRewarded()
     {
         ShowCalls++;
-        return ShowResult;
+        if (!Available)
+        {
+            return false;
+        }
+        foreach (var state in StatesOnShow)
+        {
+            Raise(state);
+        }
+        return true;
     }
 
     public void Raise(RewardedVideoState state) => rewardedVideoStateChanged?.Invoke(state);

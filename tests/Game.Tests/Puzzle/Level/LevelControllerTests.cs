@@ -341,7 +341,8 @@ public sealed class LevelControllerTests
     public void A_mode_outside_the_three_fills_nothing_and_plays_nothing()
     {
         using var level = LevelScene.Start();
-        level.Controller.SetFillingMode((FillingMode)7);
+        // The bar refuses to show the mode, but the controller has taken it by then.
+        Assert.Throws<ArgumentOutOfRangeException>(() => level.Controller.SetFillingMode((FillingMode)7));
 
         level.Tap(0, 0);
 

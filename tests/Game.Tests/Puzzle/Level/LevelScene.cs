@@ -2,6 +2,7 @@ using System.Globalization;
 using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Engine.UI;
+using Brovant.Modules.Advertisement;
 using Brovant.Modules.Analytics;
 using Brovant.Modules.Audio;
 using Brovant.Modules.Localization;
@@ -12,6 +13,7 @@ using Brovant.Nonogram.Core;
 using Brovant.Nonogram.Data;
 using Brovant.Nonogram.GameData;
 
+using Brovant.Nonogram.Tests.Modules.Advertisement;
 using Brovant.Nonogram.Tests.Modules.Localization;
 
 namespace Brovant.Nonogram.Tests.Puzzle.Level;
@@ -35,10 +37,9 @@ internal sealed class LevelScene : IDisposable
     public RecordingAudioModule Audio { get; private set; } = null!;
     public TutorialController Tutorial { get; } = new();
     public ILevelData Level { get; private set; } = null!;
-    public LevelStatusLine StatusLine { get; private set; } = null!;
 
-    /// <summary>What the status line shows now.</summary>
-    public string StatusText => StatusLine.GetComponentInChildren<Text>()!.Content;
+    /// <summary>The advert network behind the hint button's videos; no video is ready unless a test makes one.</summary>
+    public StateRaisingProvider Adverts { get; } = new() { isInitialized = true };
 
     /// <summary>Builds the scene and initialises the level; auto-cross is on, as the game ships, unless asked otherwise.</summary>
     public static LevelScene Start(
@@ -90,7 +91,6 @@ internal sealed class LevelScene : IDisposable
         Board = Find<Nonogram.Core.Board>();
         Input = Find<PlayerInput>();
         CameraController = Find<CameraController>();
-        StatusLine = Find<LevelStatusLine>();
         ((UIModule)UI).Initialize();
 
         Players = new RecordingPlayerDataProvider(highestPlayedLevel, hints, autoCross);
@@ -102,6 +102,7 @@ internal sealed class LevelScene : IDisposable
         GameContext.Bind<IAudioModule>(Audio);
         GameContext.Bind<IAnalyticsModule>(new RecordingAnalyticsModule(Log));
         GameContext.Bind(Tutorial);
+        GameContext.Bind<IAdvertisementModule>(new AdvertisementModule(Adverts));
         GameContext.Bind<ILocalizationModule>(ShippedTexts.Load(language));
     }
 }

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Brovant.Engine;
+using Brovant.Engine.Rendering;
+using Brovant.Engine.UI;
+using Brovant.Nonogram.UI.Windows.Level;
+
+namespace Brovant.Nonogram.Authoring;
+
+/// <summary>
+/// The level's bar: a strip along the top with back, the title, the hearts and options, and the three mode buttons
+/// along the bottom. Both stay inside the bands the board camera keeps free, so the board between them takes touches.
+/// </summary>
+internal static class LevelWindowTemplate
+{
+    // The board camera keeps the top 13% and bottom 20% of the view free; in a square window that is 140 and 216 units.
+    public const float BarHeight = 132f;
+    private const float EdgeHeight = 4f;
+    private const float Margin = 20f;
+    private const float BarButtonSize = 104f;
+    private const float HeartSize = 72f;
+    private const float HeartSpacing = 8f;
+    private const float LivesWidth = 320f;
+    private const float TitleWidth = 420f;
+    private static readonly Vector2 ModeButtonSize = new(168f, 148f);
+    private const float ModeSpacing = 36f;
+    private const float ModeRing = 10f;
+    private const float ModeBottom = 24f;
+    private const float ModePadding = 18f;
+    private const float BadgeSize = 64f;
+
+    private static readonly Color ModeActive = Color.White;
+    private static readonly Color ModeDefault = UiPalette.Tile;
+    private static readonly Color HeartEmpty = UiPalette.Lives.WithAlpha(0.22f);
+
+    public static GameObject Build() => SceneManager.BuildTemplate(() =>
+    {
+        var (root, window) = UiKit.WindowRoot<LevelWindow>();
+        var safeArea = UiKit.SafeArea(root.Transform);
+
+        var bar = Strip(safeArea, "Bar", top: true, BarHeight);
+        bar.GameObject.AddComponent<Image>().Color = UiPalette.Bar;
+        var edge = UiKit.Block(bar, "Edge", Vector2.Zero, Vector2.Zero, UiPalette.Grid, 0f);
+        edge.RectTransform.AnchorMin = Vector2.Zero;
+        edge.RectTransform.AnchorMax = new Vector2(1f, 0f);
+        edge.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        edge.RectTransform.SizeDelta = new Vector2(0f, EdgeHeight);
+
+        var back = UiKit.IconButton(bar, "BackButton", IconSprites.BackArrow(), Vector2.Zero, BarButtonSize, ButtonStyle.Strong);
+        PinToSide(back.Transform, left: true, Margin);
+        var title = UiKit.PlainText(bar, "LevelText", Vector2.Zero, new Vector2(TitleWidth, BarHeight * 0.62f), 64f, UiPalette.Ink, Alignment.MiddleLeft);
+        title.WordWrap = false;
+        PinToSide(title.Transform, left: true, Margin + BarButtonSize + Margin);
+        var options = UiKit.IconButton(bar, "OptionsButton", IconSprites.Gear(), Vector2.Zero, BarButtonSize, ButtonStyle.Plain);
+        PinToSide(options.Transform, left: false, Margin);
+        var lives = Lives(bar);
+        PinToSide(lives.Transform, left: false, Margin + BarButtonSize + Margin);
+
+        var modes = ModeGroup(safeArea, out var activeBackground);
+        var paint = ModeButton(modes, "PaintButton", ProceduralSprites.RoundedSquare(0.22f), UiPalette.Paint, -1);
+        var cross = ModeButton(modes, "CrossButton", ProceduralSprites.Cross(0.16f), UiPalette.Cross, 0);
+        var hint = HintButton(modes);
+
+        var tutorial = UiKit.Fill("TutorialGroup", safeArea).GameObject;
+        tutorial.SetActive(false);
+
+        window.Configure(back, options, lives, title, cross, paint, hint, activeBackground, tutorial);
+        return root;
+    });
+
+    private static LivesPanel Lives(RectTransform bar)
+    {
+        var rect = UiKit.Place(new GameObject("LivesPanel", bar), Vector2.Zero, new Vector2(LivesWidth, HeartSize));
+        var layout = rect.GameObject.AddComponent<GridLayout>();
+        layout.CellSize = new Vector2(HeartSize, HeartSize);
+        layout.Spacing = new Vector2(HeartSpacing, 0f);
+        layout.Constraint = GridConstraint.FixedRowCount;
+        layout.ConstraintCount = 1;
+        layout.ChildAlignment = Alignment.MiddleRight;
+
+        var item = UiKit.Place(new GameObject("LifeItem", rect), Vector2.Zero, new Vector2(HeartSize, HeartSize));
+        UiKit.Icon(item, IconSprites.Heart(), Vector2.Zero, HeartSize, HeartEmpty).GameObject.Name = "Empty";
+        var fill = UiKit.Icon(item, IconSprites.Heart(), Vector2.Zero, HeartSize, UiPalette.Lives);
+        fill.GameObject.Name = "Fill";
+        var lifeItem = item.GameObject.AddComponent<LifeItem>();
+        lifeItem.Configure(fill);
+        item.GameObject.SetActive(false);
+
+        var panel = rect.GameObject.AddComponent<LivesPanel>();
+        panel.Configure(lifeItem);
+        return panel;
+    }
+
+    /// <summary>A rounded sheet along the bottom holding the three mode buttons and, under them, the mark of the active one.</summary>
+    private static RectTransform ModeGroup(RectTransform safeArea, out RectTransform activeBackground)
+    {
+        var width = 3f * ModeButtonSize.X + 2f * ModeSpacing + 2f * ModePadding;
+        var height = ModeButtonSize.Y + 2f * ModePadding;
+        var group = UiKit.Place(new GameObject("ModeButtons", safeArea), Vector2.Zero, new Vector2(width, height));
+        group.AnchorMin = new Vector2(0.5f, 0f);
+        group.AnchorMax = new Vector2(0.5f, 0f);
+        group.Pivot = new Vector2(0.5f, 0f);
+        group.AnchoredPosition = new Vector2(0f, ModeBottom);
+        var sheet = group.GameObject.AddComponent<Image>();
+        sheet.Color = UiPalette.Bar;
+        sheet.CornerRadius = height / 2f;
+        var ring = ModeButtonSize + new Vector2(2f * ModeRing, 2f * ModeRing);
+        activeBackground = UiKit.Block(group, "ActiveModeBackground", Vector2.Zero, ring, UiPalette.Primary, UiKit.CornerRadius + ModeRing).RectTransform;
+        return group;
+    }
+
+    private static FillModeButton ModeButton(RectTransform group, string name, Sprite icon, Color iconColor, int slot)
+    {
+        var position = new Vector2(slot * (ModeButtonSize.X + ModeSpacing), 0f);
+        var button = UiKit.IconButton(group, name, icon, position, ModeButtonSize.Y, new ButtonStyle(ModeDefault, iconColor));
+        var rect = (RectTransform)button.Transform;
+        rect.SizeDelta = ModeButtonSize;
+        var body = (Image)button.TargetGraphic!;
+        body.CornerRadius = UiKit.CornerRadius;
+        var mode = button.GameObject.AddComponent<FillModeButton>();
+        mode.Configure(button, body, ModeActive, ModeDefault);
+        return mode;
+    }
+
+    private static HintButton HintButton(RectTransform group)
+    {
+        var position = new Vector2(ModeButtonSize.X + ModeSpacing, 0f);
+        var button = UiKit.IconButton(group, "HintButton", IconSprites.Bulb(), position, ModeButtonSize.Y, new ButtonStyle(ModeDefault, UiPalette.Accent));
+        var rect = (RectTransform)button.Transform;
+        rect.SizeDelta = ModeButtonSize;
+        var body = (Image)button.TargetGraphic!;
+        body.CornerRadius = UiKit.CornerRadius;
+        var badgeAt = new Vector2(ModeButtonSize.X / 2f - BadgeSize * 0.35f, ModeButtonSize.Y / 2f - BadgeSize * 0.35f);
+
+        var count = UiKit.Block(rect, "CountContainer", badgeAt, new Vector2(BadgeSize, BadgeSize), UiPalette.Primary, BadgeSize / 2f);
+        var text = UiKit.PlainText(count.RectTransform, "HintsCount", Vector2.Zero, new Vector2(BadgeSize * 0.8f, BadgeSize * 0.7f), 42f, UiPalette.OnPrimary);
+        text.WordWrap = false;
+        var ad = UiKit.Block(rect, "AdIcon", badgeAt, new Vector2(BadgeSize, BadgeSize), UiPalette.Accent, BadgeSize / 2f);
+        UiKit.Icon(ad.RectTransform, IconSprites.Video(), Vector2.Zero, BadgeSize * 0.78f, UiPalette.OnPrimary);
+
+        var hint = button.GameObject.AddComponent<HintButton>();
+        hint.Configure(button, body, ModeActive, ModeDefault);
+        hint.Configure(text, ad.GameObject, count.GameObject);
+        return hint;
+    }
+
+    private static RectTransform Strip(RectTransform parent, string name, bool top, float height)
+    {
+        var rect = new GameObject(name, parent).AddComponent<RectTransform>();
+        var edge = top ? 1f : 0f;
+        rect.AnchorMin = new Vector2(0f, edge);
+        rect.AnchorMax = new Vector2(1f, edge);
+        rect.Pivot = new Vector2(0.5f, edge);
+        rect.AnchoredPosition = Vector2.Zero;
+        rect.SizeDelta = new Vector2(0f, height);
+        return rect;
+    }
+
+    /// <summary>Pins a widget to its parent's left or right edge, vertically centred, <paramref name="inset"/> in from that edge.</summary>
+    private static void PinToSide(Transform widget, bool left, float inset)
+    {
+        var rect = (RectTransform)widget;
+        var side = left ? 0f : 1f;
+        rect.AnchorMin = new Vector2(side, 0.5f);
+        rect.AnchorMax = new Vector2(side, 0.5f);
+        rect.Pivot = new Vector2(side, 0.5f);
+        rect.AnchoredPosition = new Vector2(left ? inset : -inset, 0f);
+    }
+}

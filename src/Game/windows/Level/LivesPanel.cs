@@ -1,0 +1,47 @@
+using Brovant.Engine;
+using Brovant.Nonogram.Core;
+
+namespace Brovant.Nonogram.UI.Windows.Level;
+
+/// <summary>The lives as a row of hearts, one per life of the level, emptying from the end as lives are lost.</summary>
+public sealed class LivesPanel : Component
+{
+    private LifeItem _lifeItemPrefab = null!;
+    private LivesController? _livesController;
+    private readonly List<LifeItem> _lifeItems = new();
+
+    internal IReadOnlyList<LifeItem> lifeItems => _lifeItems;
+
+    public void Initialize(LivesController livesController)
+    {
+        _livesController = livesController;
+        for (var i = 0; i < livesController.countMax; i++)
+        {
+            var item = GameObject.Instantiate(_lifeItemPrefab.GameObject, Transform).GetComponent<LifeItem>()!;
+            item.GameObject.SetActive(true);
+            _lifeItems.Add(item);
+        }
+        livesController.changed += OnLivesChanged;
+        OnLivesChanged(livesController.count);
+    }
+
+    /// <summary>Authoring sets the heart that is copied once per life; it stays hidden itself.</summary>
+    internal void Configure(LifeItem lifeItemPrefab) => _lifeItemPrefab = lifeItemPrefab;
+
+    // The level may outlive this window: a restart closes the bar and opens a fresh one over the same lives.
+    protected override void OnDestroy()
+    {
+        if (_livesController is not null)
+        {
+            _livesController.changed -= OnLivesChanged;
+        }
+    }
+
+    private void OnLivesChanged(int livesCount)
+    {
+        for (var i = 0; i < _lifeItems.Count; i++)
+        {
+            _lifeItems[i].SetFilled(i < livesCount);
+        }
+    }
+}
