@@ -123,6 +123,7 @@ public sealed class LocalAdvertisementClientTests : IDisposable
 
         Assert.False(shown);
         Assert.Equal([RewardedVideoState.Closed, RewardedVideoState.Closed], seen);
+        Assert.Equal(2, _scene.Fixture.Infos.Count(line => line.Contains("AdmobAdvertisementProvider.RewardedVideo FailedToLoad No video to serve", StringComparison.Ordinal)));
         Assert.Null(GameObject.FindObjectOfType<RewardedVideoOverlay>());
     }
 

@@ -12,9 +12,9 @@ internal sealed class LocalRewardedVideo : IRewardedVideo
     internal static readonly TimeSpan StartDelay = TimeSpan.FromMilliseconds(300);
     private const string RewardType = "reward";
     private const double RewardAmount = 1;
-    internal const string NoFillMessage = "No video to serve";
-    internal const string NotLoadedMessage = "The video is not loaded";
-    internal const string AlreadyShownMessage = "The video was already shown";
+    private const string NoFillMessage = "No video to serve";
+    private const string NotLoadedMessage = "The video is not loaded";
+    private const string AlreadyShownMessage = "The video was already shown";
 
     private readonly LocalAdvertMode _mode;
     private bool _loading;
