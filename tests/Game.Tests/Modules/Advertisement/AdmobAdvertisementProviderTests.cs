@@ -83,6 +83,22 @@ public sealed class AdmobAdvertisementProviderTests : IDisposable
     }
 
     [Fact]
+    public void A_reward_reported_in_the_frame_after_the_close_still_comes_first()
+    {
+        var video = ReadyVideo();
+        var caller = new RewardedVideoCaller(_module);
+        caller.Request();
+
+        video.Close();
+        _engine.Step();
+        video.EarnReward();
+        _engine.Step(2);
+
+        Assert.Equal(Watched, caller.Seen);
+        Assert.Equal(1, caller.Rewards);
+    }
+
+    [Fact]
     public void Showing_before_a_video_has_loaded_returns_false_raises_nothing_and_loads_again_each_time()
     {
         _provider.Initialize();
@@ -122,7 +138,7 @@ public sealed class AdmobAdvertisementProviderTests : IDisposable
         var first = ReadyVideo();
         new RewardedVideoCaller(_module).Request();
         first.Close();
-        _engine.Step();
+        _engine.Step(2);
         var seen = new List<RewardedVideoState>();
         _module.rewardedVideoStateChanged += seen.Add;
 

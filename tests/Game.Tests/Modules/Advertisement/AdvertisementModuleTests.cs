@@ -12,7 +12,12 @@ public sealed class AdvertisementModuleTests : IDisposable
 
     private readonly SceneFixture _engine = new();
 
-    public void Dispose() => _engine.Dispose();
+    public void Dispose()
+    {
+        // A timer still running would post into the next test's engine.
+        Assert.True(SpinWait.SpinUntil(() => LocalAdvertisementClient.pendingCallbacks == 0, Patience));
+        _engine.Dispose();
+    }
 
     [Fact]
     public void The_network_provider_is_initialised_on_the_main_thread_only_in_the_frame_after_the_client_is_ready()

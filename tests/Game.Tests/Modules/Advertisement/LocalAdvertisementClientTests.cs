@@ -5,6 +5,7 @@ using Brovant.Modules.Advertisement.Client;
 using Brovant.Modules.Advertisement.Providers;
 using Brovant.Nonogram.Authoring;
 using Brovant.Nonogram.Tests.UI.Windows;
+using Brovant.Nonogram.UI.Windows;
 
 namespace Brovant.Nonogram.Tests.Modules.Advertisement;
 
@@ -21,7 +22,12 @@ public sealed class LocalAdvertisementClientTests : IDisposable
 
     private readonly MenuWindowsScene _scene = new();
 
-    public void Dispose() => _scene.Dispose();
+    public void Dispose()
+    {
+        // A timer still running would post into the next test's engine.
+        Assert.True(SpinWait.SpinUntil(() => LocalAdvertisementClient.pendingCallbacks == 0, Patience));
+        _scene.Dispose();
+    }
 
     [Fact]
     public void A_video_watched_to_the_end_counts_down_grants_the_reward_and_reports_the_close_when_closed()
@@ -29,8 +35,7 @@ public sealed class LocalAdvertisementClientTests : IDisposable
         var caller = new RewardedVideoCaller(ReadyModule(LocalAdvertMode.Normal));
 
         Assert.True(caller.Request());
-        _scene.Fixture.Step();
-        var overlay = Overlay();
+        var overlay = WaitForOverlay();
         var startCount = Countdown(overlay);
         _scene.Fixture.StepSeconds(RewardedVideoOverlayAuthoring.VideoSeconds - 1.5);
         var midCount = Countdown(overlay);
@@ -56,9 +61,9 @@ public sealed class LocalAdvertisementClientTests : IDisposable
         var caller = new RewardedVideoCaller(module);
 
         caller.Request();
-        _scene.Fixture.Step();
+        var overlay = WaitForOverlay();
         _scene.Fixture.StepSeconds(2);
-        _scene.Click(CloseButton(Overlay()));
+        _scene.Click(CloseButton(overlay));
         _scene.Fixture.StepSeconds(RewardedVideoOverlayAuthoring.VideoSeconds);
         WaitForLoad();
 
@@ -74,7 +79,7 @@ public sealed class LocalAdvertisementClientTests : IDisposable
         var soundSwitch = options.GameObject.GetComponentsInChildren<Button>()
             .Single(button => button.GameObject.Name == "Switch" && button.Transform.Parent!.GameObject.Name == "SoundRow");
         new RewardedVideoCaller(ReadyModule(LocalAdvertMode.Normal)).Request();
-        _scene.Fixture.Step();
+        var overlay = WaitForOverlay();
         var saves = _scene.Players.Saves;
 
         _scene.Click(soundSwitch);
@@ -83,7 +88,24 @@ public sealed class LocalAdvertisementClientTests : IDisposable
         Assert.True(_scene.Progress.enabledSound);
         Assert.Equal(saves, _scene.Players.Saves);
         Assert.NotNull(hit);
-        Assert.Same(Overlay(), hit.GetComponentInParent<RewardedVideoOverlay>());
+        Assert.Same(overlay, hit.GetComponentInParent<RewardedVideoOverlay>());
+    }
+
+    [Fact]
+    public void The_loading_cover_a_caller_opens_takes_the_presses_until_the_video_plays_over_it()
+    {
+        var module = ReadyModule(LocalAdvertMode.Normal);
+        var cover = _scene.Open<LoadingWindow>(Constants.UI.StageIndices.Loading);
+        var middle = new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f);
+
+        new RewardedVideoCaller(module).Request();
+        _scene.Fixture.Step();
+        var whileBuffering = EventSystem.Current!.Raycast(middle);
+        var overlay = WaitForOverlay();
+        var whilePlaying = EventSystem.Current!.Raycast(middle);
+
+        Assert.Same(cover, whileBuffering?.GetComponentInParent<LoadingWindow>());
+        Assert.Same(overlay, whilePlaying?.GetComponentInParent<RewardedVideoOverlay>());
     }
 
     [Fact]
@@ -101,6 +123,7 @@ public sealed class LocalAdvertisementClientTests : IDisposable
 
         Assert.False(shown);
         Assert.Equal([RewardedVideoState.Closed, RewardedVideoState.Closed], seen);
+        Assert.Equal(2, _scene.Fixture.Infos.Count(line => line.Contains("AdmobAdvertisementProvider.RewardedVideo FailedToLoad No video to serve", StringComparison.Ordinal)));
         Assert.Null(GameObject.FindObjectOfType<RewardedVideoOverlay>());
     }
 
@@ -135,8 +158,12 @@ public sealed class LocalAdvertisementClientTests : IDisposable
         _scene.Fixture.Step();
     }
 
-    private static RewardedVideoOverlay Overlay() =>
-        GameObject.FindObjectOfType<RewardedVideoOverlay>() ?? throw new InvalidOperationException("no video is showing");
+    /// <summary>The video starts playing a moment after it is asked for, as a network's does.</summary>
+    private RewardedVideoOverlay WaitForOverlay()
+    {
+        Assert.True(_scene.Fixture.StepUntil(() => GameObject.FindObjectOfType<RewardedVideoOverlay>() is not null, Patience), "the video never started");
+        return GameObject.FindObjectOfType<RewardedVideoOverlay>()!;
+    }
 
     private static string Countdown(RewardedVideoOverlay overlay) =>
         overlay.GameObject.GetComponentsInChildren<Text>().Single(text => text.GameObject.Name == "Countdown").Content;

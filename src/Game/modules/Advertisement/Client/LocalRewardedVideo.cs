@@ -7,11 +7,14 @@ internal sealed class LocalRewardedVideo : IRewardedVideo
 {
     // Long enough for a loading cover to be seen, short enough not to annoy.
     internal static readonly TimeSpan LoadDelay = TimeSpan.FromMilliseconds(400);
+
+    // A network buffers before it plays, which is when the caller's loading cover shows.
+    internal static readonly TimeSpan StartDelay = TimeSpan.FromMilliseconds(300);
     private const string RewardType = "reward";
     private const double RewardAmount = 1;
-    internal const string NoFillMessage = "No video to serve";
-    internal const string NotLoadedMessage = "The video is not loaded";
-    internal const string AlreadyShownMessage = "The video was already shown";
+    private const string NoFillMessage = "No video to serve";
+    private const string NotLoadedMessage = "The video is not loaded";
+    private const string AlreadyShownMessage = "The video was already shown";
 
     private readonly LocalAdvertMode _mode;
     private bool _loading;
@@ -66,6 +69,7 @@ internal sealed class LocalRewardedVideo : IRewardedVideo
             });
             return;
         }
-        RewardedVideoOverlayAuthoring.Open(() => userEarnedReward?.Invoke(RewardType, RewardAmount), () => closed?.Invoke());
+        LocalAdvertisementClient.Later(StartDelay, () =>
+            RewardedVideoOverlayAuthoring.Open(() => userEarnedReward?.Invoke(RewardType, RewardAmount), () => closed?.Invoke()));
     }
 }

@@ -34,10 +34,6 @@ public sealed class RewardedVideoOverlay : Component
         _onClosed = onClosed;
     }
 
-    public bool isWatched => _isWatched;
-
-    public float remainingSeconds => _remaining;
-
     public void Close()
     {
         if (_isClosed)

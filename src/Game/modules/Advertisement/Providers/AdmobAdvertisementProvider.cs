@@ -87,11 +87,12 @@ public class AdmobAdvertisementProvider : IAdvertisementProvider
 
     // Networks report the reward and the close of one show in either order, sometimes twice; both wait for the
     // main-thread queue so the listeners always see the reward, once, before the close that ends their interest.
+    // A close without a reward yet waits one frame more, for a reward the network delivers on its next round.
     private void OnClosed()
     {
         var show = _show ??= new VideoShow();
         show.closed = true;
-        MainThread.Post(() => Settle(show));
+        MainThread.Post(show.earned ? () => Settle(show) : () => MainThread.Post(() => Settle(show)));
     }
 
     private void OnUserEarnedReward(string type, double amount)
