@@ -2,7 +2,6 @@ using System.Numerics;
 using Brovant.Engine;
 using Brovant.Engine.UI;
 using Brovant.Modules.UI.Windows;
-using Brovant.Nonogram.UI.Windows;
 using Brovant.Nonogram.UI.Windows.Level;
 
 namespace Brovant.Nonogram.Authoring;
@@ -17,9 +16,6 @@ internal static class PlaceholderWindowTemplates
     public static void RegisterAll()
     {
         Register<LevelWindow>();
-        Register<VictoryWindow>();
-        Register<DefeatWindow>();
-        Register<AlertWindow>();
     }
 
     private static void Register<T>() where T : WindowBase, new()

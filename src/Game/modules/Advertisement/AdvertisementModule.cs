@@ -20,4 +20,6 @@ public class AdvertisementModule : IAdvertisementModule
     {
         _provider.Initialize(onComplete);
     }
+
+    public bool ShowRewarded() => _provider.ShowRewarded();
 }

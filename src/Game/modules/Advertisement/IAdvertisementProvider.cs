@@ -6,4 +6,7 @@ namespace Brovant.Modules.Advertisement;
 public interface IAdvertisementProvider : IInitializable
 {
     event Action<RewardedVideoState>? rewardedVideoStateChanged;
+
+    /// <summary>Starts showing a loaded video and returns true, or returns false when none is ready.</summary>
+    bool ShowRewarded();
 }

@@ -13,5 +13,20 @@ internal sealed class StateRaisingProvider : IAdvertisementProvider
 
     public void Initialize(Action? onComplete = null) => InitializeCalls.Add(onComplete);
 
+    /// <summary>Whether a video is ready to show; a shown video reports <see cref="RewardedVideoState.Opened"/> at once.</summary>
+    public bool ready { get; set; } = true;
+
+    public int Shows { get; private set; }
+
+    public bool ShowRewarded()
+    {
+        Shows++;
+        if (ready)
+        {
+            Raise(RewardedVideoState.Opened);
+        }
+        return ready;
+    }
+
     public void Raise(RewardedVideoState state) => rewardedVideoStateChanged?.Invoke(state);
 }

@@ -92,6 +92,8 @@ public sealed class LevelControllerTests
         level.Tap(0, 0);
 
         level.Controller.livesController.AddLife(3);
+        // As the watched video's close does.
+        level.UI.CloseInAllStages<DefeatWindow>();
         level.Tap(2, 1);
 
         Assert.Equal(1, level.Controller.livesController.count);
@@ -221,7 +223,8 @@ public sealed class LevelControllerTests
     [Theory]
     [InlineData(typeof(OptionsWindow), 0, true)]
     [InlineData(typeof(AlertWindow), 1, true)]
-    [InlineData(typeof(AlertWindow), 10, false)]
+    // The welcome alert is no alert that the referee waits on, but its cover still takes the press.
+    [InlineData(typeof(AlertWindow), 10, true)]
     public void An_open_options_or_alert_window_keeps_touches_off_the_board(Type window, int stage, bool blocked)
     {
         using var level = LevelScene.Start();
@@ -373,7 +376,8 @@ public sealed class LevelControllerTests
         Assert.Single(level.Windows<AlertWindow>(10));
         Assert.Single(level.Windows<LevelWindow>(0));
         Assert.All(level.Board.cells.Cast<Cell>(), cell => Assert.Equal(cell.index.y == 0, cell.GameObject.ActiveInHierarchy));
-        Assert.Equal(1, selected);
+        // The alert's cover takes the press: not even the lesson hears of it.
+        Assert.Equal(0, selected);
         Assert.Equal(CellFilling.Empty, level.Cell(0, 0).filling);
         Assert.Empty(level.Log.Sounds);
     }

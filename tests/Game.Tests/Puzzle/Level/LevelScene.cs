@@ -2,6 +2,7 @@ using System.Globalization;
 using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Engine.UI;
+using Brovant.Modules.Advertisement;
 using Brovant.Modules.Analytics;
 using Brovant.Modules.Audio;
 using Brovant.Modules.Localization;
@@ -12,6 +13,7 @@ using Brovant.Nonogram.Core;
 using Brovant.Nonogram.Data;
 using Brovant.Nonogram.GameData;
 
+using Brovant.Nonogram.Tests.Modules.Advertisement;
 using Brovant.Nonogram.Tests.Modules.Localization;
 
 namespace Brovant.Nonogram.Tests.Puzzle.Level;
@@ -35,6 +37,7 @@ internal sealed class LevelScene : IDisposable
     public RecordingAudioModule Audio { get; private set; } = null!;
     public TutorialController Tutorial { get; } = new();
     public ILevelData Level { get; private set; } = null!;
+    public StateRaisingProvider Adverts { get; } = new() { isInitialized = true };
     public LevelStatusLine StatusLine { get; private set; } = null!;
 
     /// <summary>What the status line shows now.</summary>
@@ -103,5 +106,7 @@ internal sealed class LevelScene : IDisposable
         GameContext.Bind<IAnalyticsModule>(new RecordingAnalyticsModule(Log));
         GameContext.Bind(Tutorial);
         GameContext.Bind<ILocalizationModule>(ShippedTexts.Load(language));
+        GameContext.Bind<IAdvertisementModule>(new AdvertisementModule(Adverts));
+        GameContext.Bind(new GameController());
     }
 }

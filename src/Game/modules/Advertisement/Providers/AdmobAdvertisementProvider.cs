@@ -42,4 +42,7 @@ public class AdmobAdvertisementProvider : IAdvertisementProvider
             onComplete?.Invoke();
         });
     }
+
+    /// <summary>The client cannot load videos yet, so none is ever ready.</summary>
+    public bool ShowRewarded() => false;
 }

@@ -19,4 +19,13 @@ public class MockAdvertisementProvider : IAdvertisementProvider
         isInitialized = true;
         onComplete?.Invoke();
     }
+
+    /// <summary>Grants every video at once: opened, completed and closed before it returns.</summary>
+    public bool ShowRewarded()
+    {
+        _rewardedVideoStateChanged?.Invoke(RewardedVideoState.Opened);
+        _rewardedVideoStateChanged?.Invoke(RewardedVideoState.Completed);
+        _rewardedVideoStateChanged?.Invoke(RewardedVideoState.Closed);
+        return true;
+    }
 }
