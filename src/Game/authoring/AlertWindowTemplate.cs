@@ -19,9 +19,9 @@ internal static class AlertWindowTemplate
         UiKit.Backdrop(root.Transform);
         var content = UiKit.FitBox(UiKit.SafeArea(root.Transform), Box, MaxScale, UiKit.DialogMargin);
         UiKit.Panel(content, Vector2.Zero, Box);
-        var message = UiKit.PlainText(content, "Message", new Vector2(0f, 90f), MessageSize, 60f, UiPalette.Ink);
+        var message = UiKit.PlainText(content, "Message", new Vector2(0f, 70f), MessageSize, 60f, UiPalette.Ink);
         message.WordWrap = true;
-        var (button, label) = UiKit.PlainTextButton(content, "ActionButton", new Vector2(0f, -Box.Y / 2f + 120f), ButtonSize, ButtonStyle.Main);
+        var (button, label) = UiKit.PlainTextButton(content, "ActionButton", new Vector2(0f, -Box.Y / 2f + 115f), ButtonSize, ButtonStyle.Main);
         window.Configure(message, label, button);
         return root;
     });
