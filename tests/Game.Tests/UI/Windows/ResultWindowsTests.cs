@@ -3,6 +3,7 @@ using Brovant.Engine;
 using Brovant.Engine.UI;
 using Brovant.Modules.Localization;
 using Brovant.Nonogram.GameData;
+using Brovant.Nonogram.Tests.Puzzle.Level;
 using Brovant.Nonogram.UI.Windows;
 using Brovant.Nonogram.UI.Windows.Map;
 
@@ -58,6 +59,24 @@ public sealed class ResultWindowsTests
         Assert.Empty(scene.UI.Get<VictoryWindow>(0));
         Assert.Empty(scene.UI.Get<NewLevelsSoonWindow>(0));
         Assert.Single(scene.UI.Get<MainMenuWindow>(0));
+    }
+
+    [Fact]
+    public void Finishing_the_catalogues_last_level_leads_from_the_victory_to_the_new_levels_window()
+    {
+        using var level = LevelScene.Start(id: "9", levelsCount: 10, highestPlayedLevel: 9);
+        level.Tap(0, 0);
+        level.Tap(1, 0);
+        level.Tap(1, 1);
+        level.Fixture.StepSeconds(4);
+        var victory = Assert.Single(level.Windows<VictoryWindow>(0));
+
+        level.Fixture.Click(MenuWindowsScene.PixelOf(MenuWindowsScene.ButtonNamed(victory, "NextButton").Transform));
+        level.Fixture.Step();
+
+        Assert.Equal(10, level.Players.playerData.highestPlayedLevel);
+        Assert.Single(level.Windows<NewLevelsSoonWindow>(0));
+        Assert.Single(level.Windows<VictoryWindow>(0));
     }
 
     [Fact]
