@@ -8,6 +8,10 @@ namespace Brovant.Nonogram.UI.Windows;
 /// <summary>The game's message box: a text, one button and an optional callback run after it closes.</summary>
 public sealed class AlertWindow : WindowBase
 {
+    /// <summary>The texts of the alert that a rewarded video could not be shown.</summary>
+    public const string VideoUnavailableKey = "alert_video_unavailable";
+    public const string OkayKey = "alert_okay";
+
     private Text _messageText = null!;
     private Text _actionButtonText = null!;
     private Button _actionButton = null!;

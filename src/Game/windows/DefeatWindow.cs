@@ -14,8 +14,6 @@ namespace Brovant.Nonogram.UI.Windows;
 public sealed class DefeatWindow : WindowBase
 {
     public const int ExtraLives = 3;
-    public const string VideoUnavailableKey = "alert_video_unavailable";
-    public const string OkayKey = "alert_okay";
 
     private Button _extraLifeButton = null!;
     private Button _restartButton = null!;
@@ -68,7 +66,7 @@ public sealed class DefeatWindow : WindowBase
         StopWatching();
         _uiModule.CloseInAllStages<LoadingWindow>();
         _uiModule.Open<AlertWindow>(Constants.UI.StageIndices.AlertWindow, window => window.Initialize(
-            _localizationModule.GetLocale(VideoUnavailableKey), _localizationModule.GetLocale(OkayKey), null));
+            _localizationModule.GetLocale(AlertWindow.VideoUnavailableKey), _localizationModule.GetLocale(AlertWindow.OkayKey), null));
     }
 
     private void OnRewardedVideoStateChanged(RewardedVideoState state)

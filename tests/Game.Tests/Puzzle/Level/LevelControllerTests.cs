@@ -1,5 +1,7 @@
 using System.Numerics;
 using Brovant.Engine.Rendering;
+using Brovant.Engine.UI;
+using Brovant.Modules.Localization;
 using Brovant.Nonogram.Core;
 using Brovant.Nonogram.UI.Windows;
 using Brovant.Nonogram.UI.Windows.Level;
@@ -361,6 +363,18 @@ public sealed class LevelControllerTests
         Assert.True(level.Tutorial.pShownTutorial);
         Assert.Empty(level.Windows<AlertWindow>(10));
         Assert.All(level.Board.cells.Cast<Cell>(), cell => Assert.True(cell.GameObject.ActiveInHierarchy));
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, "Welcome to Nonogram! Let's learn some basic rules.", "Tap to Start")]
+    [InlineData(SystemLanguage.Russian, "Добро пожаловать в Nonogram! Давайте изучим основные правила.", "Нажмите, чтобы начать")]
+    public void The_welcome_alert_speaks_the_players_language(SystemLanguage language, string message, string button)
+    {
+        using var level = LevelScene.Start(id: "0", language: language);
+
+        var alert = Assert.Single(level.Windows<AlertWindow>(10));
+
+        Assert.Equal([message, button], alert.GameObject.GetComponentsInChildren<Text>().Select(text => text.Content));
     }
 
     [Fact]
