@@ -61,6 +61,14 @@ public sealed class Button : Component
 
     internal void SetPressed(bool pressed) => IsPressed = pressed;
 
+    /// <summary>The frame in which the button last became active and enabled.</summary>
+    internal int EnabledFrame { get; private set; } = -1;
+
+    protected internal override void OnEnable()
+    {
+        EnabledFrame = Time.FrameCount;
+    }
+
     protected internal override void Awake()
     {
         TargetGraphic ??= GetComponent<Graphic>();

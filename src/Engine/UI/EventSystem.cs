@@ -76,7 +76,8 @@ public sealed class EventSystem : Component
         if (Input.GetMouseButtonDown(0))
         {
             Release();
-            _pressed = ButtonAt(pointer);
+            // A button that appeared in this very frame cannot have been aimed at: the press was meant for what lay beneath.
+            _pressed = ButtonAt(pointer) is { } target && target.EnabledFrame != Time.FrameCount ? target : null;
         }
         if (_pressed is null)
         {

@@ -120,6 +120,15 @@ internal static class UiKit
         return button;
     }
 
+    /// <summary>A rounded button whose one-line label code sets.</summary>
+    public static (Button Button, Text Label) PlainTextButton(Transform parent, string name, Vector2 position, Vector2 size, ButtonStyle style)
+    {
+        var (button, _) = ButtonBody(parent, name, position, size, style.Fill, size.Y / 2f);
+        var label = PlainText(button.Transform, "Label", Vector2.Zero, new Vector2(size.X - 2f * ButtonLabelInset, size.Y * 0.62f), ButtonLabelMaxFont, style.Label);
+        label.WordWrap = false;
+        return (button, label);
+    }
+
     /// <summary>A round button showing an icon.</summary>
     public static Button IconButton(Transform parent, string name, Sprite icon, Vector2 position, float size, ButtonStyle style)
     {

@@ -22,6 +22,10 @@ internal static class WindowTemplates
         (typeof(OptionsWindow), null, OptionsWindowTemplate.Build),
         (typeof(MapWindow), null, MapWindowTemplate.Build),
         (typeof(LevelWindow), null, LevelWindowTemplate.Build),
+        (typeof(VictoryWindow), null, VictoryWindowTemplate.Build),
+        (typeof(DefeatWindow), null, DefeatWindowTemplate.Build),
+        (typeof(NewLevelsSoonWindow), null, NewLevelsSoonWindowTemplate.Build),
+        (typeof(AlertWindow), null, AlertWindowTemplate.Build),
     ];
 
     public static void RegisterAll()

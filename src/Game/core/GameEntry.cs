@@ -98,7 +98,6 @@ public static class GameEntry
     private static void RegisterContent()
     {
         WindowTemplates.RegisterAll();
-        PlaceholderWindowTemplates.RegisterAll();
         MainMenuSceneAuthoring.Register();
         LevelSceneAuthoring.Register();
         MapSceneAuthoring.Register();

@@ -31,7 +31,6 @@ internal sealed class GameFlowScene : IDisposable
     {
         Fixture = new SceneFixture(width, height);
         WindowTemplates.RegisterAll();
-        PlaceholderWindowTemplates.RegisterAll();
         MainMenuSceneAuthoring.Register();
         LevelSceneAuthoring.Register();
         MapSceneAuthoring.Register();

@@ -25,7 +25,6 @@ internal sealed class MapScene : IDisposable
     {
         Fixture = new SceneFixture(width, height);
         WindowTemplates.RegisterAll();
-        PlaceholderWindowTemplates.RegisterAll();
         LevelSceneAuthoring.Register();
         Players = new RecordingPlayerDataProvider(highestPlayed);
         if (justComplete)

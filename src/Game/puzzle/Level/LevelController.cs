@@ -4,6 +4,7 @@ using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Modules.Analytics;
 using Brovant.Modules.Audio;
+using Brovant.Modules.Localization;
 using Brovant.Modules.UI;
 using Brovant.Nonogram.Data;
 using Brovant.Nonogram.GameData;
@@ -20,8 +21,8 @@ public sealed class LevelController : Component
 {
     // Above every other window, and not one of the alerts that block the board.
     private const int TutorialAlertStageIndex = 10;
-    private const string TutorialAlertMessage = "Welcome to Nonogram! Let's learn some basic rules.";
-    private const string TutorialAlertButton = "Tap to Start";
+    private const string TutorialAlertMessageKey = "tutorial_welcome";
+    private const string TutorialAlertButtonKey = "tutorial_start";
     private const float VictoryWindowDelaySeconds = 1f;
 
     private Board _board = null!;
@@ -252,7 +253,8 @@ public sealed class LevelController : Component
 
     private void ShowTutorialAlert()
     {
-        _uiModule.Open<AlertWindow>(TutorialAlertStageIndex, window => window.Initialize(TutorialAlertMessage, TutorialAlertButton, () =>
+        var texts = Require<ILocalizationModule>();
+        _uiModule.Open<AlertWindow>(TutorialAlertStageIndex, window => window.Initialize(texts.GetLocale(TutorialAlertMessageKey), texts.GetLocale(TutorialAlertButtonKey), () =>
         {
             FocusShownRows();
             _tutorialController.StartTutorial();

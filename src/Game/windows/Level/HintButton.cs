@@ -3,6 +3,7 @@ using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Engine.UI;
 using Brovant.Modules.Advertisement;
+using Brovant.Modules.Localization;
 using Brovant.Modules.UI;
 using Brovant.Nonogram.Data;
 
@@ -11,8 +12,6 @@ namespace Brovant.Nonogram.UI.Windows.Level;
 /// <summary>The hint mode's button: shows the hints left, and with none left offers a rewarded video worth three more.</summary>
 public sealed class HintButton : FillModeButton
 {
-    public const string VideoNotAvailableMessage = "Video is not available right now, please try again later.";
-    public const string VideoNotAvailableButton = "Okay";
     private const int HintsPerVideo = 3;
 
     private Text _hintsCountText = null!;
@@ -33,8 +32,9 @@ public sealed class HintButton : FillModeButton
             {
                 UnsubscribeVideo();
                 _uiModule.CloseInAllStages<LoadingWindow>();
+                var texts = GameContext.Get<ILocalizationModule>()!;
                 _uiModule.Open<AlertWindow>(Constants.UI.StageIndices.AlertWindow,
-                    window => window.Initialize(VideoNotAvailableMessage, VideoNotAvailableButton, () => { }));
+                    window => window.Initialize(texts.GetLocale(AlertWindow.VideoUnavailableKey), texts.GetLocale(AlertWindow.OkayKey), null));
             }
         }
         base.OnClicked();

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Brovant.Engine.Rendering;
+using Brovant.Engine.UI;
+using Brovant.Modules.Localization;
 using Brovant.Nonogram.Core;
 using Brovant.Nonogram.UI.Windows;
 using Brovant.Nonogram.UI.Windows.Level;
@@ -92,6 +94,8 @@ public sealed class LevelControllerTests
         level.Tap(0, 0);
 
         level.Controller.livesController.AddLife(3);
+        // As the watched video's close does.
+        level.UI.CloseInAllStages<DefeatWindow>();
         level.Tap(2, 1);
 
         Assert.Equal(1, level.Controller.livesController.count);
@@ -221,7 +225,8 @@ public sealed class LevelControllerTests
     [Theory]
     [InlineData(typeof(OptionsWindow), 0, true)]
     [InlineData(typeof(AlertWindow), 1, true)]
-    [InlineData(typeof(AlertWindow), 10, false)]
+    // The welcome alert is no alert that the referee waits on, but its cover still takes the press.
+    [InlineData(typeof(AlertWindow), 10, true)]
     public void An_open_options_or_alert_window_keeps_touches_off_the_board(Type window, int stage, bool blocked)
     {
         using var level = LevelScene.Start();
@@ -361,6 +366,18 @@ public sealed class LevelControllerTests
         Assert.All(level.Board.cells.Cast<Cell>(), cell => Assert.True(cell.GameObject.ActiveInHierarchy));
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.English, "Welcome to Nonogram! Let's learn some basic rules.", "Tap to Start")]
+    [InlineData(SystemLanguage.Russian, "Добро пожаловать в Nonogram! Давайте изучим основные правила.", "Нажмите, чтобы начать")]
+    public void The_welcome_alert_speaks_the_players_language(SystemLanguage language, string message, string button)
+    {
+        using var level = LevelScene.Start(id: "0", language: language);
+
+        var alert = Assert.Single(level.Windows<AlertWindow>(10));
+
+        Assert.Equal([message, button], alert.GameObject.GetComponentsInChildren<Text>().Select(text => text.Content));
+    }
+
     [Fact]
     public void The_first_level_waits_for_its_lesson_behind_the_welcome_alert()
     {
@@ -374,7 +391,8 @@ public sealed class LevelControllerTests
         Assert.Single(level.Windows<AlertWindow>(10));
         Assert.Single(level.Windows<LevelWindow>(0));
         Assert.All(level.Board.cells.Cast<Cell>(), cell => Assert.Equal(cell.index.y == 0, cell.GameObject.ActiveInHierarchy));
-        Assert.Equal(1, selected);
+        // The alert's cover takes the press: not even the lesson hears of it.
+        Assert.Equal(0, selected);
         Assert.Equal(CellFilling.Empty, level.Cell(0, 0).filling);
         Assert.Empty(level.Log.Sounds);
     }

@@ -81,7 +81,6 @@ internal sealed class LevelScene : IDisposable
     private void Build(string id, string[] rows, int lives, int levelsCount, int highestPlayedLevel, int hints, bool autoCross, SystemLanguage language)
     {
         WindowTemplates.RegisterAll();
-        PlaceholderWindowTemplates.RegisterAll();
         Level = TestLevels.Create(id, rows);
         Fixture.LoadScene(_ =>
         {
@@ -104,5 +103,6 @@ internal sealed class LevelScene : IDisposable
         GameContext.Bind(Tutorial);
         GameContext.Bind<IAdvertisementModule>(new AdvertisementModule(Adverts));
         GameContext.Bind<ILocalizationModule>(ShippedTexts.Load(language));
+        GameContext.Bind(new GameController());
     }
 }

@@ -1,0 +1,64 @@
+using System.Globalization;
+using Brovant.Common;
+using Brovant.Engine.UI;
+using Brovant.Modules.UI;
+using Brovant.Modules.UI.Windows;
+using Brovant.Nonogram.GameData;
+
+namespace Brovant.Nonogram.UI.Windows;
+
+/// <summary>Shown once every level is done: new ones will come; meanwhile a random level, or back to the menu.</summary>
+public sealed class NewLevelsSoonWindow : WindowBase
+{
+    private Button _playRandomButton = null!;
+    private Button _closeButton = null!;
+    private IGameDataProvider? _gameDataProvider;
+    private GameController _gameController = null!;
+    private IUIModule _uiModule = null!;
+    private Action? _closeButtonClickedCallback;
+    private Random _random = Random.Shared;
+
+    public override Button? escapeButton => _closeButton;
+
+    /// <summary>Authoring sets the widgets.</summary>
+    internal void Configure(Button playRandomButton, Button closeButton)
+    {
+        _playRandomButton = playRandomButton;
+        _closeButton = closeButton;
+    }
+
+    /// <summary>Lets a test draw the random level from a seeded source.</summary>
+    internal void UseRandom(Random random) => _random = random;
+
+    public void Initialize(Action? closeButtonClickedCallback) => _closeButtonClickedCallback = closeButtonClickedCallback;
+
+    protected override void OnEnable()
+    {
+        if (_gameDataProvider is not null)
+        {
+            return;
+        }
+        _gameController = Require<GameController>();
+        _gameDataProvider = Require<IGameDataProvider>();
+        _uiModule = Require<IUIModule>();
+        _playRandomButton.OnClick.AddListener(OnPlayRandomLevelButtonClicked);
+        _closeButton.OnClick.AddListener(OnCloseButtonClicked);
+    }
+
+    private void OnPlayRandomLevelButtonClicked()
+    {
+        _uiModule.CloseAll(0);
+        // Level numbers start at 1; the upper bound of Next is excluded.
+        var level = _random.Next(1, _gameDataProvider!.levelsCount + 1);
+        _gameController.LoadLevel(LevelType.Default, level.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void OnCloseButtonClicked()
+    {
+        _uiModule.Close(this);
+        _closeButtonClickedCallback?.Invoke();
+    }
+
+    private static T Require<T>() where T : class =>
+        GameContext.Get<T>() ?? throw new InvalidOperationException($"The new levels window needs a {typeof(T).Name} in the service registry.");
+}
