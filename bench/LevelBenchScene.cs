@@ -43,7 +43,6 @@ internal sealed class LevelBenchScene : IDisposable
         Brovant.Extensions.CollectionExtensions.UseSeed(Seed);
 
         WindowTemplates.RegisterAll();
-        PlaceholderWindowTemplates.RegisterAll();
         UIModule ui = null!;
         SceneManager.RegisterScene(SceneName, _ =>
         {

@@ -98,24 +98,17 @@ public sealed class LevelPlayTests
     {
         using var run = LevelRun.Start(Cat);
         Assert.Equal(["#...#", "#####", "#.#.#", "#####", ".###."], run.PictureRows());
-        string[] lostBoard =
-        [
-            "#xx..",
-            ".....",
-            ".....",
-            ".....",
-            ".....",
-        ];
 
         run.ClickCell(1, 0);
         run.ClickCell(2, 0);
-        // A picture cell crossed is wrong too, and shows its paint.
+        AssertBoard(run, run.Capture(), ".xx..", ".....", ".....", ".....", ".....");
+        // A picture cell crossed is wrong too; the third wrong move ends the level under its defeat window.
         run.Driver.PressKey(CrossKey);
         run.ClickCell(0, 0);
 
-        AssertBoard(run, run.Capture(), lostBoard);
         var events = run.WaitForEvent("level_failed");
         Assert.Equal([Started(Cat), $"level_failed(level_type=Default, level_id={Cat - 1})"], events.Select(e => e.ToString()));
+        var lost = WaitUntilStill(run);
 
         run.Driver.PressKey(PaintKey);
         run.ClickCell(4, 0);
@@ -123,8 +116,40 @@ public sealed class LevelPlayTests
         run.Driver.PressKey(CrossKey);
         run.ClickCell(4, 4);
 
-        AssertBoard(run, run.Capture(), lostBoard);
+        Assert.Equal(0, DifferentPixels(lost, WaitUntilStill(run)));
         Assert.Equal(events.Select(e => e.ToString()), run.Events().Select(e => e.ToString()));
+    }
+
+    /// <summary>The screen once two captures in a row agree: the defeat window has finished coming in.</summary>
+    private static PngImage WaitUntilStill(LevelRun run)
+    {
+        var previous = run.Capture();
+        for (var attempt = 0; attempt < 20; attempt++)
+        {
+            var next = run.Capture();
+            if (DifferentPixels(previous, next) == 0)
+            {
+                return next;
+            }
+            previous = next;
+        }
+        throw new TimeoutException("The screen never held still after the level was lost.");
+    }
+
+    private static int DifferentPixels(PngImage a, PngImage b)
+    {
+        var count = 0;
+        for (var y = 0; y < a.Height; y++)
+        {
+            for (var x = 0; x < a.Width; x++)
+            {
+                if (a.Pixel(x, y) != b.Pixel(x, y))
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
     }
 
     private static void AssertBoard(LevelRun run, PngImage shot, params string[] expected)
