@@ -14,7 +14,6 @@ internal static class LevelWindowTemplate
 {
     // The board camera keeps the top 13% and bottom 20% of the view free; in a square window that is 140 and 216 units.
     public const float BarHeight = 132f;
-    private const float EdgeHeight = 4f;
     private const float Margin = 20f;
     private const float BarButtonSize = 104f;
     private const float HeartSize = 72f;
@@ -37,23 +36,17 @@ internal static class LevelWindowTemplate
         var (root, window) = UiKit.WindowRoot<LevelWindow>();
         var safeArea = UiKit.SafeArea(root.Transform);
 
-        var bar = Strip(safeArea, "Bar", top: true, BarHeight);
-        bar.GameObject.AddComponent<Image>().Color = UiPalette.Bar;
-        var edge = UiKit.Block(bar, "Edge", Vector2.Zero, Vector2.Zero, UiPalette.Grid, 0f);
-        edge.RectTransform.AnchorMin = Vector2.Zero;
-        edge.RectTransform.AnchorMax = new Vector2(1f, 0f);
-        edge.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        edge.RectTransform.SizeDelta = new Vector2(0f, EdgeHeight);
+        var bar = UiKit.TopBar(safeArea, BarHeight);
 
         var back = UiKit.IconButton(bar, "BackButton", IconSprites.BackArrow(), Vector2.Zero, BarButtonSize, ButtonStyle.Strong);
-        PinToSide(back.Transform, left: true, Margin);
+        UiKit.PinToSide(back.Transform, left: true, Margin);
         var title = UiKit.PlainText(bar, "LevelText", Vector2.Zero, new Vector2(TitleWidth, BarHeight * 0.62f), 64f, UiPalette.Ink, Alignment.MiddleLeft);
         title.WordWrap = false;
-        PinToSide(title.Transform, left: true, Margin + BarButtonSize + Margin);
+        UiKit.PinToSide(title.Transform, left: true, Margin + BarButtonSize + Margin);
         var options = UiKit.IconButton(bar, "OptionsButton", IconSprites.Gear(), Vector2.Zero, BarButtonSize, ButtonStyle.Plain);
-        PinToSide(options.Transform, left: false, Margin);
+        UiKit.PinToSide(options.Transform, left: false, Margin);
         var lives = Lives(bar);
-        PinToSide(lives.Transform, left: false, Margin + BarButtonSize + Margin);
+        UiKit.PinToSide(lives.Transform, left: false, Margin + BarButtonSize + Margin);
 
         var modes = ModeGroup(safeArea, out var activeBackground);
         var paint = ModeButton(modes, "PaintButton", ProceduralSprites.RoundedSquare(0.22f), UiPalette.Paint, -1);
@@ -141,28 +134,5 @@ internal static class LevelWindowTemplate
         hint.Configure(button, body, ModeActive, ModeDefault);
         hint.Configure(text, ad.GameObject, count.GameObject);
         return hint;
-    }
-
-    private static RectTransform Strip(RectTransform parent, string name, bool top, float height)
-    {
-        var rect = new GameObject(name, parent).AddComponent<RectTransform>();
-        var edge = top ? 1f : 0f;
-        rect.AnchorMin = new Vector2(0f, edge);
-        rect.AnchorMax = new Vector2(1f, edge);
-        rect.Pivot = new Vector2(0.5f, edge);
-        rect.AnchoredPosition = Vector2.Zero;
-        rect.SizeDelta = new Vector2(0f, height);
-        return rect;
-    }
-
-    /// <summary>Pins a widget to its parent's left or right edge, vertically centred, <paramref name="inset"/> in from that edge.</summary>
-    private static void PinToSide(Transform widget, bool left, float inset)
-    {
-        var rect = (RectTransform)widget;
-        var side = left ? 0f : 1f;
-        rect.AnchorMin = new Vector2(side, 0.5f);
-        rect.AnchorMax = new Vector2(side, 0.5f);
-        rect.Pivot = new Vector2(side, 0.5f);
-        rect.AnchoredPosition = new Vector2(left ? inset : -inset, 0f);
     }
 }

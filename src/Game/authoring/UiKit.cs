@@ -15,6 +15,8 @@ namespace Brovant.Nonogram.Authoring;
 /// </summary>
 internal static class UiKit
 {
+    private const float BarEdgeHeight = 4f;
+
     public const float CornerRadius = 44f;
 
     /// <summary>The least room a dialog leaves around its panel, so the scene beneath still shows.</summary>
@@ -194,6 +196,35 @@ internal static class UiKit
         rect.SizeDelta = size;
         rect.AnchoredPosition = position;
         return rect;
+    }
+
+    /// <summary>A full-width bar along the parent's top, edged below by a hairline.</summary>
+    public static RectTransform TopBar(Transform parent, float height)
+    {
+        var bar = new GameObject("Bar", parent).AddComponent<RectTransform>();
+        bar.AnchorMin = new Vector2(0f, 1f);
+        bar.AnchorMax = Vector2.One;
+        bar.Pivot = new Vector2(0.5f, 1f);
+        bar.AnchoredPosition = Vector2.Zero;
+        bar.SizeDelta = new Vector2(0f, height);
+        bar.GameObject.AddComponent<Image>().Color = UiPalette.Bar;
+        var edge = Block(bar, "Edge", Vector2.Zero, Vector2.Zero, UiPalette.Grid, 0f);
+        edge.RectTransform.AnchorMin = Vector2.Zero;
+        edge.RectTransform.AnchorMax = new Vector2(1f, 0f);
+        edge.RectTransform.Pivot = new Vector2(0.5f, 1f);
+        edge.RectTransform.SizeDelta = new Vector2(0f, BarEdgeHeight);
+        return bar;
+    }
+
+    /// <summary>Pins a widget to its parent's left or right edge, vertically centred, <paramref name="inset"/> in from that edge.</summary>
+    public static void PinToSide(Transform widget, bool left, float inset)
+    {
+        var rect = (RectTransform)widget;
+        var side = left ? 0f : 1f;
+        rect.AnchorMin = new Vector2(side, 0.5f);
+        rect.AnchorMax = new Vector2(side, 0.5f);
+        rect.Pivot = new Vector2(side, 0.5f);
+        rect.AnchoredPosition = new Vector2(left ? inset : -inset, 0f);
     }
 
     public static void Stretch(RectTransform rect)
