@@ -13,7 +13,7 @@ internal static class AlertWindowTemplate
     internal static readonly Vector2 MessagePosition = new(0f, 70f);
     internal static readonly Vector2 MessageSize = new(800f, 330f);
     internal static readonly Vector2 ButtonPosition = new(0f, -Box.Y / 2f + 115f);
-    private static readonly Vector2 ButtonSize = new(560f, 130f);
+    internal static readonly Vector2 ButtonSize = new(560f, 130f);
 
     public static GameObject Build() => SceneManager.BuildTemplate(() =>
     {

@@ -39,6 +39,9 @@ public static class LevelScreenLayout
 
     public static readonly PortraitLayout.Box Alert = new(AlertWindowTemplate.Box.X, AlertWindowTemplate.Box.Y, UiKit.DialogMargin, AlertWindowTemplate.MaxScale);
     public static readonly (int X, int Y) AlertButton = Alert.Pixel(Point(AlertWindowTemplate.ButtonPosition));
+
+    /// <summary>A point of the alert's button left of its short label.</summary>
+    public static readonly (int X, int Y) AlertButtonFill = Alert.Pixel(Point(AlertWindowTemplate.ButtonPosition - new Vector2(AlertWindowTemplate.ButtonSize.X * 0.35f, 0f)));
     public static readonly (int Left, int Top, int Width, int Height) AlertMessage =
         Alert.Region(Point(AlertWindowTemplate.MessagePosition), AlertWindowTemplate.MessageSize.X, AlertWindowTemplate.MessageSize.Y);
 
