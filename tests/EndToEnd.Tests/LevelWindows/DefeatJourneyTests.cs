@@ -15,6 +15,7 @@ public sealed class DefeatJourneyTests
     private const int LeastDigitChange = 20;
     private const int LeastNoteInk = 40;
     private const int LeastMessageInk = 300;
+    private static readonly TimeSpan CountdownStep = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan VideoTimeout = TimeSpan.FromSeconds(RewardedVideoOverlayAuthoring.VideoSeconds + 5);
     private static readonly string[] Empty = [".....", ".....", ".....", ".....", "....."];
 
@@ -28,8 +29,9 @@ public sealed class DefeatJourneyTests
         run.Driver.Click(ExtraLife.X, ExtraLife.Y);
         var counting = run.WaitFor(shot => Shows(shot, VideoBackground, RewardedVideoOverlayAuthoring.Night) && InkPixels(shot, Countdown, Color.White) >= LeastDigitInk,
             "the video's countdown", shot => $"{Describe(shot, VideoBackground)}, {InkPixels(shot, Countdown, Color.White)} white pixels in the countdown");
-        var counted = run.WaitFor(shot => ChangedPixels(counting, shot, Countdown) >= LeastDigitChange, "the countdown moving on",
-            shot => $"{ChangedPixels(counting, shot, Countdown)} countdown pixels changed");
+        var seen = DateTime.UtcNow;
+        var counted = run.WaitFor(shot => DateTime.UtcNow - seen >= CountdownStep && ChangedPixels(counting, shot, Countdown) >= LeastDigitChange,
+            "the countdown moving on a second later", shot => $"{ChangedPixels(counting, shot, Countdown)} countdown pixels changed");
         Assert.True(InkPixels(counted, RewardNote, Color.White) < LeastNoteInk, "the reward was earned before the countdown ended");
         run.WaitFor(shot => InkPixels(shot, RewardNote, Color.White) >= LeastNoteInk, "the note that the reward is earned",
             shot => $"{InkPixels(shot, RewardNote, Color.White)} white pixels where it goes", VideoTimeout);
