@@ -20,15 +20,23 @@ public sealed class DefeatJourneyTests
     private static readonly string[] Empty = [".....", ".....", ".....", ".....", "....."];
 
     [E2EFact]
-    public void A_watched_video_gives_three_lives_on_the_same_board_and_Restart_after_a_second_loss_gives_a_fresh_one()
+    public void A_video_closed_early_leaves_the_defeat_window_a_watched_one_gives_three_lives_on_the_same_board_and_Restart_gives_a_fresh_one()
     {
         using var run = LevelRun.Start(Cat);
         Assert.Equal(["#...#", "#####", "#.#.#", "#####", ".###."], run.PictureRows());
         Lose(run, (1, 0), (2, 0), (3, 0));
 
+        // Closed before its end, a video gives nothing back, and the defeat window stays: the only way on.
         run.Driver.Click(ExtraLife.X, ExtraLife.Y);
-        var counting = run.WaitFor(shot => Shows(shot, VideoBackground, RewardedVideoOverlayAuthoring.Night) && InkPixels(shot, Countdown, Color.White) >= LeastDigitInk,
-            "the video's countdown", shot => $"{Describe(shot, VideoBackground)}, {InkPixels(shot, Countdown, Color.White)} white pixels in the countdown");
+        WaitForCountdown(run);
+        run.Driver.Click(VideoClose.X, VideoClose.Y);
+        WaitForDefeatWindow(run);
+        // The next video starts loading as the last one closes; pressed sooner, the button would rightly say none is there.
+        Thread.Sleep(2 * LocalRewardedVideo.LoadDelay);
+        WaitForDefeatWindow(run);
+
+        run.Driver.Click(ExtraLife.X, ExtraLife.Y);
+        var counting = WaitForCountdown(run);
         var seen = DateTime.UtcNow;
         var counted = run.WaitFor(shot => DateTime.UtcNow - seen >= CountdownStep && ChangedPixels(counting, shot, Countdown) >= LeastDigitChange,
             "the countdown moving on a second later", shot => $"{ChangedPixels(counting, shot, Countdown)} countdown pixels changed");
@@ -66,8 +74,7 @@ public sealed class DefeatJourneyTests
         Assert.True(InkPixels(alert, AlertMessage, UiPalette.Ink) >= LeastMessageInk, $"the alert's message has only {InkPixels(alert, AlertMessage, UiPalette.Ink)} ink pixels");
 
         run.Driver.Click(AlertButton.X, AlertButton.Y);
-        run.WaitFor(shot => Shows(shot, ExtraLifeFill, UiPalette.Accent) && Shows(shot, RestartFill, UiPalette.Tile), "the defeat window again",
-            shot => $"{Describe(shot, ExtraLifeFill)}, {Describe(shot, RestartFill)}");
+        WaitForDefeatWindow(run);
         run.Driver.Click(Restart.X, Restart.Y);
         run.WaitFor(shot => BoardReading.Picture(shot, run.Geometry).SequenceEqual(Empty) && FilledHearts(shot) == LevelRun.Lives,
             "a fresh board with three hearts", shot => $"{FilledHearts(shot)} hearts over\n{string.Join('\n', BoardReading.Picture(shot, run.Geometry))}");
@@ -87,7 +94,14 @@ public sealed class DefeatJourneyTests
         {
             run.ClickCell(x, y);
         }
+        WaitForDefeatWindow(run);
+    }
+
+    private static PngImage WaitForDefeatWindow(LevelRun run) =>
         run.WaitFor(shot => Shows(shot, ExtraLifeFill, UiPalette.Accent) && Shows(shot, RestartFill, UiPalette.Tile), "the defeat window",
             shot => $"{Describe(shot, ExtraLifeFill)}, {Describe(shot, RestartFill)}");
-    }
+
+    private static PngImage WaitForCountdown(LevelRun run) =>
+        run.WaitFor(shot => Shows(shot, VideoBackground, RewardedVideoOverlayAuthoring.Night) && InkPixels(shot, Countdown, Color.White) >= LeastDigitInk,
+            "the video's countdown", shot => $"{Describe(shot, VideoBackground)}, {InkPixels(shot, Countdown, Color.White)} white pixels in the countdown");
 }
