@@ -28,6 +28,7 @@ internal static class RewardedVideoOverlayAuthoring
     internal static readonly Vector2 WatchingPosition = new(0f, -600f);
     internal static readonly Vector2 CountdownPosition = new(0f, -50f);
     internal static readonly Vector2 CountdownSize = new(300f, 150f);
+    internal static readonly Vector2 WatchedSize = new(900f, 220f);
 
     /// <summary>Opens a new overlay that reports <paramref name="onWatched"/> when the countdown ends and <paramref name="onClosed"/> when closed.</summary>
     public static RewardedVideoOverlay Open(Action onWatched, Action onClosed)
@@ -62,7 +63,7 @@ internal static class RewardedVideoOverlayAuthoring
         var watching = UiKit.Place(new GameObject("Watching", content), WatchingPosition, new Vector2(900f, 260f)).GameObject;
         UiKit.Label(watching.Transform, "Caption", "advert_reward_in", new Vector2(0f, 70f), new Vector2(900f, 80f), 56f, Ink);
         var countdown = UiKit.PlainText(watching.Transform, "Countdown", CountdownPosition, CountdownSize, 120f, Ink);
-        var watched = UiKit.Label(content, "Watched", "advert_reward_earned", WatchingPosition, new Vector2(900f, 220f), 60f, Ink).GameObject;
+        var watched = UiKit.Label(content, "Watched", "advert_reward_earned", WatchingPosition, WatchedSize, 60f, Ink).GameObject;
         watched.SetActive(false);
 
         root.AddComponent<WavingTiles>().Configure(tiles, TileColumns, TileLow, TileHigh);

@@ -58,7 +58,7 @@ public static class LevelScreenLayout
     /// caption stay in the middle, so this stays bare until then.
     /// </summary>
     public static readonly (int Left, int Top, int Width, int Height) RewardNote = Video.Region(
-        (-350f, RewardedVideoOverlayAuthoring.WatchingPosition.Y), 180f, 220f);
+        (-350f, RewardedVideoOverlayAuthoring.WatchingPosition.Y), 180f, RewardedVideoOverlayAuthoring.WatchedSize.Y);
 
     /// <summary>A point of the video's background, left of its tiles.</summary>
     public static readonly (int X, int Y) VideoBackground = (8, Height / 2);

@@ -17,9 +17,9 @@ public static class LevelScreenReading
     /// <summary>The mode whose button the active-mode mark stands under, or null while it is under none or more than one (sliding).</summary>
     public static FillingMode? ActiveMode(PngImage shot)
     {
-        var marked = new[] { (FillingMode.Paint, LevelScreenLayout.Paint), (FillingMode.Cross, LevelScreenLayout.Cross), (FillingMode.Hint, LevelScreenLayout.Hint) }
-            .Where(mode => Shows(shot, LevelScreenLayout.RingAbove(mode.Item2), UiPalette.Primary))
-            .Select(mode => mode.Item1)
+        var marked = new (FillingMode Mode, (int X, int Y) Button)[] { (FillingMode.Paint, LevelScreenLayout.Paint), (FillingMode.Cross, LevelScreenLayout.Cross), (FillingMode.Hint, LevelScreenLayout.Hint) }
+            .Where(mode => Shows(shot, LevelScreenLayout.RingAbove(mode.Button), UiPalette.Primary))
+            .Select(mode => mode.Mode)
             .ToList();
         return marked.Count == 1 ? marked[0] : null;
     }
