@@ -14,18 +14,25 @@ internal static class LevelWindowTemplate
 {
     // The board camera keeps the top 13% and bottom 20% of the view free; in a square window that is 140 and 216 units.
     public const float BarHeight = 132f;
-    private const float Margin = 20f;
-    private const float BarButtonSize = 104f;
-    private const float HeartSize = 72f;
-    private const float HeartSpacing = 8f;
+    internal const float Margin = 20f;
+    internal const float BarButtonSize = 104f;
+    internal const float HeartSize = 72f;
+    internal const float HeartSpacing = 8f;
     private const float LivesWidth = 320f;
     private const float TitleWidth = 420f;
-    private static readonly Vector2 ModeButtonSize = new(168f, 148f);
-    private const float ModeSpacing = 36f;
-    private const float ModeRing = 10f;
-    private const float ModeBottom = 24f;
-    private const float ModePadding = 18f;
-    private const float BadgeSize = 64f;
+    internal static readonly Vector2 ModeButtonSize = new(168f, 148f);
+    internal const float ModeSpacing = 36f;
+    internal const float ModeRing = 10f;
+    internal const float ModeBottom = 24f;
+    internal const float ModePadding = 18f;
+    internal const float BadgeSize = 64f;
+
+    internal const int PaintSlot = -1;
+    internal const int CrossSlot = 0;
+    internal const int HintSlot = 1;
+
+    /// <summary>Where the hint count or the advert symbol sits from the hint button's centre: over its top right corner.</summary>
+    internal static readonly Vector2 BadgeOffset = new(ModeButtonSize.X / 2f - BadgeSize * 0.35f, ModeButtonSize.Y / 2f - BadgeSize * 0.35f);
 
     private static readonly Color ModeActive = Color.White;
     private static readonly Color ModeDefault = UiPalette.Tile;
@@ -49,8 +56,8 @@ internal static class LevelWindowTemplate
         UiKit.PinToSide(lives.Transform, left: false, Margin + BarButtonSize + Margin);
 
         var modes = ModeGroup(safeArea, out var activeBackground);
-        var paint = ModeButton(modes, "PaintButton", ProceduralSprites.RoundedSquare(0.22f), UiPalette.Paint, -1);
-        var cross = ModeButton(modes, "CrossButton", ProceduralSprites.Cross(0.16f), UiPalette.Cross, 0);
+        var paint = ModeButton(modes, "PaintButton", ProceduralSprites.RoundedSquare(0.22f), UiPalette.Paint, PaintSlot);
+        var cross = ModeButton(modes, "CrossButton", ProceduralSprites.Cross(0.16f), UiPalette.Cross, CrossSlot);
         var hint = HintButton(modes);
 
         var tutorial = UiKit.Fill("TutorialGroup", safeArea).GameObject;
@@ -116,18 +123,16 @@ internal static class LevelWindowTemplate
 
     private static HintButton HintButton(RectTransform group)
     {
-        var position = new Vector2(ModeButtonSize.X + ModeSpacing, 0f);
+        var position = new Vector2(HintSlot * (ModeButtonSize.X + ModeSpacing), 0f);
         var button = UiKit.IconButton(group, "HintButton", IconSprites.Bulb(), position, ModeButtonSize.Y, new ButtonStyle(ModeDefault, UiPalette.Accent));
         var rect = (RectTransform)button.Transform;
         rect.SizeDelta = ModeButtonSize;
         var body = (Image)button.TargetGraphic!;
         body.CornerRadius = UiKit.CornerRadius;
-        var badgeAt = new Vector2(ModeButtonSize.X / 2f - BadgeSize * 0.35f, ModeButtonSize.Y / 2f - BadgeSize * 0.35f);
-
-        var count = UiKit.Block(rect, "CountContainer", badgeAt, new Vector2(BadgeSize, BadgeSize), UiPalette.Primary, BadgeSize / 2f);
+        var count = UiKit.Block(rect, "CountContainer", BadgeOffset, new Vector2(BadgeSize, BadgeSize), UiPalette.Primary, BadgeSize / 2f);
         var text = UiKit.PlainText(count.RectTransform, "HintsCount", Vector2.Zero, new Vector2(BadgeSize * 0.8f, BadgeSize * 0.7f), 42f, UiPalette.OnPrimary);
         text.WordWrap = false;
-        var ad = UiKit.Block(rect, "AdIcon", badgeAt, new Vector2(BadgeSize, BadgeSize), UiPalette.Accent, BadgeSize / 2f);
+        var ad = UiKit.Block(rect, "AdIcon", BadgeOffset, new Vector2(BadgeSize, BadgeSize), UiPalette.Accent, BadgeSize / 2f);
         UiKit.Icon(ad.RectTransform, IconSprites.Video(), Vector2.Zero, BadgeSize * 0.78f, UiPalette.OnPrimary);
 
         var hint = button.GameObject.AddComponent<HintButton>();

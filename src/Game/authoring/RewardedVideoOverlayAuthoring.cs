@@ -13,18 +13,22 @@ internal static class RewardedVideoOverlayAuthoring
     public const float VideoSeconds = 5f;
 
     private static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
-    private static readonly Vector2 ContentSize = new(1080f, 1700f);
-    private static readonly Color Night = Color.FromRgb(22, 30, 54);
+    internal static readonly Vector2 ContentSize = new(1080f, 1700f);
+    internal static readonly Color Night = Color.FromRgb(22, 30, 54);
     private static readonly Color TileLow = Color.FromRgb(46, 66, 128);
     private static readonly Color TileHigh = Color.FromRgb(255, 196, 96);
     private static readonly Color Ink = Color.White;
     private const int TileColumns = 11;
     private const float TileStep = 80f;
     private const float TileGap = 8f;
-    private const float MaxScale = 1.6f;
-    private const float Margin = 24f;
-    private const float CloseSize = 120f;
-    private const float CloseMargin = 36f;
+    internal const float MaxScale = 1.6f;
+    internal const float Margin = 24f;
+    internal const float CloseSize = 120f;
+    internal const float CloseMargin = 36f;
+    internal static readonly Vector2 WatchingPosition = new(0f, -600f);
+    internal static readonly Vector2 CountdownPosition = new(0f, -50f);
+    internal static readonly Vector2 CountdownSize = new(300f, 150f);
+    internal static readonly Vector2 WatchedSize = new(900f, 220f);
 
     /// <summary>Opens a new overlay that reports <paramref name="onWatched"/> when the countdown ends and <paramref name="onClosed"/> when closed.</summary>
     public static RewardedVideoOverlay Open(Action onWatched, Action onClosed)
@@ -56,10 +60,10 @@ internal static class RewardedVideoOverlayAuthoring
 
         var tiles = BuildTiles(content);
 
-        var watching = UiKit.Place(new GameObject("Watching", content), new Vector2(0f, -600f), new Vector2(900f, 260f)).GameObject;
+        var watching = UiKit.Place(new GameObject("Watching", content), WatchingPosition, new Vector2(900f, 260f)).GameObject;
         UiKit.Label(watching.Transform, "Caption", "advert_reward_in", new Vector2(0f, 70f), new Vector2(900f, 80f), 56f, Ink);
-        var countdown = UiKit.PlainText(watching.Transform, "Countdown", new Vector2(0f, -50f), new Vector2(300f, 150f), 120f, Ink);
-        var watched = UiKit.Label(content, "Watched", "advert_reward_earned", new Vector2(0f, -600f), new Vector2(900f, 220f), 60f, Ink).GameObject;
+        var countdown = UiKit.PlainText(watching.Transform, "Countdown", CountdownPosition, CountdownSize, 120f, Ink);
+        var watched = UiKit.Label(content, "Watched", "advert_reward_earned", WatchingPosition, WatchedSize, 60f, Ink).GameObject;
         watched.SetActive(false);
 
         root.AddComponent<WavingTiles>().Configure(tiles, TileColumns, TileLow, TileHigh);

@@ -8,11 +8,13 @@ namespace Brovant.Nonogram.Authoring;
 /// <summary>The finished picture's name above it and Next below it, leaving the revealed picture in view between them.</summary>
 internal static class VictoryWindowTemplate
 {
-    private static readonly Vector2 NameBox = new(900f, 300f);
-    private static readonly Vector2 NextBox = new(620f, 150f);
-    private const float MaxScale = 1.2f;
-    private const float TopShare = 0.2f;
-    private const float BottomShare = 0.14f;
+    internal static readonly Vector2 NameBox = new(900f, 300f);
+    internal static readonly Vector2 NamePosition = new(0f, -40f);
+    internal static readonly Vector2 NameSize = new(820f, 140f);
+    internal static readonly Vector2 NextBox = new(620f, 150f);
+    internal const float MaxScale = 1.2f;
+    internal const float TopShare = 0.2f;
+    internal const float BottomShare = 0.14f;
 
     public static GameObject Build() => SceneManager.BuildTemplate(() =>
     {
@@ -23,7 +25,7 @@ internal static class VictoryWindowTemplate
         var nameBox = UiKit.FitBox(top, NameBox, MaxScale, UiKit.DialogMargin);
         UiKit.Panel(nameBox, Vector2.Zero, NameBox);
         UiKit.Label(nameBox, "Caption", "victory_title", new Vector2(0f, 80f), new Vector2(800f, 80f), 52f, UiPalette.SoftInk);
-        var name = UiKit.PlainText(nameBox, "LevelName", new Vector2(0f, -40f), new Vector2(820f, 140f), 100f, UiPalette.Ink);
+        var name = UiKit.PlainText(nameBox, "LevelName", NamePosition, NameSize, 100f, UiPalette.Ink);
         name.WordWrap = false;
 
         var bottom = Strip(safeArea, "Bottom", 0f, BottomShare);

@@ -25,7 +25,6 @@ public sealed class ReturningPlayerJourneyTests
     // A turn of the wheel glides about a sixth of the view; half of that is surely more than rounding.
     private const int LeastWheelMove = 60;
 
-    private const int InkTolerance = 40;
     private const int CaptionInkDifference = 40;
     private const int SameCaptionSlack = 8;
 
@@ -41,7 +40,7 @@ public sealed class ReturningPlayerJourneyTests
     public void A_returning_player_goes_from_the_menu_over_the_map_into_their_level_and_finds_the_same_menu_after_quitting()
     {
         using var run = MenuRun.Start();
-        var caption = CaptionInk(run);
+        var caption = MenuRun.CaptionInk(run.Driver);
         run.Click(PortraitLayout.Menu.Pixel(PortraitLayout.PlayLabel));
 
         // The camera opens on the stage to play.
@@ -84,10 +83,10 @@ public sealed class ReturningPlayerJourneyTests
 
         driver.Relaunch("--window", $"{Width}x{Height}");
         run.WaitForMenu();
-        var again = CaptionInk(run);
+        var again = MenuRun.CaptionInk(run.Driver);
 
         using var other = MenuRun.Start(OtherPlayer);
-        var otherCaption = CaptionInk(other);
+        var otherCaption = MenuRun.CaptionInk(other.Driver);
         Assert.True(Difference(caption, again) <= SameCaptionSlack, $"after the relaunch the caption differs in {Difference(caption, again)} pixels");
         Assert.True(Difference(caption, otherCaption) >= CaptionInkDifference, $"the caption for level 4 differs from level {Level}'s in only {Difference(caption, otherCaption)} pixels");
     }
@@ -181,20 +180,6 @@ public sealed class ReturningPlayerJourneyTests
         var catalogue = CatalogueLoader.LoadShipped();
         catalogue.Initialize();
         return catalogue.GetLevelData(LevelType.Default, Level.ToString(CultureInfo.InvariantCulture));
-    }
-
-    /// <summary>Which pixels of the menu's level caption are ink, once its text is filled in.</summary>
-    private static bool[] CaptionInk(MenuRun run)
-    {
-        var (left, top, width, height) = PortraitLayout.Menu.Region(PortraitLayout.LevelCaption, PortraitLayout.LevelCaptionSize.Width, PortraitLayout.LevelCaptionSize.Height);
-        bool[] ink = [];
-        Assert.True(DesktopDriver.WaitUntil(() =>
-        {
-            var crop = run.Driver.Screenshot().Crop(left, top, width, height);
-            ink = Enumerable.Range(0, width * height).Select(i => ScreenColor.Near(crop.Pixel(i % width, i / width), UiPalette.Ink, InkTolerance)).ToArray();
-            return ink.Count(pixel => pixel) >= CaptionInkDifference;
-        }, MapTimeout), "the menu shows no level caption");
-        return ink;
     }
 
     private static int Difference(bool[] a, bool[] b) => a.Zip(b).Count(pair => pair.First != pair.Second);

@@ -43,11 +43,21 @@ public sealed class LevelRun : IDisposable
 
     public string ProgressPath => Path.Combine(Driver.DataDir, "GameData", "player_data.json");
 
+    /// <summary>How many hearts a level starts with.</summary>
+    public static int Lives => Catalogue.Value.livesCount;
+
     /// <summary>Opens level <paramref name="number"/> (1 is the first) and waits until its board is drawn with every cell empty.</summary>
-    public static LevelRun Start(int number, int windowWidth = 600, int windowHeight = 1000)
+    public static LevelRun Start(int number, int windowWidth = 600, int windowHeight = 1000) => Start(number, windowWidth, windowHeight, null, null);
+
+    /// <summary>
+    /// As <see cref="Start(int, int, int)"/>, after <paramref name="prepareDataDir"/> has written what the game should find in its
+    /// data folder, with <paramref name="environment"/> added to the game's and <paramref name="args"/> after the usual ones.
+    /// </summary>
+    public static LevelRun Start(int number, int windowWidth, int windowHeight, Action<string>? prepareDataDir, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var level = Catalogue.Value.GetLevelData(LevelType.Default, number.ToString(CultureInfo.InvariantCulture));
-        var driver = DesktopDriver.StartGame("--level", number.ToString(CultureInfo.InvariantCulture), "--window", $"{windowWidth}x{windowHeight}", "--seed", "1");
+        var driver = DesktopDriver.StartGame(prepareDataDir, environment,
+            ["--level", number.ToString(CultureInfo.InvariantCulture), "--window", $"{windowWidth}x{windowHeight}", "--seed", "1", .. args]);
         var run = new LevelRun(driver, level, BoardGeometry.AtStart(level.size, windowWidth, windowHeight));
         try
         {
@@ -121,6 +131,15 @@ public sealed class LevelRun : IDisposable
             shot = Capture();
         }
         return shot;
+    }
+
+    /// <summary>As <see cref="WaitForScreen"/>, but fails with <paramref name="what"/> when the time runs out first.</summary>
+    public PngImage WaitFor(Func<PngImage, bool> condition, string what, Func<PngImage, string>? describe = null, TimeSpan? timeout = null)
+    {
+        var shot = WaitForScreen(condition, timeout ?? FileTimeout);
+        return condition(shot)
+            ? shot
+            : throw new TimeoutException($"never saw {what}{(describe is null ? "" : $"; the last screen shows {describe(shot)}")}. The program's output:\n{string.Join('\n', Driver.Output.TakeLast(20))}");
     }
 
     /// <summary>The analytics events recorded so far, in order.</summary>

@@ -14,8 +14,13 @@ public sealed class MenuRun : IDisposable
     public const string ReturningPlayer = """{"highestPlayedLevel":7,"lastPlayedLevel":8,"hintsCount":3}""";
 
     private const int ColourTolerance = 8;
+    private const int CaptionInkTolerance = 40;
+
+    /// <summary>Fewer ink pixels than this in the caption's box is no caption at all.</summary>
+    public const int LeastCaptionInk = 40;
     private static readonly TimeSpan MenuTimeout = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan CaptionTimeout = TimeSpan.FromSeconds(10);
 
     private MenuRun(DesktopDriver driver) => Driver = driver;
 
@@ -82,6 +87,23 @@ public sealed class MenuRun : IDisposable
             return false;
         }
         return null;
+    }
+
+    /// <summary>Which pixels of the menu's level caption are ink, once its text is filled in.</summary>
+    public static bool[] CaptionInk(DesktopDriver driver)
+    {
+        var (left, top, width, height) = PortraitLayout.Menu.Region(PortraitLayout.LevelCaption, PortraitLayout.LevelCaptionSize.Width, PortraitLayout.LevelCaptionSize.Height);
+        bool[] ink = [];
+        if (!DesktopDriver.WaitUntil(() =>
+        {
+            var crop = driver.Screenshot().Crop(left, top, width, height);
+            ink = Enumerable.Range(0, width * height).Select(i => ScreenColor.Near(crop.Pixel(i % width, i / width), UiPalette.Ink, CaptionInkTolerance)).ToArray();
+            return ink.Count(pixel => pixel) >= LeastCaptionInk;
+        }, CaptionTimeout))
+        {
+            throw new TimeoutException("the menu shows no level caption");
+        }
+        return ink;
     }
 
     /// <summary>The progress file's value for <paramref name="key"/>.</summary>

@@ -67,14 +67,14 @@ public sealed class MenuWindowsTests
     }
 
     private static PngImage OpenOptions(MenuRun run) =>
-        run.ClickUntilShown(PortraitLayout.Gear, CloseButtonFill(PortraitLayout.Options, PortraitLayout.OptionsClose), UiPalette.Tile, "the options' close button");
+        run.ClickUntilShown(PortraitLayout.Gear, PortraitLayout.CloseButtonFill(PortraitLayout.Options, PortraitLayout.OptionsClose), UiPalette.Tile, "the options' close button");
 
     private static void OpenAndCloseHelp(MenuRun run)
     {
         for (var round = 0; round < 2; round++)
         {
-            run.ClickUntilShown(PortraitLayout.Options.Pixel(PortraitLayout.OptionsHelp), CloseButtonFill(PortraitLayout.Help, PortraitLayout.HelpClose), UiPalette.Tile, "the help's close button");
-            run.ClickUntilShown(PortraitLayout.Help.Pixel(PortraitLayout.HelpClose), CloseButtonFill(PortraitLayout.Options, PortraitLayout.OptionsClose), UiPalette.Tile, "the options' close button");
+            run.ClickUntilShown(PortraitLayout.Options.Pixel(PortraitLayout.OptionsHelp), PortraitLayout.CloseButtonFill(PortraitLayout.Help, PortraitLayout.HelpClose), UiPalette.Tile, "the help's close button");
+            run.ClickUntilShown(PortraitLayout.Help.Pixel(PortraitLayout.HelpClose), PortraitLayout.CloseButtonFill(PortraitLayout.Options, PortraitLayout.OptionsClose), UiPalette.Tile, "the options' close button");
         }
     }
 
@@ -86,14 +86,11 @@ public sealed class MenuWindowsTests
             $"the switch at {centre} never showed {(expectOn ? "on" : "off")}");
     }
 
-    // A point inside the round close button but clear of its cross, where its fill shows.
-    private static (int X, int Y) CloseButtonFill(PortraitLayout.Box box, (float X, float Y) centre) => box.Pixel((centre.X + 36f, centre.Y));
-
     private static (PngImage Play, PngImage Clues) MenuAndHelpTexts(string language)
     {
         using var run = MenuRun.Start(args: ["--lang", language]);
         var play = WrittenIn(run, PortraitLayout.Menu.Region(PortraitLayout.PlayLabel, 560f, 110f), UiPalette.Accent, "the Play button's label");
-        run.ClickUntilShown(PortraitLayout.Menu.Pixel(PortraitLayout.HowToPlay), CloseButtonFill(PortraitLayout.Help, PortraitLayout.HelpClose), UiPalette.Tile, "the help's close button");
+        run.ClickUntilShown(PortraitLayout.Menu.Pixel(PortraitLayout.HowToPlay), PortraitLayout.CloseButtonFill(PortraitLayout.Help, PortraitLayout.HelpClose), UiPalette.Tile, "the help's close button");
         var clues = WrittenIn(run, PortraitLayout.Help.Region(PortraitLayout.HelpClues, 900f, 220f), UiPalette.Sheet, "the help's explanation");
         return (play, clues);
     }

@@ -37,6 +37,9 @@ public static class PortraitLayout
     /// <summary>The sliding dot moves 33 units either side of the switch's middle; 45 units out lies on the dot when it is there and on the track when not.</summary>
     public const float SwitchSample = 45f;
 
+    /// <summary>A point inside a dialog's round close button but clear of its cross, where its fill shows.</summary>
+    public static (int X, int Y) CloseButtonFill(Box box, (float X, float Y) centre) => box.Pixel((centre.X + 36f, centre.Y));
+
     private static (int X, int Y) Canvas(float x, float yFromTop) => ((int)MathF.Round(x * PixelsPerUnit), (int)MathF.Round(yFromTop * PixelsPerUnit));
 
     /// <summary>A layout box: its authored size, the room it keeps from the window's edges and how far it may grow.</summary>

@@ -1,0 +1,107 @@
+using Brovant.EndToEnd.Tests.LevelPlay;
+using Brovant.Engine;
+using Brovant.Modules.Advertisement.Client;
+using Brovant.Nonogram.Authoring;
+using static Brovant.EndToEnd.Tests.LevelWindows.LevelScreenLayout;
+using static Brovant.EndToEnd.Tests.LevelWindows.LevelScreenReading;
+
+namespace Brovant.EndToEnd.Tests.LevelWindows;
+
+/// <summary>A level lost in the real window: lives back for a watched video, a restart, and the alert when no video can load.</summary>
+public sealed class DefeatJourneyTests
+{
+    private const int Cat = 5;
+    private const int LeastDigitInk = 20;
+    private const int LeastDigitChange = 20;
+    private const int LeastNoteInk = 40;
+    private const int LeastMessageInk = 300;
+    private static readonly TimeSpan CountdownStep = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan VideoTimeout = TimeSpan.FromSeconds(RewardedVideoOverlayAuthoring.VideoSeconds + 5);
+    private static readonly string[] Empty = [".....", ".....", ".....", ".....", "....."];
+
+    [E2EFact]
+    public void A_video_closed_early_leaves_the_defeat_window_a_watched_one_gives_three_lives_on_the_same_board_and_Restart_gives_a_fresh_one()
+    {
+        using var run = LevelRun.Start(Cat);
+        Assert.Equal(["#...#", "#####", "#.#.#", "#####", ".###."], run.PictureRows());
+        Lose(run, (1, 0), (2, 0), (3, 0));
+
+        // Closed before its end, a video gives nothing back, and the defeat window stays: the only way on.
+        run.Driver.Click(ExtraLife.X, ExtraLife.Y);
+        WaitForCountdown(run);
+        run.Driver.Click(VideoClose.X, VideoClose.Y);
+        WaitForDefeatWindow(run);
+        // The next video starts loading as the last one closes; pressed sooner, the button would rightly say none is there.
+        Thread.Sleep(2 * LocalRewardedVideo.LoadDelay);
+        WaitForDefeatWindow(run);
+
+        run.Driver.Click(ExtraLife.X, ExtraLife.Y);
+        var counting = WaitForCountdown(run);
+        var seen = DateTime.UtcNow;
+        var counted = run.WaitFor(shot => DateTime.UtcNow - seen >= CountdownStep && ChangedPixels(counting, shot, Countdown) >= LeastDigitChange,
+            "the countdown moving on a second later", shot => $"{ChangedPixels(counting, shot, Countdown)} countdown pixels changed");
+        Assert.True(InkPixels(counted, RewardNote, Color.White) < LeastNoteInk, "the reward was earned before the countdown ended");
+        run.WaitFor(shot => InkPixels(shot, RewardNote, Color.White) >= LeastNoteInk, "the note that the reward is earned",
+            shot => $"{InkPixels(shot, RewardNote, Color.White)} white pixels where it goes", VideoTimeout);
+
+        run.Driver.Click(VideoClose.X, VideoClose.Y);
+        var resumed = run.WaitFor(shot => FilledHearts(shot) == LevelRun.Lives && !Shows(shot, ExtraLifeFill, UiPalette.Accent),
+            "three hearts with the defeat window gone", shot => $"{FilledHearts(shot)} hearts, {Describe(shot, ExtraLifeFill)}");
+        Assert.Equal([".xxx.", ".....", ".....", ".....", "....."], BoardReading.Picture(resumed, run.Geometry));
+        run.ClickCell(0, 0);
+        Assert.Equal(["#xxx.", ".....", ".....", ".....", "....."], BoardReading.Picture(run.Capture(), run.Geometry));
+
+        Lose(run, (1, 2), (3, 2), (0, 4));
+        run.Driver.Click(Restart.X, Restart.Y);
+        run.WaitFor(shot => BoardReading.Picture(shot, run.Geometry).SequenceEqual(Empty) && FilledHearts(shot) == LevelRun.Lives,
+            "a fresh board with three hearts", shot => $"{FilledHearts(shot)} hearts over\n{string.Join('\n', BoardReading.Picture(shot, run.Geometry))}");
+        Assert.Equal(["level_started", "level_failed", "level_failed", "level_started"], run.Events().Select(e => e.Name));
+    }
+
+    [E2ETheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_no_video_to_load_Extra_life_shows_the_alert_and_OK_leaves_a_defeat_window_that_still_restarts(bool byFlag)
+    {
+        using var run = byFlag
+            ? LevelRun.Start(Cat, Width, Height, null, null, "--ads", "unavailable")
+            : LevelRun.Start(Cat, Width, Height, WriteFailingAdverts, null);
+        Lose(run, (1, 0), (2, 0), (3, 0));
+
+        run.Driver.Click(ExtraLife.X, ExtraLife.Y);
+        var alert = run.WaitFor(shot => Shows(shot, AlertButtonFill, UiPalette.Accent) && !Shows(shot, ExtraLifeFill, UiPalette.Accent),
+            "the alert over the defeat window", shot => $"{Describe(shot, AlertButtonFill)}, {Describe(shot, ExtraLifeFill)}");
+        Assert.True(InkPixels(alert, AlertMessage, UiPalette.Ink) >= LeastMessageInk, $"the alert's message has only {InkPixels(alert, AlertMessage, UiPalette.Ink)} ink pixels");
+
+        run.Driver.Click(AlertButton.X, AlertButton.Y);
+        WaitForDefeatWindow(run);
+        run.Driver.Click(Restart.X, Restart.Y);
+        run.WaitFor(shot => BoardReading.Picture(shot, run.Geometry).SequenceEqual(Empty) && FilledHearts(shot) == LevelRun.Lives,
+            "a fresh board with three hearts", shot => $"{FilledHearts(shot)} hearts over\n{string.Join('\n', BoardReading.Picture(shot, run.Geometry))}");
+    }
+
+    private static void WriteFailingAdverts(string dataDir)
+    {
+        Directory.CreateDirectory(dataDir);
+        File.WriteAllText(Path.Combine(dataDir, LocalAdvertSettings.FileName), """{"loadsFail": true}""");
+    }
+
+    /// <summary>Paints blank cells until no life is left, and waits for the defeat window's two buttons.</summary>
+    private static void Lose(LevelRun run, params (int X, int Y)[] blanks)
+    {
+        Assert.Equal(LevelRun.Lives, blanks.Length);
+        foreach (var (x, y) in blanks)
+        {
+            run.ClickCell(x, y);
+        }
+        WaitForDefeatWindow(run);
+    }
+
+    private static PngImage WaitForDefeatWindow(LevelRun run) =>
+        run.WaitFor(shot => Shows(shot, ExtraLifeFill, UiPalette.Accent) && Shows(shot, RestartFill, UiPalette.Tile), "the defeat window",
+            shot => $"{Describe(shot, ExtraLifeFill)}, {Describe(shot, RestartFill)}");
+
+    private static PngImage WaitForCountdown(LevelRun run) =>
+        run.WaitFor(shot => Shows(shot, VideoBackground, RewardedVideoOverlayAuthoring.Night) && InkPixels(shot, Countdown, Color.White) >= LeastDigitInk,
+            "the video's countdown", shot => $"{Describe(shot, VideoBackground)}, {InkPixels(shot, Countdown, Color.White)} white pixels in the countdown");
+}
