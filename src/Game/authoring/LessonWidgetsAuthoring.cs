@@ -27,12 +27,12 @@ internal static class LessonWidgetsAuthoring
     private const float MessageMaxFont = 70f;
     private const float MessageMinFont = 18f;
 
-    private static readonly Vector2 SkipSize = new(320f, 100f);
+    private static readonly Vector2 SkipSize = new(420f, 100f);
     private const float SkipMargin = 16f;
     private const float SkipMaxFont = 52f;
 
-    private const float HandSize = 300f;
-    private const float RingSize = 150f;
+    private const float HandSize = 270f;
+    private const float RingSize = 135f;
     private const float PressedScale = 0.86f;
     private const float PressSeconds = 0.16f;
     private const float ReleaseSeconds = 0.2f;
