@@ -60,10 +60,12 @@ internal static class LevelWindowTemplate
         var cross = ModeButton(modes, "CrossButton", ProceduralSprites.Cross(0.16f), UiPalette.Cross, CrossSlot);
         var hint = HintButton(modes);
 
-        var tutorial = UiKit.Fill("TutorialGroup", safeArea).GameObject;
-        tutorial.SetActive(false);
+        var tutorial = UiKit.Fill("TutorialGroup", safeArea);
+        var (skip, message, hand) = LessonWidgetsAuthoring.Build(tutorial, BarHeight, ModeBottom + modes.SizeDelta.Y);
+        tutorial.GameObject.SetActive(false);
 
-        window.Configure(back, options, lives, title, cross, paint, hint, activeBackground, tutorial);
+        window.Configure(back, options, lives, title, cross, paint, hint, activeBackground, tutorial.GameObject);
+        window.ConfigureTutorial(skip, message, hand, (RectTransform)hand.Transform);
         return root;
     });
 

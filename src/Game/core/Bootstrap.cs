@@ -126,8 +126,7 @@ public sealed class Bootstrap : Component
         GameContext.Bind<IAnalyticsModule>(analyticsModule);
         yield return Initialize(analyticsModule);
 
-        // Level 1 plays as a plain level until its lesson is written.
-        GameContext.Bind(new TutorialController(lessonEnabled: false));
+        GameContext.Bind(new TutorialController());
         var gameController = new GameController();
         GameContext.Bind(gameController);
         if (_startLevel is { } level)

@@ -255,14 +255,14 @@ public sealed class BootstrapTests
     }
 
     [Fact]
-    public void The_first_level_of_a_new_player_shows_its_whole_board_and_no_lesson_waits_for_a_window()
+    public void The_first_level_of_a_new_player_waits_for_its_lesson_behind_the_welcome_alert()
     {
         using var run = StartUpRun.Begin(startLevel: null);
 
         run.RunToFirstScene();
 
-        Assert.True(GameContext.Get<TutorialController>()!.pShownTutorial);
-        Assert.All(GameObject.FindObjectOfType<Board>()!.cells.Cast<Cell>(), cell => Assert.True(cell.GameObject.ActiveSelf));
-        Assert.Empty(GameContext.Get<IUIModule>()!.GetFromAllStages<AlertWindow>());
+        Assert.False(GameContext.Get<TutorialController>()!.pShownTutorial);
+        Assert.All(GameObject.FindObjectOfType<Board>()!.cells.Cast<Cell>(), cell => Assert.Equal(cell.index.y == 0, cell.GameObject.ActiveSelf));
+        Assert.Single(GameContext.Get<IUIModule>()!.Get<AlertWindow>(10));
     }
 }

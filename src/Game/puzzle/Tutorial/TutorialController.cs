@@ -1,5 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Brovant.Common;
+using Brovant.Engine;
+using Brovant.Modules.Localization;
 
 namespace Brovant.Nonogram.Core;
 
@@ -12,17 +15,14 @@ public class TutorialController
     // The lesson is written for the first level's 5 × 5 picture.
     private const int LessonBoardSize = 5;
     private const int TutorialLevelId = 0;
+    private const string StageMessageKeyPrefix = "tutorial_stage_";
 
-    private readonly bool _lessonEnabled;
     private int _tutorialIndex;
     private int _currentDisplayBoardSizeY = 1;
     private Board? _board;
     private readonly List<List<IntVector>> _needActionCellIndexList = new();
 
     public event Action? onTutorialShown;
-
-    // The stages raise these; until the lesson's script is written nothing does.
-#pragma warning disable CS0067
     public event Action? onTutorialHided;
     public event Action? onForceModeColor;
     public event Action? onForceModeCross;
@@ -35,13 +35,6 @@ public class TutorialController
 
     /// <summary>Raised with <c>immediatelyChange</c> and the stage's message, which carries rich-text colour tags.</summary>
     public event Action<bool, string>? onMessageChanged;
-#pragma warning restore CS0067
-
-    /// <param name="lessonEnabled">False lets the first level play as any other, with its whole board and no lesson.</param>
-    public TutorialController(bool lessonEnabled = true)
-    {
-        _lessonEnabled = lessonEnabled;
-    }
 
     /// <summary>True while no lesson runs in the current level: it has none, or it was finished or skipped.</summary>
     public bool pShownTutorial { get; private set; } = true;
@@ -58,12 +51,14 @@ public class TutorialController
     /// <summary>The cells the current stage asks the player to act on, in groups that are outlined one by one.</summary>
     public IReadOnlyList<IReadOnlyList<IntVector>> pNeedActionCellIndexList => _needActionCellIndexList;
 
+    private Board LessonBoard => _board ?? throw new InvalidOperationException("The lesson has no board: Initialize was not called.");
+
     /// <summary>Prepares the tutorial for a level that has just been built; only the level with id 0 has a lesson.</summary>
     public void Initialize(int levelId, Board board)
     {
         _board = board;
         ClearStage();
-        pShownTutorial = !_lessonEnabled || levelId != TutorialLevelId;
+        pShownTutorial = levelId != TutorialLevelId;
         if (pShownTutorial)
         {
             return;
@@ -87,13 +82,95 @@ public class TutorialController
         SetupStages();
     }
 
+    /// <summary>Ends the lesson at once: the whole board is shown and the level goes on as a plain one.</summary>
+    public void SkipTutorial()
+    {
+        onMessageChanged?.Invoke(false, "");
+        onTutorialSkipped?.Invoke();
+        _currentDisplayBoardSizeY = LessonBoardSize;
+        pShownTutorial = true;
+        ClearStage();
+        ShowRows(LessonBoardSize);
+        LessonBoard.HideHighlightBorders();
+        _tutorialIndex = 0;
+    }
+
     /// <summary>Called for every empty cell touched while the lesson runs; the window stops its hand.</summary>
     public void SelectedEmptyCell() => onSelectedEmptyCell?.Invoke();
 
     private void SetupStages()
     {
         ClearStage();
-        // The stages' own steps (messages, cells, rows shown, highlights) come with the lesson's script.
+        switch (_tutorialIndex)
+        {
+            case 0:
+                pForceModeColor = true;
+                onForceModeColor?.Invoke();
+                RaiseStageMessage(0);
+                ShowRows(1);
+                break;
+            case 1:
+                pForceModeColor = true;
+                RaiseStageMessage(1);
+                AddGroup((0, 0), (1, 0), (2, 0), (3, 0), (4, 0));
+                RedrawHighlights();
+                onHighlightHandMoving?.Invoke(CellWorldPosition(0, 0), CellWorldPosition(4, 0));
+                break;
+            case 2:
+                pForceModeColor = true;
+                RaiseStageMessage(2);
+                AddGroup((0, 1), (1, 1), (2, 1), (3, 1));
+                EndWithRows(2);
+                break;
+            case 3:
+                pForceModeColor = true;
+                RaiseStageMessage(3);
+                AddGroup((0, 2), (1, 2));
+                AddGroup((3, 2), (4, 2));
+                EndWithRows(3);
+                break;
+            case 4:
+                pForceModeColor = true;
+                RaiseStageMessage(4);
+                AddGroup((0, 3));
+                AddGroup((2, 3), (3, 3), (4, 3));
+                EndWithRows(4);
+                break;
+            case 5:
+                pForceModeCross = true;
+                onForceModeCross?.Invoke();
+                RaiseStageMessage(5);
+                EndWithRows(5);
+                break;
+            case 6:
+                pForceModeCross = true;
+                RaiseStageMessage(6);
+                AddGroup((0, 4), (1, 4));
+                AddGroup((3, 4), (4, 4));
+                AddGroup((1, 3));
+                AddGroup((2, 2));
+                AddGroup((4, 1));
+                RedrawHighlights();
+                break;
+            case 7:
+                pForceModeColor = true;
+                onForceModeColor?.Invoke();
+                RaiseStageMessage(7);
+                break;
+            case 8:
+                pForceModeColor = true;
+                // The last paint is explained by the same words as the switch before it.
+                RaiseStageMessage(7);
+                AddGroup((2, 4));
+                RedrawHighlights();
+                break;
+            case 9:
+                onMessageChanged?.Invoke(false, "");
+                onTutorialHided?.Invoke();
+                pShownTutorial = true;
+                LessonBoard.HideHighlightBorders();
+                break;
+        }
     }
 
     private void ClearStage()
@@ -101,5 +178,44 @@ public class TutorialController
         _needActionCellIndexList.Clear();
         pForceModeColor = false;
         pForceModeCross = false;
+    }
+
+    private void AddGroup(params (int x, int y)[] cells) =>
+        _needActionCellIndexList.Add(cells.Select(cell => new IntVector(cell.x, cell.y)).ToList());
+
+    private void ShowRows(int rows)
+    {
+        _currentDisplayBoardSizeY = rows;
+        var board = LessonBoard;
+        board.DisplayRows(rows);
+        board.CreateBorders(LessonBoardSize, rows);
+        board.CreateLines(LessonBoardSize, rows);
+    }
+
+    private void EndWithRows(int rows)
+    {
+        ShowRows(rows);
+        RedrawHighlights();
+    }
+
+    private void RedrawHighlights()
+    {
+        var board = LessonBoard;
+        board.HideHighlightBorders();
+        board.CreateHighlightBorders(_needActionCellIndexList);
+    }
+
+    private Vector2 CellWorldPosition(int x, int y)
+    {
+        var position = LessonBoard.cells[x, y].Transform.Position;
+        return new Vector2(position.X, position.Y);
+    }
+
+    private void RaiseStageMessage(int textStage)
+    {
+        // Looked up when raised, so the lesson speaks the language chosen by then.
+        var texts = GameContext.Get<ILocalizationModule>()
+            ?? throw new InvalidOperationException("The lesson needs an ILocalizationModule in the service registry for its messages.");
+        onMessageChanged?.Invoke(false, texts.GetLocale(StageMessageKeyPrefix + textStage.ToString(CultureInfo.InvariantCulture)));
     }
 }

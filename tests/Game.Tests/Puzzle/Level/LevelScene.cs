@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brovant.Common;
 using Brovant.Engine;
+using Brovant.Engine.Rendering;
 using Brovant.Engine.UI;
 using Brovant.Modules.Advertisement;
 using Brovant.Modules.Analytics;
@@ -51,9 +52,11 @@ internal sealed class LevelScene : IDisposable
         int hints = 3,
         bool autoCross = true,
         bool initialize = true,
-        SystemLanguage language = SystemLanguage.English)
+        SystemLanguage language = SystemLanguage.English,
+        int width = 600,
+        int height = 1000)
     {
-        var scene = new LevelScene(new SceneFixture());
+        var scene = new LevelScene(new SceneFixture(width, height));
         scene.Build(id, rows ?? TestLevels.Small, lives, levelsCount, highestPlayedLevel, hints, autoCross, language);
         if (initialize)
         {
@@ -91,6 +94,10 @@ internal sealed class LevelScene : IDisposable
         Input = Find<PlayerInput>();
         CameraController = Find<CameraController>();
         ((UIModule)UI).Initialize();
+        // The window system binds its canvas to the camera of every scene it sees load; this one was built with it.
+        var canvas = ((UIModule)UI).GetComponent<Canvas>()!;
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = Camera.Main;
 
         Players = new RecordingPlayerDataProvider(highestPlayedLevel, hints, autoCross);
         Players.playerData.PlayLevel(int.Parse(id, CultureInfo.InvariantCulture) + 1);
