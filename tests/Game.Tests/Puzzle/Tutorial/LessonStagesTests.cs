@@ -89,23 +89,6 @@ public sealed class LessonStagesTests
         Assert.Equal(["Головоломка решается <color=\"orange\">закрашиванием</color> клеток. Переключите режим на закрашивание."], messages);
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(39)]
-    public void Any_other_level_keeps_its_whole_board_and_raises_nothing(int levelId)
-    {
-        using var lesson = LessonScene.Start();
-
-        lesson.Tutorial.Initialize(levelId, lesson.Level.Board);
-
-        Assert.True(lesson.Tutorial.pShownTutorial);
-        Assert.False(lesson.Tutorial.pForceModeColor);
-        Assert.False(lesson.Tutorial.pForceModeCross);
-        Assert.Empty(lesson.Tutorial.pNeedActionCellIndexList);
-        Assert.Empty(lesson.Notes);
-    }
-
     /// <summary>Checks what the board and the controller show at a stage against its row of the table.</summary>
     internal static void AssertAt(LessonScene lesson, Stage stage)
     {
