@@ -1,9 +1,9 @@
 using System.Globalization;
-using System.Text;
 using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Engine.Tweening;
 using Brovant.Engine.UI;
+using Brovant.Modules.Localization;
 using Brovant.Modules.UI;
 using Brovant.Modules.UI.Windows;
 using Brovant.Nonogram.Core;
@@ -17,7 +17,7 @@ namespace Brovant.Nonogram.UI.Windows.Level;
 public sealed class LevelWindow : WindowBase
 {
     private const float MarkSlideSeconds = 0.18f;
-    private static readonly CompositeFormat TitleFormat = CompositeFormat.Parse("Level {0}");
+    private const string LevelKey = "level";
 
     private Button _backButton = null!;
     private Button _optionsButton = null!;
@@ -48,7 +48,8 @@ public sealed class LevelWindow : WindowBase
         levelController.fillingModeChanged += OnFillingModeChanged;
         _livesPanel.Initialize(levelController.livesController);
         var number = int.Parse(levelController.pLevelId, CultureInfo.InvariantCulture) + 1;
-        _levelText.Content = string.Format(CultureInfo.InvariantCulture, TitleFormat, number);
+        var level = GameContext.Get<ILocalizationModule>()!.GetLocale(LevelKey);
+        _levelText.Content = string.Format(CultureInfo.InvariantCulture, "{0} {1}", level, number);
 
         _backButton.OnClick.AddListener(OnBackButtonClicked);
         _optionsButton.OnClick.AddListener(OnOptionsButtonClicked);

@@ -1,5 +1,6 @@
 using Brovant.Engine;
 using Brovant.Modules.Advertisement;
+using Brovant.Modules.Localization;
 using Brovant.Nonogram.Core;
 using Brovant.Nonogram.Tests.Puzzle.Level;
 using Brovant.Nonogram.UI.Windows.Level;
@@ -93,12 +94,13 @@ public sealed class LevelWindowTests
     }
 
     [Theory]
-    [InlineData("4", "Level 5")]
-    [InlineData("0", "Level 1")]
-    [InlineData("39", "Level 40")]
-    public void The_title_shows_the_level_s_number(string id, string title)
+    [InlineData("4", SystemLanguage.English, "Level 5")]
+    [InlineData("0", SystemLanguage.English, "Level 1")]
+    [InlineData("39", SystemLanguage.French, "Niveau 40")]
+    [InlineData("7", SystemLanguage.Russian, "Уровень 8")]
+    public void The_title_shows_the_level_s_number_in_the_player_s_language(string id, SystemLanguage language, string title)
     {
-        using var level = LevelScene.Start(id: id);
+        using var level = LevelScene.Start(id: id, language: language);
 
         Assert.Equal(title, new LevelBar(level).Title);
     }
