@@ -4,6 +4,9 @@ using Brovant.Engine.Backend;
 using Brovant.Engine.Rendering;
 using Brovant.Helpers;
 using Brovant.Modules.Audio;
+using Brovant.Modules.DataStorage.Json;
+using Brovant.Modules.Localization;
+using Brovant.Modules.Localization.Providers;
 using Brovant.Modules.UI;
 using Brovant.Nonogram.Authoring;
 using Brovant.Nonogram.Core;
@@ -55,6 +58,10 @@ internal sealed class LevelBenchScene : IDisposable
         GameContext.Bind<IUIModule>(ui);
         GameContext.Bind<IGameDataProvider>(catalogue);
         GameContext.Bind<IPlayerDataProvider>(Players);
+        var texts = new LocalizationModule(
+            new ResourcesJSONLocalizationProvider("Localizations", new LocalizationHelper(), new ExtendedJSONConverter()), SystemLanguage.English);
+        texts.Initialize();
+        GameContext.Bind<ILocalizationModule>(texts);
         var audio = SceneObjectHelper.CreateDontDestroy<AudioModule>();
         audio.Initialize();
         GameContext.Bind<IAudioModule>(audio);

@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Takes the screenshots in docs/screenshots from the real game, the way a player gets there:
-# it starts the game on its own virtual screen, clicks through the menu and grabs the window.
+# it starts the game on its own virtual screen, clicks through the menu and plays levels, and grabs the window.
 #
 # Usage: tools/take-screenshots.sh [--exe PATH] [--out DIR]
 #   --exe PATH   the game to run; by default it is published first with
@@ -9,7 +9,7 @@
 # Needs Xvfb, xdotool and ImageMagick (import, compare).
 #
 # Each screen is waited for by watching the window's pixels: after a click the picture has to
-# change and then hold still, so no step relies on a fixed sleep.
+# change and then hold still, so no step relies on a fixed sleep (only the moment to catch the video at is one).
 set -euo pipefail
 
 root=$(cd "$(dirname "$0")/.." && pwd)
@@ -130,6 +130,106 @@ gear_at() {
     awk -v w="$width" -v h="$height" 'BEGIN { unit = h >= w ? w / 1080 : h / 1920; printf "%d %d\n", w - 105 * unit, 105 * unit }'
 }
 
+# A level's board, found from its frame: the ink-coloured line that runs furthest across, so the rows and
+# columns with the most ink are its edges. Taken at the level's start, before any cell is painted ink.
+board() {
+    grab "$work/level.png"
+    read -r top bottom < <(edges "1x$height!" 2)
+    read -r left right < <(edges "${width}x1!" 1)
+}
+edges() {
+    convert "$work/level.png" -fuzz 4% -fill black -opaque "srgb(88,100,128)" -fill white +opaque black \
+        -colorspace gray -scale "$1" -depth 8 txt:- |
+        awk -F'[,:]' -v k="$2" 'NR > 1 { split($0, a, "gray\\("); at[NR] = $k; ink[NR] = 255 - a[2]; if (ink[NR] > most) most = ink[NR] }
+            END { for (i = 2; i <= NR; i++) if (ink[i] > most * 0.8) { if (first == "") first = at[i]; last = at[i] }; print first, last }'
+}
+
+# The catalogue's file of level $1, and the cells it paints as "column row" from the top left.
+level_file() {
+    awk -v n="$1" '/"levels"/ { on = 1; next } on && /\.json/ && ++i == n { gsub(/[ ",]/, ""); print }' "$levels/catalogue.json"
+}
+picture() {
+    awk '/"painted"/ { split($0, a, "\""); ink = a[4] } /"rows"/ { on = 1; next } on && /]/ { on = 0 }
+        on { gsub(/[ ",]/, ""); r++; for (c = 1; c <= length($0); c++) if (index(ink, substr($0, c, 1))) print c, r }' "$levels/$(level_file "$1")"
+}
+
+# Presses cell $1,$2 (column and row from the top left) of a board $3 cells wide and $4 tall without waiting.
+tap() {
+    xdotool mousemove --window "$win" $((left + (right - left) * (2 * $1 - 1) / (2 * $3))) \
+        $((top + (bottom - top) * (2 * $2 - 1) / (2 * $4))) sleep 0.05 mousedown 1 sleep 0.05 mouseup 1
+}
+# The same, waiting for the cell to change: a cross drawn in it changes a tenth of its pixels.
+cell() {
+    grab "$work/before.png"
+    tap "$@"
+    changing=$(((right - left) * (right - left) / ($3 * $3 * 10))) settle "$work/before.png"
+}
+
+# Paints every cell of level $1's picture, one press at a time. The picture's reveal holds still for a moment before
+# the victory window comes, so the wait is for the window's Next button: orange, near the bottom, left of its label.
+solve() {
+    local cols rows
+    read -r cols rows < <(awk '/"rows"/ { on = 1; next } on && /]/ { on = 0 } on { gsub(/[ ",]/, ""); c = length($0); r++ }
+        END { print c, r }' "$levels/$(level_file "$1")")
+    while read -r c r; do tap "$c" "$r" "$cols" "$rows"; sleep 0.05; done < <(picture "$1")
+    local tries=0
+    until pixel_is $(next_at -220) 242 153 74; do
+        [ $((tries += 1)) -gt 100 ] && { echo "take-screenshots: no victory window; going on" >&2; break; }
+        sleep 0.1
+    done
+    settle
+}
+
+# The victory window's Next button, $1 units right of its centre: in the bottom 14 % of the window.
+next_at() { awk -v w="$width" -v h="$height" -v u="$(unit)" -v x="$1" 'BEGIN { printf "%d %d\n", w / 2 + x * u, h * 0.93 }'; }
+
+# True when the window's pixel $1,$2 is within 12 of the colour $3 $4 $5 in each channel.
+pixel_is() {
+    grab "$work/now.png"
+    convert "$work/now.png" -format "%[fx:int(255*p{$1,$2}.r)] %[fx:int(255*p{$1,$2}.g)] %[fx:int(255*p{$1,$2}.b)]" info: |
+        awk -v r="$3" -v g="$4" -v b="$5" '{ exit !(($1 - r) ^ 2 < 144 && ($2 - g) ^ 2 < 144 && ($3 - b) ^ 2 < 144) }'
+}
+
+# The canvas unit in window pixels: 1080 across in portrait, 1920 down in landscape.
+unit() { awk -v w="$width" -v h="$height" 'BEGIN { print (h >= w ? w / 1080 : h / 1920) }'; }
+
+# The level bar's gear: 20 units in from the right and 104 across, in a bar 132 high.
+level_gear_at() { awk -v w="$width" -v u="$(unit)" 'BEGIN { printf "%d %d\n", w - 72 * u, 66 * u }'; }
+
+# A point of a centred dialog of $1x$2 units, given from its centre with y up: the dialog is scaled to fit
+# 36 units in from the window's edges, at most 1.2.
+dialog_at() {
+    awk -v w="$width" -v h="$height" -v u="$(unit)" -v bw="$1" -v bh="$2" -v x="$3" -v y="$4" 'BEGIN {
+        s = 1.2; if ((w / u - 72) / bw < s) s = (w / u - 72) / bw; if ((h / u - 72) / bh < s) s = (h / u - 72) / bh
+        printf "%d %d\n", w / 2 + x * s * u, h / 2 - y * s * u }'
+}
+extra_life_at() { dialog_at 920 900 0 -140; }
+
+# Level 8 (a 5x5 fish) half played: the second row and the middle column, which auto-crossing then finishes off.
+half_play() {
+    launch "$1" "$returning" --lang "$2" --level 8
+    board
+    for c in 2 3 5; do cell "$c" 2 5 5; done
+    for r in 3 4; do cell 3 "$r" 5 5; done
+}
+
+# Three cells the fish leaves empty, pressed in paint mode, cost the three lives.
+lose() { for c in 1 2 3; do cell "$c" 1 5 5; done; }
+
+# Waits only for the picture to change from $1, for screens that never hold still.
+changed() {
+    local now="$work/now.png" tries=0
+    while [ $tries -lt 80 ]; do
+        sleep 0.1
+        grab "$now"
+        differs "$1" "$now" $((width * height / 10)) && return 0
+        tries=$((tries + 1))
+    done
+    echo "take-screenshots: the screen did not change; going on" >&2
+}
+
+levels="$root/src/Game/Resources/Levels"
+
 returning='{"highestPlayedLevel":7,"lastPlayedLevel":8,"hintsCount":3}'
 near_end='{"highestPlayedLevel":28,"lastPlayedLevel":29,"hintsCount":3}'
 
@@ -160,21 +260,52 @@ done
 launch 600x1000 "$returning" --lang ru
 shot menu-ru
 
-# Level 8 half played: its 5x5 board found from the frame, the only ink-coloured line across most of it.
+for shape in portrait:600x1000:en landscape:1280x720:en small:400x500:en ru:600x1000:ru; do
+    IFS=: read -r name size lang <<<"$shape"
+    half_play "$size" "$lang"
+    shot "level-$name"
+done
+
+half_play 600x1000 en
+click $(level_gear_at)
+shot options-level-portrait
+
 launch 600x1000 "$returning" --lang en --level 8
-grab "$work/level.png"
-edges() {
-    convert "$work/level.png" -fuzz 4% -fill black -opaque "srgb(88,100,128)" -fill white +opaque black \
-        -colorspace gray -scale "$1" -depth 8 txt:- |
-        awk -F'[,:]' -v k="$2" 'NR > 1 { split($0, a, "gray\\("); if (a[2] + 0 < 160) { if (first == "") first = $k; last = $k } }
-            END { print first, last }'
-}
-read -r top bottom < <(edges "1x$height!" 2)
-read -r left right < <(edges "${width}x1!" 1)
-cell() { click $((left + (right - left) * (2 * $1 - 1) / 10)) $((top + (bottom - top) * (2 * $2 - 1) / 10)); }
-# The second row and the middle column, which auto-crossing then finishes off.
-changing=2000
-for c in 2 3 5; do cell "$c" 2; done
-for r in 3 4; do cell 3 "$r"; done
-shot level-portrait
+board
+solve 8
+shot victory-portrait
+
+for run in defeat-portrait:600x1000:en defeat-ru-landscape:1280x720:ru; do
+    IFS=: read -r name size lang <<<"$run"
+    launch "$size" "$returning" --lang "$lang" --level 8
+    board
+    lose
+    shot "$name"
+done
+
+# The video: the loading cover comes first, then the overlay, which moves until its countdown ends.
+launch 600x1000 "$returning" --lang en --level 8
+board
+lose
+grab "$work/before.png"
+xdotool mousemove --window "$win" $(extra_life_at) sleep 0.05 mousedown 1 sleep 0.05 mouseup 1
+changed "$work/before.png"
+grab "$work/before.png"
+changed "$work/before.png"
+# Two of its five seconds in, the countdown is half way.
+sleep 2
+shot video-overlay-portrait
+
+launch 600x1000 "$returning" --lang en --level 8 --ads unavailable
+board
+lose
+click $(extra_life_at)
+shot alert-portrait
+
+# The catalogue's last level won leads on from Next to the new levels.
+launch 600x1000 "$near_end" --lang en --level 30
+board
+solve 30
+click $(next_at 0)
+shot new-levels-soon-portrait
 quit

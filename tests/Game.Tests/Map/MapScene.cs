@@ -4,11 +4,13 @@ using Brovant.Engine;
 using Brovant.Engine.UI;
 using Brovant.Modules.Analytics;
 using Brovant.Modules.Audio;
+using Brovant.Modules.Localization;
 using Brovant.Modules.UI;
 using Brovant.Nonogram.Core;
 using Brovant.Nonogram.Authoring;
 using Brovant.Nonogram.Data;
 using Brovant.Nonogram.GameData;
+using Brovant.Nonogram.Tests.Modules.Localization;
 using Brovant.Nonogram.Tests.Puzzle.Level;
 
 namespace Brovant.Nonogram.Tests.Map;
@@ -44,6 +46,7 @@ internal sealed class MapScene : IDisposable
             GameContext.Bind<IAnalyticsModule>(new RecordingAnalyticsModule(Log));
             GameContext.Bind<IPlayerDataProvider>(Players);
             GameContext.Bind<IAudioModule>(new RecordingAudioModule(Log));
+            GameContext.Bind<ILocalizationModule>(ShippedTexts.Load());
             GameContext.Bind(new TutorialController());
             GameContext.Bind(new GameController());
             MapSceneAuthoring.Build();

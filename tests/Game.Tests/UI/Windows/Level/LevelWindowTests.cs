@@ -96,8 +96,8 @@ public sealed class LevelWindowTests
     [Theory]
     [InlineData("4", SystemLanguage.English, "Level 5")]
     [InlineData("0", SystemLanguage.English, "Level 1")]
-    [InlineData("39", SystemLanguage.English, "Level 40")]
-    [InlineData("4", SystemLanguage.Russian, "Уровень 5")]
+    [InlineData("39", SystemLanguage.French, "Niveau 40")]
+    [InlineData("7", SystemLanguage.Russian, "Уровень 8")]
     public void The_title_shows_the_level_s_number_in_the_player_s_language(string id, SystemLanguage language, string title)
     {
         using var level = LevelScene.Start(id: id, language: language);
