@@ -1,5 +1,6 @@
 using Brovant.Common;
 using Brovant.Nonogram.Authoring;
+using Brovant.Nonogram.Core;
 
 namespace Brovant.EndToEnd.Tests.LevelPlay;
 
@@ -11,11 +12,32 @@ public static class BoardReading
     // The part of a cell that the grid lines around it never reach.
     private const float InnerHalfSide = 0.35f;
 
+    // Out from a clue tile's centre towards its left edge, clear of the number on it.
+    private const float ClueTileSide = 0.3f;
+
     /// <summary>The board's rows from the top, each cell as '.', '#', 'x' or '?' (see <see cref="CellLook"/>).</summary>
     public static string[] Picture(PngImage image, BoardGeometry geometry) =>
         Enumerable.Range(0, geometry.BoardSize.y)
             .Select(y => new string(Enumerable.Range(0, geometry.BoardSize.x).Select(x => Symbol(Read(image, geometry, new IntVector(x, y)))).ToArray()))
             .ToArray();
+
+    /// <summary>Which rows, from the top, have their clues drawn: the lesson hides a row's clues with its cells.</summary>
+    public static bool[] RowsWithClues(PngImage image, BoardGeometry geometry) =>
+        Enumerable.Range(0, geometry.BoardSize.y)
+            .Select(y => geometry.Pixel(new IntVector(-1, y), -ClueTileSide, 0f))
+            .Select(at => ScreenColor.Near(image.Pixel(at.X, at.Y), BoardPalette.LabelTile, Tolerance))
+            .ToArray();
+
+    /// <summary>
+    /// Whether a lesson outline runs along the cell's bottom edge. Every group the lesson outlines lies in one row, so
+    /// each of its cells has the outline there, and the finger of the pointing hand, which points down onto a cell's
+    /// centre, never covers it.
+    /// </summary>
+    public static bool Outlined(PngImage image, BoardGeometry geometry, IntVector cell)
+    {
+        var (x, y) = geometry.Pixel(cell, 0f, -(0.5f - GridDrawing.HighlightWidth));
+        return ScreenColor.Near(image.Pixel(x, y), BoardPalette.Highlight, Tolerance);
+    }
 
     public static CellLook Read(PngImage image, BoardGeometry geometry, IntVector cell)
     {
