@@ -55,7 +55,7 @@ public sealed class LevelRun : IDisposable
     /// </summary>
     public static LevelRun Start(int number, int windowWidth, int windowHeight, Action<string>? prepareDataDir, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
-        var level = Catalogue.Value.GetLevelData(LevelType.Default, number.ToString(CultureInfo.InvariantCulture));
+        var level = Record(number);
         var driver = DesktopDriver.StartGame(prepareDataDir, environment,
             ["--level", number.ToString(CultureInfo.InvariantCulture), "--window", $"{windowWidth}x{windowHeight}", "--seed", "1", .. args]);
         var run = new LevelRun(driver, level, BoardGeometry.AtStart(level.size, windowWidth, windowHeight));
@@ -83,15 +83,21 @@ public sealed class LevelRun : IDisposable
     /// </summary>
     public static LevelRun StartNewPlayer(int windowWidth, int windowHeight, params string[] args)
     {
-        var level = Catalogue.Value.GetLevelData(LevelType.Default, "1");
+        var level = Record(1);
         var driver = DesktopDriver.StartGame(null, null, ["--window", $"{windowWidth}x{windowHeight}", "--seed", "1", .. args]);
         return new LevelRun(driver, level, BoardGeometry.AtStart(level.size, windowWidth, windowHeight));
     }
 
     /// <summary>The level's picture from the top, '#' for a cell to paint and '.' for a blank, as a board picture draws them.</summary>
-    public string[] PictureRows() =>
-        Enumerable.Range(0, Level.size.y)
-            .Select(y => new string(Enumerable.Range(0, Level.size.x).Select(x => Level.cellsShouldBePainted[x + Level.size.x * y] ? '#' : '.').ToArray()))
+    public string[] PictureRows() => PictureRows(Level);
+
+    /// <summary>Level <paramref name="number"/>'s record from the shipped catalogue (1 is the first).</summary>
+    public static ILevelData Record(int number) => Catalogue.Value.GetLevelData(LevelType.Default, number.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>As <see cref="PictureRows()"/>, for any level's record.</summary>
+    public static string[] PictureRows(ILevelData level) =>
+        Enumerable.Range(0, level.size.y)
+            .Select(y => new string(Enumerable.Range(0, level.size.x).Select(x => level.cellsShouldBePainted[x + level.size.x * y] ? '#' : '.').ToArray()))
             .ToArray();
 
     /// <summary>The cells that belong to the picture, row by row.</summary>
