@@ -122,7 +122,7 @@ public static class LessonPlay
     }
 
     private static bool Shown(PngImage shot, BoardGeometry board, LessonStage stage) =>
-        BoardReading.RowsWithClues(shot, board).SequenceEqual(Enumerable.Range(0, board.BoardSize.y).Select(row => row < stage.Rows))
+        BoardReading.RowsDrawn(shot, board).SequenceEqual(Enumerable.Range(0, board.BoardSize.y).Select(row => row < stage.Rows))
         && (stage.Board is null || BoardReading.Picture(shot, board).Take(stage.Rows).SequenceEqual(stage.Board))
         && ActiveMode(shot) == stage.Mode
         && Outlines(shot, board, stage.Rows).SequenceEqual((stage.Outlines ?? stage.Cells).Select(cell => new IntVector(cell.X, cell.Y)).OrderBy(cell => (cell.y, cell.x)))
@@ -133,7 +133,7 @@ public static class LessonPlay
             .Where(cell => BoardReading.Outlined(shot, board, cell));
 
     private static string DescribeStage(PngImage shot, BoardGeometry board, LessonStage stage) =>
-        $"clues on rows [{string.Join(", ", BoardReading.RowsWithClues(shot, board))}], the mark under {ActiveMode(shot)?.ToString() ?? "no button"}, "
+        $"rows drawn [{string.Join(", ", BoardReading.RowsDrawn(shot, board))}], the mark under {ActiveMode(shot)?.ToString() ?? "no button"}, "
         + $"{FilledHearts(shot)} hearts, outlines on [{string.Join(", ", Outlines(shot, board, stage.Rows))}] over\n{string.Join('\n', BoardReading.Picture(shot, board))}";
 
     private sealed record LessonStage(int Rows, string[]? Board, FillingMode Mode, (int X, int Y)[] Cells,

@@ -1,8 +1,10 @@
 using System.Text.Json;
+using Brovant.Common;
 using Brovant.EndToEnd.Tests.LevelPlay;
 using Brovant.EndToEnd.Tests.Menu;
 using Brovant.Nonogram.Authoring;
 using Brovant.Nonogram.Core;
+using Brovant.Nonogram.GameData;
 using static Brovant.EndToEnd.Tests.LevelWindows.LevelScreenLayout;
 using static Brovant.EndToEnd.Tests.LevelWindows.LevelScreenReading;
 using static Brovant.EndToEnd.Tests.LevelWindows.LevelWindowsPlay;
@@ -100,7 +102,7 @@ public sealed class WholeGameJourneyTests
             what, shot => $"{FilledHearts(shot)} hearts over\n{string.Join('\n', BoardReading.Picture(shot, run.Geometry))}", BoardTimeout);
 
     /// <summary>Paints every picture cell still empty, which wins the level.</summary>
-    private static void PaintPicture(LevelRun run, Nonogram.GameData.ILevelData level)
+    private static void PaintPicture(LevelRun run, ILevelData level)
     {
         var board = BoardReading.Picture(run.Capture(), run.Geometry);
         var picture = LevelRun.PictureRows(level);
@@ -117,7 +119,7 @@ public sealed class WholeGameJourneyTests
     }
 
     /// <summary>Reveals three picture cells of the top rows with the three hints the player has, then watches a video for three more.</summary>
-    private static void SpendHintsThenBuyMore(LevelRun run, Nonogram.GameData.ILevelData level)
+    private static void SpendHintsThenBuyMore(LevelRun run, ILevelData level)
     {
         var picture = LevelRun.PictureRows(level);
         var cells = Enumerable.Range(0, picture.Length).SelectMany(y => Enumerable.Range(0, picture[y].Length).Where(x => picture[y][x] == '#').Select(x => (x, y))).Take(HintsPerVideo).ToList();
@@ -129,7 +131,7 @@ public sealed class WholeGameJourneyTests
         }
         var spent = run.WaitFor(shot => ActiveMode(shot) == FillingMode.Paint && HintOffersVideo(shot) == true, "paint mode with the hint button offering a video",
             shot => $"the mark under {ActiveMode(shot)}, badge {Describe(shot, HintBadge)}");
-        Assert.All(cells, cell => Assert.Equal(CellLook.Painted, BoardReading.Read(spent, run.Geometry, new Common.IntVector(cell.x, cell.y))));
+        Assert.All(cells, cell => Assert.Equal(CellLook.Painted, BoardReading.Read(spent, run.Geometry, new IntVector(cell.x, cell.y))));
         Assert.Equal(LevelRun.Lives, FilledHearts(spent));
         run.WaitForProgress(record => record.GetProperty("hintsCount").GetInt32() == 0);
 

@@ -1,4 +1,5 @@
 using Brovant.Common;
+using Brovant.Engine;
 using Brovant.Nonogram.Authoring;
 using Brovant.Nonogram.Core;
 
@@ -15,17 +16,23 @@ public static class BoardReading
     // Out from a clue tile's centre towards its left edge, clear of the number on it.
     private const float ClueTileSide = 0.3f;
 
+    // Up the line between two cells, clear of the outlines and block borders that cross it at the cells' corners.
+    private const float LineSampleHeight = 0.25f;
+
     /// <summary>The board's rows from the top, each cell as '.', '#', 'x' or '?' (see <see cref="CellLook"/>).</summary>
     public static string[] Picture(PngImage image, BoardGeometry geometry) =>
         Enumerable.Range(0, geometry.BoardSize.y)
             .Select(y => new string(Enumerable.Range(0, geometry.BoardSize.x).Select(x => Symbol(Read(image, geometry, new IntVector(x, y)))).ToArray()))
             .ToArray();
 
-    /// <summary>Which rows, from the top, have their clues drawn: the lesson hides a row's clues with its cells.</summary>
-    public static bool[] RowsWithClues(PngImage image, BoardGeometry geometry) =>
+    /// <summary>
+    /// Which rows, from the top, are drawn: the clue tile at their left and the grid line between their first two cells
+    /// both show. The lesson hides a row's clues, cells and lines together.
+    /// </summary>
+    public static bool[] RowsDrawn(PngImage image, BoardGeometry geometry) =>
         Enumerable.Range(0, geometry.BoardSize.y)
-            .Select(y => geometry.Pixel(new IntVector(-1, y), -ClueTileSide, 0f))
-            .Select(at => ScreenColor.Near(image.Pixel(at.X, at.Y), BoardPalette.LabelTile, Tolerance))
+            .Select(y => Shows(image, geometry.Pixel(new IntVector(-1, y), -ClueTileSide, 0f), BoardPalette.LabelTile)
+                && Shows(image, geometry.Pixel(new IntVector(0, y), 0.5f, LineSampleHeight), BoardPalette.GridLine))
             .ToArray();
 
     /// <summary>
@@ -66,6 +73,8 @@ public static class BoardReading
         var (x, y) = geometry.Pixel(cell);
         return $"cell {cell} around ({x}, {y}): centre {ScreenColor.Describe(image.Pixel(x, y))}, sheet {shares.Sheet:P0}, paint {shares.Paint:P0}, cross {shares.Cross:P0}";
     }
+
+    private static bool Shows(PngImage image, (int X, int Y) at, Color colour) => ScreenColor.Near(image.Pixel(at.X, at.Y), colour, Tolerance);
 
     private static (double Sheet, double Paint, double Cross) Shares(PngImage image, BoardGeometry geometry, IntVector cell)
     {
