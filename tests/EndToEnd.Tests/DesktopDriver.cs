@@ -19,6 +19,7 @@ public sealed class DesktopDriver : IDisposable
 
     private readonly Process _xvfb;
     private readonly List<string> _output = new();
+    private readonly List<string> _errorOutput = new();
     private Process? _app;
 
     private DesktopDriver(Process xvfb, string display, string workFolder)
@@ -52,6 +53,18 @@ public sealed class DesktopDriver : IDisposable
             lock (_output)
             {
                 return _output.ToList();
+            }
+        }
+    }
+
+    /// <summary>The program's stderr lines so far, where its error log goes; also in <see cref="Output"/>.</summary>
+    public IReadOnlyList<string> ErrorOutput
+    {
+        get
+        {
+            lock (_output)
+            {
+                return _errorOutput.ToList();
             }
         }
     }
@@ -126,6 +139,7 @@ public sealed class DesktopDriver : IDisposable
         lock (_output)
         {
             _output.Clear();
+            _errorOutput.Clear();
         }
         var (fileName, arguments) = GameCommand();
         Launch(fileName, [.. arguments, .. args]);
@@ -316,13 +330,13 @@ public sealed class DesktopDriver : IDisposable
             start.Environment[name] = value;
         }
         _app = Process.Start(start) ?? throw new InvalidOperationException($"{fileName} {string.Join(' ', args)} did not start.");
-        _app.OutputDataReceived += (_, e) => Collect(e.Data);
-        _app.ErrorDataReceived += (_, e) => Collect(e.Data);
+        _app.OutputDataReceived += (_, e) => Collect(e.Data, error: false);
+        _app.ErrorDataReceived += (_, e) => Collect(e.Data, error: true);
         _app.BeginOutputReadLine();
         _app.BeginErrorReadLine();
     }
 
-    private void Collect(string? line)
+    private void Collect(string? line, bool error)
     {
         if (line is null)
         {
@@ -331,6 +345,10 @@ public sealed class DesktopDriver : IDisposable
         lock (_output)
         {
             _output.Add(line);
+            if (error)
+            {
+                _errorOutput.Add(line);
+            }
         }
     }
 

@@ -17,12 +17,12 @@ namespace Brovant.Nonogram.Authoring;
 /// </remarks>
 internal static class LessonWidgetsAuthoring
 {
-    private const float BoardInkTop = 0.795f;
+    internal const float BoardInkTop = 0.795f;
     private const float BoardInkBottom = 0.209f;
-    private const float Gap = 10f;
+    internal const float Gap = 10f;
 
     // As wide as a portrait window allows, and centred over the board in a landscape one.
-    private const float MessageWidth = 1032f;
+    internal const float MessageWidth = 1032f;
     private const float MessagePadding = 26f;
     private const float MessageMaxFont = 70f;
     private const float MessageMinFont = 18f;

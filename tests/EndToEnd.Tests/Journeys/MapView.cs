@@ -55,6 +55,20 @@ public sealed class MapView
         return IsRim(shot, centre.X - side, centre.Y) && IsRim(shot, centre.X + side, centre.Y) ? centre : null;
     }
 
+    /// <summary>Waits until two screenshots in a row find the current stage in the same place, the map's glide over, and returns it.</summary>
+    public (int X, int Y) WaitForRest(LevelRun run)
+    {
+        (int X, int Y)? previous = null;
+        var shot = run.WaitFor(shot =>
+        {
+            var stage = FocusStage(shot);
+            var still = stage is not null && stage == previous;
+            previous = stage;
+            return still;
+        }, "the map at rest with its current stage", shot => $"the current stage at {FocusStage(shot)?.ToString() ?? "nowhere"}");
+        return FocusStage(shot)!.Value;
+    }
+
     /// <summary>The middle of the pin's outline and its lowest row, found by the outline's colour, which nothing else on the map uses.</summary>
     private static (int X, int Bottom)? Pin(PngImage shot)
     {

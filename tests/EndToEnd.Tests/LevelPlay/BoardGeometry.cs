@@ -44,6 +44,13 @@ public sealed class BoardGeometry
         return new BoardGeometry(BoardSize, WindowWidth, WindowHeight, new Vector2(centre.X, centre.Y), _viewSize);
     }
 
+    /// <summary>
+    /// The view while the lesson shows only the top <paramref name="rows"/> rows: the camera glides to frame them as a
+    /// grid of the board's width with one-cell clue bands, and keeps the view size it had at the start.
+    /// </summary>
+    public BoardGeometry ShowingRows(int rows) =>
+        new(BoardSize, WindowWidth, WindowHeight, CameraFraming.FocusPosition(new IntVector(BoardSize.x, rows)), _viewSize);
+
     /// <summary>A point of a cell in window pixels from the top left; the offset is in cells from its centre, y up.</summary>
     public (int X, int Y) Pixel(IntVector cell, float offsetX = 0f, float offsetY = 0f)
     {

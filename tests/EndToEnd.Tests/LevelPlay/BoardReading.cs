@@ -1,5 +1,7 @@
 using Brovant.Common;
+using Brovant.Engine;
 using Brovant.Nonogram.Authoring;
+using Brovant.Nonogram.Core;
 
 namespace Brovant.EndToEnd.Tests.LevelPlay;
 
@@ -11,11 +13,38 @@ public static class BoardReading
     // The part of a cell that the grid lines around it never reach.
     private const float InnerHalfSide = 0.35f;
 
+    // Out from a clue tile's centre towards its left edge, clear of the number on it.
+    private const float ClueTileSide = 0.3f;
+
+    // Up the line between two cells, clear of the outlines and block borders that cross it at the cells' corners.
+    private const float LineSampleHeight = 0.25f;
+
     /// <summary>The board's rows from the top, each cell as '.', '#', 'x' or '?' (see <see cref="CellLook"/>).</summary>
     public static string[] Picture(PngImage image, BoardGeometry geometry) =>
         Enumerable.Range(0, geometry.BoardSize.y)
             .Select(y => new string(Enumerable.Range(0, geometry.BoardSize.x).Select(x => Symbol(Read(image, geometry, new IntVector(x, y)))).ToArray()))
             .ToArray();
+
+    /// <summary>
+    /// Which rows, from the top, are drawn: the clue tile at their left and the grid line between their first two cells
+    /// both show. The lesson hides a row's clues, cells and lines together.
+    /// </summary>
+    public static bool[] RowsDrawn(PngImage image, BoardGeometry geometry) =>
+        Enumerable.Range(0, geometry.BoardSize.y)
+            .Select(y => Shows(image, geometry.Pixel(new IntVector(-1, y), -ClueTileSide, 0f), BoardPalette.LabelTile)
+                && Shows(image, geometry.Pixel(new IntVector(0, y), 0.5f, LineSampleHeight), BoardPalette.GridLine))
+            .ToArray();
+
+    /// <summary>
+    /// Whether a lesson outline runs along the cell's bottom edge. Every group the lesson outlines lies in one row, so
+    /// each of its cells has the outline there, and the finger of the pointing hand, which points down onto a cell's
+    /// centre, never covers it.
+    /// </summary>
+    public static bool Outlined(PngImage image, BoardGeometry geometry, IntVector cell)
+    {
+        var (x, y) = geometry.Pixel(cell, 0f, -(0.5f - GridDrawing.HighlightWidth));
+        return ScreenColor.Near(image.Pixel(x, y), BoardPalette.Highlight, Tolerance);
+    }
 
     public static CellLook Read(PngImage image, BoardGeometry geometry, IntVector cell)
     {
@@ -44,6 +73,8 @@ public static class BoardReading
         var (x, y) = geometry.Pixel(cell);
         return $"cell {cell} around ({x}, {y}): centre {ScreenColor.Describe(image.Pixel(x, y))}, sheet {shares.Sheet:P0}, paint {shares.Paint:P0}, cross {shares.Cross:P0}";
     }
+
+    private static bool Shows(PngImage image, (int X, int Y) at, Color colour) => ScreenColor.Near(image.Pixel(at.X, at.Y), colour, Tolerance);
 
     private static (double Sheet, double Paint, double Cross) Shares(PngImage image, BoardGeometry geometry, IntVector cell)
     {

@@ -55,7 +55,7 @@ public sealed class LevelRun : IDisposable
     /// </summary>
     public static LevelRun Start(int number, int windowWidth, int windowHeight, Action<string>? prepareDataDir, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
-        var level = Catalogue.Value.GetLevelData(LevelType.Default, number.ToString(CultureInfo.InvariantCulture));
+        var level = Record(number);
         var driver = DesktopDriver.StartGame(prepareDataDir, environment,
             ["--level", number.ToString(CultureInfo.InvariantCulture), "--window", $"{windowWidth}x{windowHeight}", "--seed", "1", .. args]);
         var run = new LevelRun(driver, level, BoardGeometry.AtStart(level.size, windowWidth, windowHeight));
@@ -77,10 +77,27 @@ public sealed class LevelRun : IDisposable
         }
     }
 
+    /// <summary>
+    /// Starts the game as a new player does, with an empty data folder and no level asked for: it goes straight into
+    /// level 1 under the welcome alert. Nothing is waited for beyond the window.
+    /// </summary>
+    public static LevelRun StartNewPlayer(int windowWidth, int windowHeight, params string[] args)
+    {
+        var level = Record(1);
+        var driver = DesktopDriver.StartGame(null, null, ["--window", $"{windowWidth}x{windowHeight}", "--seed", "1", .. args]);
+        return new LevelRun(driver, level, BoardGeometry.AtStart(level.size, windowWidth, windowHeight));
+    }
+
     /// <summary>The level's picture from the top, '#' for a cell to paint and '.' for a blank, as a board picture draws them.</summary>
-    public string[] PictureRows() =>
-        Enumerable.Range(0, Level.size.y)
-            .Select(y => new string(Enumerable.Range(0, Level.size.x).Select(x => Level.cellsShouldBePainted[x + Level.size.x * y] ? '#' : '.').ToArray()))
+    public string[] PictureRows() => PictureRows(Level);
+
+    /// <summary>Level <paramref name="number"/>'s record from the shipped catalogue (1 is the first).</summary>
+    public static ILevelData Record(int number) => Catalogue.Value.GetLevelData(LevelType.Default, number.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>As <see cref="PictureRows()"/>, for any level's record.</summary>
+    public static string[] PictureRows(ILevelData level) =>
+        Enumerable.Range(0, level.size.y)
+            .Select(y => new string(Enumerable.Range(0, level.size.x).Select(x => level.cellsShouldBePainted[x + level.size.x * y] ? '#' : '.').ToArray()))
             .ToArray();
 
     /// <summary>The cells that belong to the picture, row by row.</summary>
@@ -88,17 +105,23 @@ public sealed class LevelRun : IDisposable
         Enumerable.Range(0, Level.size.y).SelectMany(y => Enumerable.Range(0, Level.size.x).Select(x => new IntVector(x, y)))
             .Where(cell => Level.cellsShouldBePainted[cell.x + Level.size.x * cell.y]);
 
-    public void ClickCell(int x, int y)
+    public void ClickCell(int x, int y) => ClickCell(Geometry, x, y);
+
+    /// <summary>Clicks a cell where <paramref name="board"/> has it, for a view that has moved since the start.</summary>
+    public void ClickCell(BoardGeometry board, int x, int y)
     {
-        var (px, py) = Geometry.Pixel(new IntVector(x, y));
+        var (px, py) = board.Pixel(new IntVector(x, y));
         Driver.Click(px, py);
     }
 
     /// <summary>Drags from one cell's centre to another's in small steps, so the finger stops on every cell between.</summary>
-    public void DragCells((int X, int Y) from, (int X, int Y) to)
+    public void DragCells((int X, int Y) from, (int X, int Y) to) => DragCells(Geometry, from, to);
+
+    /// <summary>As <see cref="DragCells((int X, int Y), (int X, int Y))"/>, with the cells where <paramref name="board"/> has them.</summary>
+    public void DragCells(BoardGeometry board, (int X, int Y) from, (int X, int Y) to)
     {
         var cells = Math.Max(Math.Abs(to.X - from.X), Math.Abs(to.Y - from.Y));
-        Driver.Drag(Geometry.Pixel(new IntVector(from.X, from.Y)), Geometry.Pixel(new IntVector(to.X, to.Y)), steps: Math.Max(1, cells) * 4);
+        Driver.Drag(board.Pixel(new IntVector(from.X, from.Y)), board.Pixel(new IntVector(to.X, to.Y)), steps: Math.Max(1, cells) * 4);
     }
 
     /// <summary>

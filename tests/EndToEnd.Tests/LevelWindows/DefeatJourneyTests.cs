@@ -4,6 +4,7 @@ using Brovant.Modules.Advertisement.Client;
 using Brovant.Nonogram.Authoring;
 using static Brovant.EndToEnd.Tests.LevelWindows.LevelScreenLayout;
 using static Brovant.EndToEnd.Tests.LevelWindows.LevelScreenReading;
+using static Brovant.EndToEnd.Tests.LevelWindows.LevelWindowsPlay;
 
 namespace Brovant.EndToEnd.Tests.LevelWindows;
 
@@ -11,12 +12,9 @@ namespace Brovant.EndToEnd.Tests.LevelWindows;
 public sealed class DefeatJourneyTests
 {
     private const int Cat = 5;
-    private const int LeastDigitInk = 20;
     private const int LeastDigitChange = 20;
-    private const int LeastNoteInk = 40;
     private const int LeastMessageInk = 300;
     private static readonly TimeSpan CountdownStep = TimeSpan.FromSeconds(1);
-    private static readonly TimeSpan VideoTimeout = TimeSpan.FromSeconds(RewardedVideoOverlayAuthoring.VideoSeconds + 5);
     private static readonly string[] Empty = [".....", ".....", ".....", ".....", "....."];
 
     [E2EFact]
@@ -40,9 +38,8 @@ public sealed class DefeatJourneyTests
         var seen = DateTime.UtcNow;
         var counted = run.WaitFor(shot => DateTime.UtcNow - seen >= CountdownStep && ChangedPixels(counting, shot, Countdown) >= LeastDigitChange,
             "the countdown moving on a second later", shot => $"{ChangedPixels(counting, shot, Countdown)} countdown pixels changed");
-        Assert.True(InkPixels(counted, RewardNote, Color.White) < LeastNoteInk, "the reward was earned before the countdown ended");
-        run.WaitFor(shot => InkPixels(shot, RewardNote, Color.White) >= LeastNoteInk, "the note that the reward is earned",
-            shot => $"{InkPixels(shot, RewardNote, Color.White)} white pixels where it goes", VideoTimeout);
+        Assert.False(RewardEarned(counted), "the reward was earned before the countdown ended");
+        WaitForRewardNote(run);
 
         run.Driver.Click(VideoClose.X, VideoClose.Y);
         var resumed = run.WaitFor(shot => FilledHearts(shot) == LevelRun.Lives && !Shows(shot, ExtraLifeFill, UiPalette.Accent),
@@ -85,23 +82,4 @@ public sealed class DefeatJourneyTests
         Directory.CreateDirectory(dataDir);
         File.WriteAllText(Path.Combine(dataDir, LocalAdvertSettings.FileName), """{"loadsFail": true}""");
     }
-
-    /// <summary>Paints blank cells until no life is left, and waits for the defeat window's two buttons.</summary>
-    private static void Lose(LevelRun run, params (int X, int Y)[] blanks)
-    {
-        Assert.Equal(LevelRun.Lives, blanks.Length);
-        foreach (var (x, y) in blanks)
-        {
-            run.ClickCell(x, y);
-        }
-        WaitForDefeatWindow(run);
-    }
-
-    private static PngImage WaitForDefeatWindow(LevelRun run) =>
-        run.WaitFor(shot => Shows(shot, ExtraLifeFill, UiPalette.Accent) && Shows(shot, RestartFill, UiPalette.Tile), "the defeat window",
-            shot => $"{Describe(shot, ExtraLifeFill)}, {Describe(shot, RestartFill)}");
-
-    private static PngImage WaitForCountdown(LevelRun run) =>
-        run.WaitFor(shot => Shows(shot, VideoBackground, RewardedVideoOverlayAuthoring.Night) && InkPixels(shot, Countdown, Color.White) >= LeastDigitInk,
-            "the video's countdown", shot => $"{Describe(shot, VideoBackground)}, {InkPixels(shot, Countdown, Color.White)} white pixels in the countdown");
 }

@@ -6,6 +6,7 @@ using Brovant.Nonogram.Authoring;
 using Brovant.Nonogram.Core;
 using static Brovant.EndToEnd.Tests.LevelWindows.LevelScreenLayout;
 using static Brovant.EndToEnd.Tests.LevelWindows.LevelScreenReading;
+using static Brovant.EndToEnd.Tests.LevelWindows.LevelWindowsPlay;
 
 namespace Brovant.EndToEnd.Tests.LevelWindows;
 
@@ -15,9 +16,6 @@ public sealed class HintJourneyTests
     private const int Cat = 5;
     private const string TwoHints = """{"highestPlayedLevel":4,"lastPlayedLevel":5,"hintsCount":2}""";
     private const int HintsPerVideo = 3;
-    private const int LeastDigitInk = 20;
-    private const int LeastNoteInk = 40;
-    private static readonly TimeSpan VideoTimeout = TimeSpan.FromSeconds(RewardedVideoOverlayAuthoring.VideoSeconds + 5);
 
     [E2EFact]
     public void Hints_reveal_without_costing_a_life_the_last_returns_to_paint_and_only_a_video_watched_to_the_end_gives_three_more()
@@ -61,18 +59,12 @@ public sealed class HintJourneyTests
         Thread.Sleep(2 * LocalRewardedVideo.LoadDelay);
         run.Driver.Click(Hint.X, Hint.Y);
         WaitForCountdown(run);
-        run.WaitFor(shot => InkPixels(shot, RewardNote, Color.White) >= LeastNoteInk, "the note that the reward is earned",
-            shot => $"{InkPixels(shot, RewardNote, Color.White)} white pixels where it goes", VideoTimeout);
+        WaitForRewardNote(run);
         run.Driver.Click(VideoClose.X, VideoClose.Y);
         run.WaitFor(shot => HintOffersVideo(shot) == false, "the hint count back on the hint button", shot => $"badge {Describe(shot, HintBadge)}");
         Assert.Equal(HintsPerVideo, Hints(run, HintsPerVideo));
         Assert.Equal(["#x...", ".....", ".....", ".....", "....."], BoardReading.Picture(run.Capture(), run.Geometry));
     }
-
-    private static void WaitForCountdown(LevelRun run) =>
-        run.WaitFor(shot => Shows(shot, VideoBackground, RewardedVideoOverlayAuthoring.Night) && InkPixels(shot, Countdown, Color.White) >= LeastDigitInk
-                && InkPixels(shot, RewardNote, Color.White) < LeastNoteInk,
-            "the video counting down", shot => $"{Describe(shot, VideoBackground)}, {InkPixels(shot, Countdown, Color.White)} white pixels in the countdown");
 
     /// <summary>The progress file's hint count once it is <paramref name="expected"/>, or what it holds when that never comes.</summary>
     private static int Hints(LevelRun run, int expected) =>

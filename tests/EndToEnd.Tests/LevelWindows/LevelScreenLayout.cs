@@ -2,6 +2,7 @@ using System.Numerics;
 using Brovant.EndToEnd.Tests.Menu;
 using Brovant.Nonogram.Authoring;
 using Bar = Brovant.Nonogram.Authoring.LevelWindowTemplate;
+using Lesson = Brovant.Nonogram.Authoring.LessonWidgetsAuthoring;
 
 namespace Brovant.EndToEnd.Tests.LevelWindows;
 
@@ -93,6 +94,21 @@ public static class LevelScreenLayout
         (int)MathF.Round(Hint.X + Bar.BadgeOffset.X * PixelsPerUnit),
         (int)MathF.Round(Hint.Y - (Bar.BadgeOffset.Y + Bar.BadgeSize * 0.42f) * PixelsPerUnit));
 
+    /// <summary>The hint count's digits in the middle of the badge.</summary>
+    public static readonly (int Left, int Top, int Width, int Height) HintCount = (
+        (int)MathF.Round(Hint.X + (Bar.BadgeOffset.X - Bar.BadgeSize * 0.3f) * PixelsPerUnit),
+        (int)MathF.Round(Hint.Y - (Bar.BadgeOffset.Y + Bar.BadgeSize * 0.3f) * PixelsPerUnit),
+        (int)(Bar.BadgeSize * 0.6f * PixelsPerUnit),
+        (int)(Bar.BadgeSize * 0.6f * PixelsPerUnit));
+
+    /// <summary>The lesson's message panel, in the band between the bar and the board.</summary>
+    public static readonly (int Left, int Top, int Width, int Height) LessonMessage = Between(
+        CanvasWidth / 2f - Lesson.MessageWidth / 2f, Bar.BarHeight + Lesson.Gap,
+        CanvasWidth / 2f + Lesson.MessageWidth / 2f, CanvasHeight * (1f - Lesson.BoardInkTop) - Lesson.Gap);
+
+    /// <summary>A point of the message panel's fill, in its padding left of the text.</summary>
+    public static readonly (int X, int Y) LessonMessageFill = (LessonMessage.Left + 8, LessonMessage.Top + LessonMessage.Height / 2);
+
     private static (int X, int Y) ModeButton(int slot) => FromTopLeft(
         CanvasWidth / 2f + slot * (Bar.ModeButtonSize.X + Bar.ModeSpacing),
         CanvasHeight - Bar.ModeBottom - Bar.ModePadding - Bar.ModeButtonSize.Y / 2f);
@@ -106,6 +122,13 @@ public static class LevelScreenLayout
         var (x, y) = FromTopLeft(CanvasWidth / 2f + centre.X * scale, middle - centre.Y * scale);
         var (w, h) = ((int)(size.X * scale * PixelsPerUnit), (int)(size.Y * scale * PixelsPerUnit));
         return (x - w / 2, y - h / 2, w, h);
+    }
+
+    private static (int Left, int Top, int Width, int Height) Between(float left, float top, float right, float bottom)
+    {
+        var (x0, y0) = FromTopLeft(left, top);
+        var (x1, y1) = FromTopLeft(right, bottom);
+        return (x0, y0, x1 - x0, y1 - y0);
     }
 
     private static (int X, int Y) Centre((int Left, int Top, int Width, int Height) region) => (region.Left + region.Width / 2, region.Top + region.Height / 2);

@@ -1,7 +1,7 @@
 using Brovant.EndToEnd.Tests.LevelPlay;
 using Brovant.EndToEnd.Tests.Menu;
 using static Brovant.EndToEnd.Tests.LevelWindows.LevelScreenLayout;
-using static Brovant.EndToEnd.Tests.LevelWindows.LevelScreenReading;
+using static Brovant.EndToEnd.Tests.LevelWindows.LevelWindowsPlay;
 
 namespace Brovant.EndToEnd.Tests.LevelWindows;
 
@@ -56,25 +56,5 @@ public sealed class OptionsOverLevelTests
 
         Assert.True(off < SilentDb, $"with sound off the cells peaked at {off} dB");
         Assert.True(on > AudibleDb, $"with sound on the cells peaked at {on} dB: the recording hears nothing");
-    }
-
-    private static PngImage OpenOptions(LevelRun run)
-    {
-        run.Driver.Click(Gear.X, Gear.Y);
-        return run.WaitFor(shot => MenuRun.SwitchIsOn(shot, PortraitLayout.SoundSwitch) is not null, "the options over the level");
-    }
-
-    private static void CloseOptions(LevelRun run)
-    {
-        var close = PortraitLayout.Options.Pixel(PortraitLayout.OptionsClose);
-        run.Driver.Click(close.X, close.Y);
-        run.WaitFor(shot => MenuRun.SwitchIsOn(shot, PortraitLayout.SoundSwitch) is null && FilledHearts(shot) == LevelRun.Lives, "the level without its options");
-    }
-
-    private static void FlipSwitch(LevelRun run, (float X, float Y) centre, bool expectOn)
-    {
-        var at = PortraitLayout.Options.Pixel(centre);
-        run.Driver.Click(at.X, at.Y);
-        run.WaitFor(shot => MenuRun.SwitchIsOn(shot, centre) == expectOn, $"the switch at {centre} {(expectOn ? "on" : "off")}");
     }
 }
