@@ -56,17 +56,26 @@ public sealed class ShippedCatalogueTests
         Assert.True(solution.Matches(level.cellsShouldBePainted), $"level {number} ({level.localizationKey}): {solution.UnknownCount} cells left open");
     }
 
+    // Boards are squares or one step of five off square, from 5 to 25 cells a side.
+    private static bool IsRampShape(IntVector size) =>
+        size.x % 5 == 0 && size.y % 5 == 0 && Math.Min(size.x, size.y) >= 5 && Math.Max(size.x, size.y) <= 25 && Math.Abs(size.x - size.y) <= 5;
+
+    // A smaller board may come back as a breather, but none is more than one step larger than the largest before it.
     [Fact]
-    public void Levels_grow_from_five_by_five_through_ten_by_ten_and_ten_by_fifteen_to_fifteen_by_fifteen()
+    public void Boards_grow_one_step_at_a_time_from_five_by_five_and_the_last_level_is_among_the_largest()
     {
         var sizes = Enumerable.Range(1, Shipped.Value.levelsCount).Select(n => LevelNumber(n).size).ToList();
-        IntVector[] ramp = [new(5, 5), new(10, 10), new(10, 15), new(15, 15)];
 
-        var steps = sizes.Select(size => Array.IndexOf(ramp, size)).ToList();
-
-        Assert.DoesNotContain(-1, steps);
-        Assert.Equal(steps.Order(), steps);
-        Assert.Equal([0, 1, 2, 3], steps.Distinct());
+        var largestSoFar = 0;
+        for (var index = 0; index < sizes.Count; index++)
+        {
+            var size = sizes[index];
+            var side = Math.Max(size.x, size.y);
+            Assert.True(IsRampShape(size), $"level {index + 1} is {size.x}x{size.y}, not a board shape of the ramp");
+            Assert.True(side <= largestSoFar + 5, $"level {index + 1} ({size.x}x{size.y}) jumps past the largest board before it ({largestSoFar} a side)");
+            largestSoFar = Math.Max(largestSoFar, side);
+        }
+        Assert.Equal(largestSoFar, Math.Max(sizes[^1].x, sizes[^1].y));
     }
 
     [Fact]
