@@ -41,6 +41,7 @@ internal static class LessonWidgetsAuthoring
     // The canvas height at and above which the hand has its full size; a squatter portrait window shrinks it with its
     // height, since the band between the board and the mode buttons then shrinks too and the hand must stay in it.
     private const float HandFullSizeHeight = 1800f;
+
     private const float RingSize = 135f;
     private const float PressedScale = 0.86f;
     private const float PressSeconds = 0.16f;
