@@ -16,8 +16,8 @@ namespace Brovant.Nonogram.Authoring;
 /// </remarks>
 internal static class HandSprite
 {
-    private const int Resolution = 256;
-    private const int Samples = 3;
+    internal const int Resolution = 256;
+    internal const int Samples = 3;
 
     // Clockwise from pointing down, so the wrist leans right.
     private const float TurnDegrees = 160f;
@@ -41,36 +41,35 @@ internal static class HandSprite
         return Made.GetValue(backend, _ => Sprite.FromPixels(Resolution, Resolution, Render(), Resolution, name: "PointingHand"));
     }
 
+    /// <summary>The colour at a point of the sprite (−1 to 1, y up).</summary>
+    internal static Color ShadeAt(Vector2 sprite) => Shade(ToDesign(sprite));
+
     private static byte[] Render()
     {
+        var pixels = ShapeSampler.Render(Resolution, Samples, ShadeAt, whole => whole, Average);
         var rgba = new byte[Resolution * Resolution * 4];
-        const float step = 2f / Resolution;
-        for (var row = 0; row < Resolution; row++)
+        for (var i = 0; i < pixels.Length; i++)
         {
-            for (var column = 0; column < Resolution; column++)
-            {
-                var sum = Vector4.Zero;
-                for (var sy = 0; sy < Samples; sy++)
-                {
-                    for (var sx = 0; sx < Samples; sx++)
-                    {
-                        var x = -1f + (column + (sx + 0.5f) / Samples) * step;
-                        var y = 1f - (row + (sy + 0.5f) / Samples) * step;
-                        var color = Shade(ToDesign(new Vector2(x, y)));
-                        // Premultiplied, so edges blend toward the outline rather than toward black.
-                        sum += new Vector4(color.R * color.A, color.G * color.A, color.B * color.A, color.A);
-                    }
-                }
-                var average = sum / (Samples * Samples);
-                var index = (row * Resolution + column) * 4;
-                var alpha = average.W;
-                rgba[index] = Channel(alpha > 0f ? average.X / alpha : 0f);
-                rgba[index + 1] = Channel(alpha > 0f ? average.Y / alpha : 0f);
-                rgba[index + 2] = Channel(alpha > 0f ? average.Z / alpha : 0f);
-                rgba[index + 3] = Channel(alpha);
-            }
+            var pixel = pixels[i];
+            rgba[i * 4] = Channel(pixel.R);
+            rgba[i * 4 + 1] = Channel(pixel.G);
+            rgba[i * 4 + 2] = Channel(pixel.B);
+            rgba[i * 4 + 3] = Channel(pixel.A);
         }
         return rgba;
+    }
+
+    // Premultiplied, so edges blend toward the outline rather than toward black.
+    private static Color Average(Color[] samples)
+    {
+        var sum = Vector4.Zero;
+        foreach (var color in samples)
+        {
+            sum += new Vector4(color.R * color.A, color.G * color.A, color.B * color.A, color.A);
+        }
+        var average = sum / samples.Length;
+        var alpha = average.W;
+        return alpha > 0f ? new Color(average.X / alpha, average.Y / alpha, average.Z / alpha, alpha) : Color.Clear;
     }
 
     /// <summary>The colour at a point of the upright design.</summary>

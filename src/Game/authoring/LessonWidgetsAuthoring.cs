@@ -19,19 +19,29 @@ internal static class LessonWidgetsAuthoring
 {
     internal const float BoardInkTop = 0.795f;
     private const float BoardInkBottom = 0.209f;
-    internal const float Gap = 10f;
+    // Small, so that a squat window's bands keep what room they have for the texts.
+    internal const float Gap = 4f;
 
     // As wide as a portrait window allows, and centred over the board in a landscape one.
-    internal const float MessageWidth = 1032f;
-    private const float MessagePadding = 26f;
+    internal const float MessageWidth = 1060f;
+    private static readonly Vector2 MessagePadding = new(16f, 6f);
     private const float MessageMaxFont = 70f;
     private const float MessageMinFont = 18f;
 
-    private static readonly Vector2 SkipSize = new(420f, 100f);
-    private const float SkipMargin = 16f;
-    private const float SkipMaxFont = 52f;
+    // Wide enough for the longest label on one line when the band under the board is at its thinnest; where the band
+    // has room it grows only so far that its left end stays clear of the hand over the cross button.
+    private static readonly Vector2 SkipSize = new(540f, 100f);
+    private const float SkipMaxScale = 0.78f;
+    private const float SkipMargin = 10f;
+    private const float SkipMaxFont = 66f;
+    private const float SkipLabelShare = 0.7f;
 
     private const float HandSize = 270f;
+
+    // The canvas height at and above which the hand has its full size; a squatter portrait window shrinks it with its
+    // height, since the band between the board and the mode buttons then shrinks too and the hand must stay in it.
+    private const float HandFullSizeHeight = 1800f;
+
     private const float RingSize = 135f;
     private const float PressedScale = 0.86f;
     private const float PressSeconds = 0.16f;
@@ -60,8 +70,8 @@ internal static class LessonWidgetsAuthoring
 
         var text = UiKit.PlainText(panel, "TutorialMessage", Vector2.Zero, Vector2.Zero, MessageMaxFont, MessageInk);
         UiKit.Stretch(text.RectTransform);
-        text.RectTransform.OffsetMin = new Vector2(MessagePadding, MessagePadding * 0.5f);
-        text.RectTransform.OffsetMax = new Vector2(-MessagePadding, -MessagePadding * 0.5f);
+        text.RectTransform.OffsetMin = MessagePadding;
+        text.RectTransform.OffsetMax = -MessagePadding;
         text.MinFontSize = MessageMinFont;
         text.WordWrap = true;
         text.RichText = true;
@@ -75,18 +85,21 @@ internal static class LessonWidgetsAuthoring
         room.AnchorMin = new Vector2(1f, 0f);
         room.AnchorMax = new Vector2(1f, BoardInkBottom);
         room.Pivot = new Vector2(1f, 0f);
-        room.OffsetMin = new Vector2(-SkipMargin - SkipSize.X, modeGroupTop + Gap);
+        room.OffsetMin = new Vector2(-SkipMargin - SkipSize.X * SkipMaxScale, modeGroupTop + Gap);
         room.OffsetMax = new Vector2(-SkipMargin, -Gap);
-        var box = UiKit.FitBox(room, SkipSize, 1f);
+        var box = UiKit.FitBox(room, SkipSize, SkipMaxScale);
         var skip = UiKit.TextButton(box, "TutorialSkipButton", "tutorial_skip", Vector2.Zero, SkipSize, ButtonStyle.Strong);
-        skip.GetComponentInChildren<Text>()!.MaxFontSize = SkipMaxFont;
+        var label = skip.GetComponentInChildren<Text>()!;
+        label.MaxFontSize = SkipMaxFont;
+        label.RectTransform.SizeDelta = label.RectTransform.SizeDelta with { Y = SkipSize.Y * SkipLabelShare };
         return skip;
     }
 
     /// <summary>The hand, its pivot on the fingertip so that its position is the point it touches, over a ring that flashes at each press.</summary>
     private static Animator Hand(RectTransform group)
     {
-        var hand = UiKit.Place(new GameObject("Hand", group), Vector2.Zero, new Vector2(HandSize, HandSize));
+        var scaler = UiKit.FitBox(group, new Vector2(HandSize, HandFullSizeHeight), 1f);
+        var hand = UiKit.Place(new GameObject("Hand", scaler), Vector2.Zero, new Vector2(HandSize, HandSize));
         hand.Pivot = HandSprite.Fingertip;
         var fade = hand.GameObject.AddComponent<CanvasGroup>();
         fade.BlocksRaycasts = false;

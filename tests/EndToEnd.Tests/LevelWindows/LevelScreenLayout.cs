@@ -107,7 +107,7 @@ public static class LevelScreenLayout
         CanvasWidth / 2f + Lesson.MessageWidth / 2f, CanvasHeight * (1f - Lesson.BoardInkTop) - Lesson.Gap);
 
     /// <summary>A point of the message panel's fill, in its padding left of the text.</summary>
-    public static readonly (int X, int Y) LessonMessageFill = (LessonMessage.Left + 8, LessonMessage.Top + LessonMessage.Height / 2);
+    public static readonly (int X, int Y) LessonMessageFill = (LessonMessage.Left + 5, LessonMessage.Top + LessonMessage.Height / 2);
 
     private static (int X, int Y) ModeButton(int slot) => FromTopLeft(
         CanvasWidth / 2f + slot * (Bar.ModeButtonSize.X + Bar.ModeSpacing),
