@@ -56,10 +56,11 @@ public sealed class ShippedCatalogueTests
         Assert.True(solution.Matches(level.cellsShouldBePainted), $"level {number} ({level.localizationKey}): {solution.UnknownCount} cells left open");
     }
 
+    // Stored progress counts levels by position, so the first thirty keep the order they shipped in.
     [Fact]
-    public void Levels_grow_from_five_by_five_through_ten_by_ten_and_ten_by_fifteen_to_fifteen_by_fifteen()
+    public void The_first_thirty_levels_grow_from_five_by_five_through_ten_by_ten_and_ten_by_fifteen_to_fifteen_by_fifteen()
     {
-        var sizes = Enumerable.Range(1, Shipped.Value.levelsCount).Select(n => LevelNumber(n).size).ToList();
+        var sizes = Enumerable.Range(1, 30).Select(n => LevelNumber(n).size).ToList();
         IntVector[] ramp = [new(5, 5), new(10, 10), new(10, 15), new(15, 15)];
 
         var steps = sizes.Select(size => Array.IndexOf(ramp, size)).ToList();
@@ -67,6 +68,26 @@ public sealed class ShippedCatalogueTests
         Assert.DoesNotContain(-1, steps);
         Assert.Equal(steps.Order(), steps);
         Assert.Equal([0, 1, 2, 3], steps.Distinct());
+    }
+
+    // Within a tier the sizes may mix; a larger tier never comes before a smaller one.
+    [Fact]
+    public void Board_tiers_never_step_back_and_end_with_at_least_ten_twenty_five_by_twenty_five()
+    {
+        IntVector[][] tiers =
+        [
+            [new(5, 5)],
+            [new(10, 10), new(10, 15), new(15, 10), new(15, 15)],
+            [new(20, 15), new(15, 20), new(20, 20)],
+            [new(25, 25)],
+        ];
+        var sizes = Enumerable.Range(1, Shipped.Value.levelsCount).Select(n => LevelNumber(n).size).ToList();
+
+        var steps = sizes.Select(size => Array.FindIndex(tiers, tier => tier.Contains(size))).ToList();
+
+        Assert.DoesNotContain(-1, steps);
+        Assert.Equal(steps.Order(), steps);
+        Assert.Equal([0, 1, 2], steps.Distinct());
     }
 
     [Fact]
