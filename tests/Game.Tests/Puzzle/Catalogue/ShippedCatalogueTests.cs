@@ -87,7 +87,8 @@ public sealed class ShippedCatalogueTests
 
         Assert.DoesNotContain(-1, steps);
         Assert.Equal(steps.Order(), steps);
-        Assert.Equal([0, 1, 2], steps.Distinct());
+        Assert.Equal([0, 1, 2, 3], steps.Distinct());
+        Assert.InRange(sizes.Count(size => size == new IntVector(25, 25)), 10, int.MaxValue);
     }
 
     [Fact]
