@@ -231,7 +231,9 @@ changed() {
 levels="$root/src/Game/Resources/Levels"
 
 returning='{"highestPlayedLevel":7,"lastPlayedLevel":8,"hintsCount":3}'
-near_end='{"highestPlayedLevel":28,"lastPlayedLevel":29,"hintsCount":3}'
+# The catalogue's last level, and a player two levels short of it.
+last=$(awk '/"levels"/ { on = 1; next } on && /\.json/ { n++ } END { print n }' "$levels/catalogue.json")
+near_end="{\"highestPlayedLevel\":$((last - 2)),\"lastPlayedLevel\":$((last - 1)),\"hintsCount\":3}"
 
 for shape in portrait:600x1000 landscape:1280x720; do
     name=${shape%%:*}
@@ -303,9 +305,9 @@ click $(extra_life_at)
 shot alert-portrait
 
 # The catalogue's last level won leads on from Next to the new levels.
-launch 600x1000 "$near_end" --lang en --level 30
+launch 600x1000 "$near_end" --lang en --level "$last"
 board
-solve 30
+solve "$last"
 click $(next_at 0)
 shot new-levels-soon-portrait
 quit

@@ -78,6 +78,27 @@ public sealed class ShippedCatalogueTests
         Assert.Equal(largestSoFar, Math.Max(sizes[^1].x, sizes[^1].y));
     }
 
+    // Within a tier the sizes may mix; a larger tier never comes before a smaller one.
+    [Fact]
+    public void Board_tiers_never_step_back_and_end_with_at_least_ten_twenty_five_by_twenty_five()
+    {
+        IntVector[][] tiers =
+        [
+            [new(5, 5)],
+            [new(10, 10), new(10, 15), new(15, 10), new(15, 15)],
+            [new(20, 15), new(15, 20), new(20, 20)],
+            [new(25, 25)],
+        ];
+        var sizes = Enumerable.Range(1, Shipped.Value.levelsCount).Select(n => LevelNumber(n).size).ToList();
+
+        var steps = sizes.Select(size => Array.FindIndex(tiers, tier => tier.Contains(size))).ToList();
+
+        Assert.DoesNotContain(-1, steps);
+        Assert.Equal(steps.Order(), steps);
+        Assert.Equal([0, 1, 2, 3], steps.Distinct());
+        Assert.InRange(sizes.Count(size => size == new IntVector(25, 25)), 10, int.MaxValue);
+    }
+
     [Fact]
     public void The_catalogue_check_passes_every_shipped_level()
     {
