@@ -13,9 +13,6 @@ public sealed class PointerButtonEvents
     private readonly bool[] _down = new bool[ButtonCount];
     private readonly bool[] _changedThisFrame = new bool[ButtonCount];
 
-    /// <summary>True while some event waits for a later frame.</summary>
-    public bool HasPending => _pending.Count > 0;
-
     /// <summary>Adds a press or release after those already reported; buttons the engine does not follow are ignored.</summary>
     public void Add(int button, bool down)
     {

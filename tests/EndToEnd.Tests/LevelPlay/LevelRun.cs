@@ -88,17 +88,25 @@ public sealed class LevelRun : IDisposable
         Enumerable.Range(0, Level.size.y).SelectMany(y => Enumerable.Range(0, Level.size.x).Select(x => new IntVector(x, y)))
             .Where(cell => Level.cellsShouldBePainted[cell.x + Level.size.x * cell.y]);
 
-    public void ClickCell(int x, int y)
+    /// <summary>Clicks a cell's centre with an X button (1 left, 2 middle, 3 right), held 50 ms.</summary>
+    public void ClickCell(int x, int y, int button = 1)
     {
         var (px, py) = Geometry.Pixel(new IntVector(x, y));
-        Driver.Click(px, py);
+        Driver.Click(px, py, button);
+    }
+
+    /// <summary>Clicks a cell's centre with no hold, so the press and release usually come between two frames.</summary>
+    public void QuickClickCell(int x, int y, int button = 1)
+    {
+        var (px, py) = Geometry.Pixel(new IntVector(x, y));
+        Driver.QuickClick(px, py, button);
     }
 
     /// <summary>Drags from one cell's centre to another's in small steps, so the finger stops on every cell between.</summary>
-    public void DragCells((int X, int Y) from, (int X, int Y) to)
+    public void DragCells((int X, int Y) from, (int X, int Y) to, int button = 1)
     {
         var cells = Math.Max(Math.Abs(to.X - from.X), Math.Abs(to.Y - from.Y));
-        Driver.Drag(Geometry.Pixel(new IntVector(from.X, from.Y)), Geometry.Pixel(new IntVector(to.X, to.Y)), steps: Math.Max(1, cells) * 4);
+        Driver.Drag(Geometry.Pixel(new IntVector(from.X, from.Y)), Geometry.Pixel(new IntVector(to.X, to.Y)), steps: Math.Max(1, cells) * 4, button: button);
     }
 
     /// <summary>
