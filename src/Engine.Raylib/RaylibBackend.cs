@@ -47,6 +47,7 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
             throw new InvalidOperationException("Raylib could not open a window; is there a display?");
         }
         _open = true;
+        _input.AttachToWindow();
         Raylib.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
         // Raylib quits on Esc unless told otherwise; Esc belongs to the game's windows.
         Raylib.SetExitKey(KeyboardKey.Null);

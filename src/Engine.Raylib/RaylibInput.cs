@@ -8,7 +8,20 @@ namespace Brovant.Engine.RaylibBackend;
 internal sealed class RaylibInput
 {
     private readonly HashSet<Key> _keys = new();
+    private readonly PointerButtonEvents _buttons = new();
+    private bool _buttonEventsHeard;
     private InputSnapshot _last = InputSnapshot.Idle;
+
+    /// <summary>Starts hearing every button event of the open window; where that cannot be done, buttons are read as Raylib's state per poll, and a quick click may be missed.</summary>
+    public void AttachToWindow()
+    {
+        var failure = GlfwButtonHook.TryInstall(_buttons);
+        _buttonEventsHeard = failure is null;
+        if (failure is not null)
+        {
+            Log.Info($"Mouse buttons are read once a frame ({failure}): a press and release within one frame may be missed.");
+        }
+    }
 
     public InputSnapshot Read(int screenHeight)
     {
@@ -29,14 +42,22 @@ internal sealed class RaylibInput
                 _keys.Add(pressed);
             }
         }
+        if (!_buttonEventsHeard)
+        {
+            _buttons.Add(PointerButton.Primary, Raylib.IsMouseButtonDown(MouseButton.Left));
+            _buttons.Add(PointerButton.Secondary, Raylib.IsMouseButtonDown(MouseButton.Right));
+            _buttons.Add(PointerButton.Middle, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        }
+        _buttons.Advance();
         var pointer = FlipY(Raylib.GetMousePosition(), screenHeight);
-        var primary = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var secondary = Raylib.IsMouseButtonDown(MouseButton.Right);
+        var primary = _buttons.IsDown(PointerButton.Primary);
+        var secondary = _buttons.IsDown(PointerButton.Secondary);
+        var middle = _buttons.IsDown(PointerButton.Middle);
         var wheel = Raylib.GetMouseWheelMove();
-        if (pointer != _last.PointerPosition || primary != _last.PrimaryDown || secondary != _last.SecondaryDown
+        if (pointer != _last.PointerPosition || primary != _last.PrimaryDown || secondary != _last.SecondaryDown || middle != _last.MiddleDown
             || wheel != _last.Wheel || !_keys.SetEquals(_last.KeysDown))
         {
-            _last = new InputSnapshot(pointer, primary, secondary, wheel, new HashSet<Key>(_keys));
+            _last = new InputSnapshot(pointer, primary, secondary, middle, wheel, new HashSet<Key>(_keys));
         }
         return _last;
     }

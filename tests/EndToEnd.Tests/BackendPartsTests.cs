@@ -61,4 +61,28 @@ public sealed class BackendPartsTests
 
         Assert.Equal((expected, expected, expected, expected), (native.R, native.G, native.B, native.A));
     }
+
+    [Fact]
+    public void The_shipped_Raylib_library_names_the_GLFW_button_callback_setter_that_it_does_not_export()
+    {
+        var library = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so"));
+
+        var found = ElfSymbols.FindFunctions(library, ["glfwSetMouseButtonCallback", "InitWindow", "NoSuchFunction"]);
+
+        Assert.Equal(["InitWindow", "glfwSetMouseButtonCallback"], found.Keys.Order(StringComparer.Ordinal));
+        Assert.NotEqual(found["InitWindow"], found["glfwSetMouseButtonCallback"]);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(16)]
+    [InlineData(4096)]
+    public void A_file_that_is_not_a_whole_ELF_library_names_no_function(int keptBytes)
+    {
+        var library = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so"));
+        var cut = library[..keptBytes];
+
+        Assert.Empty(ElfSymbols.FindFunctions(cut, ["InitWindow"]));
+        Assert.Empty(ElfSymbols.FindFunctions("not a library at all"u8.ToArray(), ["InitWindow"]));
+    }
 }

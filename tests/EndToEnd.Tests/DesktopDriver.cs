@@ -185,21 +185,28 @@ public sealed class DesktopDriver : IDisposable
         return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
 
-    /// <summary>Presses and releases the left button over a point, holding it 50 ms so the press and release land in different frames.</summary>
-    public void Click(int x, int y) =>
-        Xdotool(["mousemove", "--window", WindowId, Text(x), Text(y), "sleep", "0.05", "mousedown", "1", "sleep", "0.05", "mouseup", "1", "sleep", "0.05"]);
+    /// <summary>
+    /// Presses and releases a button (X's numbers: 1 left, 2 middle, 3 right) over a point, holding it 50 ms so the
+    /// press and release land in different frames.
+    /// </summary>
+    public void Click(int x, int y, int button = 1) =>
+        Xdotool(["mousemove", "--window", WindowId, Text(x), Text(y), "sleep", "0.05", "mousedown", Text(button), "sleep", "0.05", "mouseup", Text(button), "sleep", "0.05"]);
 
-    /// <summary>Holds the left button at <paramref name="from"/>, moves in steps 30 ms apart, and lets go at <paramref name="to"/>.</summary>
-    public void Drag((int X, int Y) from, (int X, int Y) to, int steps = 8)
+    /// <summary>Presses and releases a button over a point with no hold between, as a touchpad tap does: both usually land between two frames.</summary>
+    public void QuickClick(int x, int y, int button = 1) =>
+        Xdotool(["mousemove", "--window", WindowId, Text(x), Text(y), "sleep", "0.05", "click", Text(button), "sleep", "0.05"]);
+
+    /// <summary>Holds a button (1 left, 3 right) at <paramref name="from"/>, moves in steps 30 ms apart, and lets go at <paramref name="to"/>.</summary>
+    public void Drag((int X, int Y) from, (int X, int Y) to, int steps = 8, int button = 1)
     {
-        var command = new List<string> { "mousemove", "--window", WindowId, Text(from.X), Text(from.Y), "sleep", "0.05", "mousedown", "1", "sleep", "0.05" };
+        var command = new List<string> { "mousemove", "--window", WindowId, Text(from.X), Text(from.Y), "sleep", "0.05", "mousedown", Text(button), "sleep", "0.05" };
         for (var step = 1; step <= steps; step++)
         {
             var x = from.X + (to.X - from.X) * step / steps;
             var y = from.Y + (to.Y - from.Y) * step / steps;
             command.AddRange(["mousemove", "--window", WindowId, Text(x), Text(y), "sleep", "0.03"]);
         }
-        command.AddRange(["sleep", "0.05", "mouseup", "1", "sleep", "0.05"]);
+        command.AddRange(["sleep", "0.05", "mouseup", Text(button), "sleep", "0.05"]);
         Xdotool([.. command]);
     }
 

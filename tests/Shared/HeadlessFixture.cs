@@ -39,14 +39,17 @@ public abstract class HeadlessFixture : IDisposable
     public void StepSeconds(double seconds) => Driver.StepSeconds(seconds);
 
     /// <summary>Puts the pointer down at <paramref name="pixel"/> (origin bottom left) and runs the frame that sees the press.</summary>
-    public void Press(Vector2 pixel) => Driver.Press(pixel);
+    public void Press(Vector2 pixel, PointerButton button = PointerButton.Primary) => Driver.Press(pixel, button);
 
-    public void Hold(Vector2 pixel, int frames = 1) => Driver.Hold(pixel, frames);
+    public void Hold(Vector2 pixel, int frames = 1, PointerButton button = PointerButton.Primary) => Driver.Hold(pixel, frames, button);
 
-    public void Release() => Driver.Release();
+    public void Release(PointerButton button = PointerButton.Primary) => Driver.Release(button);
 
     /// <summary>A press held for three frames (50 ms), then a release, as a person clicks.</summary>
-    public void Click(Vector2 pixel) => Driver.Click(pixel);
+    public void Click(Vector2 pixel, PointerButton button = PointerButton.Primary) => Driver.Click(pixel, button);
+
+    /// <summary>A press and release inside one poll, as a touchpad tap can come.</summary>
+    public void QuickClick(Vector2 pixel, PointerButton button = PointerButton.Primary) => Driver.QuickClick(pixel, button);
 
     public void PressKey(Key key) => Driver.PressKey(key);
 

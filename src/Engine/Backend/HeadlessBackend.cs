@@ -11,8 +11,7 @@ public sealed class HeadlessBackend : IBackend
     private readonly Dictionary<int, (SoundData Sound, bool Paused)> _voices = new();
     private readonly HashSet<Key> _keysDown = new();
     private Vector2 _pointer;
-    private bool _primaryDown;
-    private bool _secondaryDown;
+    private readonly PointerButtonEvents _buttons = new();
     private float _wheel;
     private bool _redrawRequested;
     private int _nextVoice = 1;
@@ -83,9 +82,10 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>Moves the pointer; y counts up from the bottom of the window.</summary>
     public void SetPointer(Vector2 position) => _pointer = position;
 
-    public void SetPrimaryDown(bool down) => _primaryDown = down;
+    public void SetPrimaryDown(bool down) => SetButtonDown(PointerButton.Primary, down);
 
-    public void SetSecondaryDown(bool down) => _secondaryDown = down;
+    /// <summary>Presses or lets go of a button; a press and release before the next frame reach the game as a click, in two frames.</summary>
+    public void SetButtonDown(PointerButton button, bool down) => _buttons.Add(button, down);
 
     public void SetKeyDown(Key key, bool down)
     {
@@ -112,10 +112,12 @@ public sealed class HeadlessBackend : IBackend
 
     public BackendFrame BeginFrame()
     {
+        _buttons.Advance();
         // A frame like the last one is handed out again, so that idle frames in tests and benchmarks allocate nothing.
         if (_lastFrame is not { } last || !Repeats(last))
         {
-            var input = new InputSnapshot(_pointer, _primaryDown, _secondaryDown, _wheel, new HashSet<Key>(_keysDown));
+            var input = new InputSnapshot(_pointer, _buttons.IsDown(PointerButton.Primary), _buttons.IsDown(PointerButton.Secondary),
+                _buttons.IsDown(PointerButton.Middle), _wheel, new HashSet<Key>(_keysDown));
             _lastFrame = new BackendFrame(ScreenWidth, ScreenHeight, input, _redrawRequested);
         }
         _wheel = 0f;
@@ -125,7 +127,8 @@ public sealed class HeadlessBackend : IBackend
 
     private bool Repeats(BackendFrame last) =>
         last.ScreenWidth == ScreenWidth && last.ScreenHeight == ScreenHeight && last.RedrawRequired == _redrawRequested
-        && last.Input.PointerPosition == _pointer && last.Input.PrimaryDown == _primaryDown && last.Input.SecondaryDown == _secondaryDown
+        && last.Input.PointerPosition == _pointer && last.Input.PrimaryDown == _buttons.IsDown(PointerButton.Primary)
+        && last.Input.SecondaryDown == _buttons.IsDown(PointerButton.Secondary) && last.Input.MiddleDown == _buttons.IsDown(PointerButton.Middle)
         && last.Input.Wheel == _wheel && last.Input.KeysDown.SetEquals(_keysDown);
 
     public void Present(IReadOnlyList<DrawCommand> commands, string? screenshotPath)

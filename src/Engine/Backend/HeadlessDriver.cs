@@ -30,29 +30,38 @@ public sealed class HeadlessDriver
     public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds - 1e-9));
 
     /// <summary>Puts the pointer down at <paramref name="pixel"/> (origin bottom left) and runs the frame that sees the press.</summary>
-    public void Press(Vector2 pixel) => Hold(pixel, 1);
+    public void Press(Vector2 pixel, PointerButton button = PointerButton.Primary) => Hold(pixel, 1, button);
 
-    /// <summary>Keeps the pointer down, moved to <paramref name="pixel"/>, for <paramref name="frames"/> frames.</summary>
-    public void Hold(Vector2 pixel, int frames = 1)
+    /// <summary>Keeps the button down, the pointer moved to <paramref name="pixel"/>, for <paramref name="frames"/> frames.</summary>
+    public void Hold(Vector2 pixel, int frames = 1, PointerButton button = PointerButton.Primary)
     {
         _backend.SetPointer(pixel);
-        _backend.SetPrimaryDown(true);
+        _backend.SetButtonDown(button, true);
         Step(frames);
     }
 
-    /// <summary>Lifts the pointer and runs the frame that sees the release.</summary>
-    public void Release()
+    /// <summary>Lets go of the button and runs the frame that sees the release.</summary>
+    public void Release(PointerButton button = PointerButton.Primary)
     {
-        _backend.SetPrimaryDown(false);
+        _backend.SetButtonDown(button, false);
         Step();
     }
 
     /// <summary>A press held for three frames (50 ms), then a release.</summary>
-    public void Click(Vector2 pixel)
+    public void Click(Vector2 pixel, PointerButton button = PointerButton.Primary)
     {
-        Press(pixel);
-        Hold(pixel, 2);
-        Release();
+        Press(pixel, button);
+        Hold(pixel, 2, button);
+        Release(button);
+    }
+
+    /// <summary>A press and release that both come before the next frame, as a quick tap on a touchpad can; runs the two frames that see them.</summary>
+    public void QuickClick(Vector2 pixel, PointerButton button = PointerButton.Primary)
+    {
+        _backend.SetPointer(pixel);
+        _backend.SetButtonDown(button, true);
+        _backend.SetButtonDown(button, false);
+        Step(2);
     }
 
     /// <summary>Presses a key for one frame and lets it go in the next.</summary>

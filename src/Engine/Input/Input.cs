@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Brovant.Engine;
 
-/// <summary>The primary pointer (left mouse button or finger), keys and wheel, compared frame to frame.</summary>
+/// <summary>The pointer and its buttons (the primary one is the left mouse button or a finger), keys and wheel, compared frame to frame.</summary>
 public static class Input
 {
     private static InputSnapshot _previous = InputSnapshot.Idle;
@@ -19,12 +19,18 @@ public static class Input
 
     public static float MouseWheel => _current.Wheel;
 
-    /// <summary>Button 0 is the primary pointer, 1 the secondary.</summary>
+    /// <summary>Button 0 is the primary pointer, 1 the secondary (right) and 2 the middle button: see <see cref="PointerButton"/>.</summary>
     public static bool GetMouseButton(int button) => Down(_current, button);
 
     public static bool GetMouseButtonDown(int button) => Down(_current, button) && !Down(_previous, button);
 
     public static bool GetMouseButtonUp(int button) => !Down(_current, button) && Down(_previous, button);
+
+    public static bool GetMouseButton(PointerButton button) => GetMouseButton((int)button);
+
+    public static bool GetMouseButtonDown(PointerButton button) => GetMouseButtonDown((int)button);
+
+    public static bool GetMouseButtonUp(PointerButton button) => GetMouseButtonUp((int)button);
 
     public static bool GetKey(Key key) => _current.KeysDown.Contains(key);
 
@@ -57,6 +63,7 @@ public static class Input
     {
         0 => snapshot.PrimaryDown,
         1 => snapshot.SecondaryDown,
+        2 => snapshot.MiddleDown,
         _ => false,
     };
 }

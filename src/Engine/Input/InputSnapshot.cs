@@ -5,8 +5,10 @@ namespace Brovant.Engine;
 /// <summary>What a backend reports of the input devices at the start of a frame.</summary>
 /// <param name="PointerPosition">Pixels, origin at the bottom left of the window.</param>
 /// <param name="PrimaryDown">The left mouse button or a finger is down.</param>
+/// <param name="SecondaryDown">The right mouse button is down.</param>
+/// <param name="MiddleDown">The middle mouse button is down.</param>
 /// <param name="Wheel">Wheel steps this frame, positive away from the player.</param>
-public sealed record InputSnapshot(Vector2 PointerPosition, bool PrimaryDown, bool SecondaryDown, float Wheel, IReadOnlySet<Key> KeysDown)
+public sealed record InputSnapshot(Vector2 PointerPosition, bool PrimaryDown, bool SecondaryDown, bool MiddleDown, float Wheel, IReadOnlySet<Key> KeysDown)
 {
-    public static InputSnapshot Idle { get; } = new(Vector2.Zero, false, false, 0f, new HashSet<Key>());
+    public static InputSnapshot Idle { get; } = new(Vector2.Zero, false, false, false, 0f, new HashSet<Key>());
 }

@@ -1,6 +1,8 @@
 using Brovant.Common;
 using Brovant.Engine;
+using Brovant.EndToEnd.Tests.LevelWindows;
 using Brovant.Nonogram.Authoring;
+using Brovant.Nonogram.Core;
 
 namespace Brovant.EndToEnd.Tests.LevelPlay;
 
@@ -12,6 +14,9 @@ public sealed class LevelPlayTests
     private const int ColourTolerance = 6;
     private const string PaintKey = "1";
     private const string CrossKey = "2";
+    private const int LeftButton = 1;
+    private const int MiddleButton = 2;
+    private const int RightButton = 3;
 
     [E2EFact]
     public void Taps_and_drags_paint_the_picture_cross_the_rest_and_a_wrong_cell_ends_the_drag()
@@ -66,6 +71,40 @@ public sealed class LevelPlayTests
         AssertPixel(shot, run.Geometry.Pixel(new IntVector(1, 1)), BoardPalette.Paint, "centre of the tapped cell");
         AssertPixel(shot, run.Geometry.Pixel(new IntVector(0, 3)), BoardPalette.Cross, "centre of the X");
         AssertPixel(shot, run.Geometry.Pixel(new IntVector(4, 4)), BoardPalette.Sheet, "centre of an untouched cell");
+    }
+
+    [E2EFact]
+    public void Quick_clicks_of_each_button_and_a_right_drag_fill_cells_and_the_right_button_leaves_the_mode_alone()
+    {
+        using var run = LevelRun.Start(House);
+        Assert.Equal(["..#..", ".###.", "#####", ".#.#.", ".#.#."], run.PictureRows());
+
+        // No hold: press and release come in one poll, and must still be seen.
+        run.QuickClickCell(0, 0, RightButton);
+        run.DragCells((3, 0), (4, 0), RightButton);
+        var shot = run.Capture();
+        AssertBoard(run, shot,
+            "x..xx",
+            ".....",
+            ".....",
+            ".....",
+            ".....");
+        Assert.Equal(FillingMode.Paint, LevelScreenReading.ActiveMode(shot));
+
+        run.QuickClickCell(1, 1, LeftButton);
+        run.Driver.PressKey(CrossKey);
+        run.QuickClickCell(2, 1, MiddleButton);
+        run.QuickClickCell(0, 1, LeftButton);
+        shot = run.WaitForScreen(next => LevelScreenReading.ActiveMode(next) == FillingMode.Cross, TimeSpan.FromSeconds(5));
+        AssertBoard(run, shot,
+            "x..xx",
+            "x##..",
+            ".....",
+            ".....",
+            ".....");
+        Assert.Equal(FillingMode.Cross, LevelScreenReading.ActiveMode(shot));
+        Assert.Equal(LevelRun.Lives, LevelScreenReading.FilledHearts(shot));
+        Assert.Equal([Started(House)], run.Events().Select(e => e.ToString()));
     }
 
     // Upright, the window's sides decide the view's size; wide, the room kept above and below the puzzle does.

@@ -105,23 +105,31 @@ public sealed class LevelRun : IDisposable
         Enumerable.Range(0, Level.size.y).SelectMany(y => Enumerable.Range(0, Level.size.x).Select(x => new IntVector(x, y)))
             .Where(cell => Level.cellsShouldBePainted[cell.x + Level.size.x * cell.y]);
 
-    public void ClickCell(int x, int y) => ClickCell(Geometry, x, y);
+    /// <summary>Clicks a cell's centre with an X button (1 left, 2 middle, 3 right), held 50 ms.</summary>
+    public void ClickCell(int x, int y, int button = 1) => ClickCell(Geometry, x, y, button);
 
     /// <summary>Clicks a cell where <paramref name="board"/> has it, for a view that has moved since the start.</summary>
-    public void ClickCell(BoardGeometry board, int x, int y)
+    public void ClickCell(BoardGeometry board, int x, int y, int button = 1)
     {
         var (px, py) = board.Pixel(new IntVector(x, y));
-        Driver.Click(px, py);
+        Driver.Click(px, py, button);
+    }
+
+    /// <summary>Clicks a cell's centre with no hold, so the press and release usually come between two frames.</summary>
+    public void QuickClickCell(int x, int y, int button = 1)
+    {
+        var (px, py) = Geometry.Pixel(new IntVector(x, y));
+        Driver.QuickClick(px, py, button);
     }
 
     /// <summary>Drags from one cell's centre to another's in small steps, so the finger stops on every cell between.</summary>
-    public void DragCells((int X, int Y) from, (int X, int Y) to) => DragCells(Geometry, from, to);
+    public void DragCells((int X, int Y) from, (int X, int Y) to, int button = 1) => DragCells(Geometry, from, to, button);
 
-    /// <summary>As <see cref="DragCells((int X, int Y), (int X, int Y))"/>, with the cells where <paramref name="board"/> has them.</summary>
-    public void DragCells(BoardGeometry board, (int X, int Y) from, (int X, int Y) to)
+    /// <summary>As <see cref="DragCells((int X, int Y), (int X, int Y), int)"/>, with the cells where <paramref name="board"/> has them.</summary>
+    public void DragCells(BoardGeometry board, (int X, int Y) from, (int X, int Y) to, int button = 1)
     {
         var cells = Math.Max(Math.Abs(to.X - from.X), Math.Abs(to.Y - from.Y));
-        Driver.Drag(board.Pixel(new IntVector(from.X, from.Y)), board.Pixel(new IntVector(to.X, to.Y)), steps: Math.Max(1, cells) * 4);
+        Driver.Drag(board.Pixel(new IntVector(from.X, from.Y)), board.Pixel(new IntVector(to.X, to.Y)), steps: Math.Max(1, cells) * 4, button: button);
     }
 
     /// <summary>

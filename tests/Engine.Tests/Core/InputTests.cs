@@ -36,6 +36,42 @@ public sealed class InputTests : IDisposable
         ], _seen);
     }
 
+    // Each poll's events, "+R" a press of the right button and "-R" its release, all reported before the frame that
+    // reads them; each frame shows the buttons pressed ("R+"), held ("R") and let go ("R-") in it.
+    [Theory]
+    [InlineData("+L-L", "L+|L-|")]
+    [InlineData("+R-R", "R+|R-|")]
+    [InlineData("+M-M", "M+|M-|")]
+    [InlineData("+R-R+R-R", "R+|R-|R+|R-|")]
+    [InlineData("+L+R-L-R", "L+ R+|L- R-|")]
+    [InlineData("+L-L+R-R", "L+|L- R+|R-|")]
+    [InlineData("+M,,-M", "M+|M|M-|")]
+    [InlineData("+R,,,-R", "R+|R|R|R-|")]
+    [InlineData("+L+L,-L-L", "L+|L-||")]
+    [InlineData("+L-L,+L,-L", "L+|L-|L+|L-|")]
+    public void Every_button_event_of_a_poll_reaches_the_game_in_order_one_change_per_button_a_frame(string polls, string frames)
+    {
+        var seen = new List<string>();
+        _engine.LoadScene(_ =>
+        {
+            var probe = new GameObject("Buttons").AddComponent<Probe>();
+            probe.OnUpdate = _ => seen.Add(DescribeButtons());
+        });
+        seen.Clear();
+
+        foreach (var poll in polls.Split(','))
+        {
+            for (var i = 0; i + 1 < poll.Length; i += 2)
+            {
+                _engine.Backend.SetButtonDown(ButtonNamed(poll[i + 1]), poll[i] == '+');
+            }
+            _engine.Step();
+        }
+        _engine.Step(frames.Split('|').Length - polls.Split(',').Length);
+
+        Assert.Equal(frames.Split('|'), seen);
+    }
+
     [Fact]
     public void A_key_is_down_on_its_first_frame_only_and_up_on_the_frame_it_is_let_go()
     {
@@ -71,6 +107,35 @@ public sealed class InputTests : IDisposable
         _engine.Hold(new Vector2(40f, 5f));
 
         Assert.Equal([new Vector2(30f, -5f), Vector2.Zero], deltas);
+    }
+
+    private static PointerButton ButtonNamed(char name) => name switch
+    {
+        'L' => PointerButton.Primary,
+        'R' => PointerButton.Secondary,
+        'M' => PointerButton.Middle,
+        _ => throw new ArgumentOutOfRangeException(nameof(name), name, "L, R or M"),
+    };
+
+    private static string DescribeButtons()
+    {
+        var parts = new List<string>();
+        foreach (var (name, button) in (ReadOnlySpan<(string, PointerButton)>)[("L", PointerButton.Primary), ("R", PointerButton.Secondary), ("M", PointerButton.Middle)])
+        {
+            if (Input.GetMouseButtonDown(button))
+            {
+                parts.Add(name + "+");
+            }
+            else if (Input.GetMouseButtonUp(button))
+            {
+                parts.Add(name + "-");
+            }
+            else if (Input.GetMouseButton(button))
+            {
+                parts.Add(name);
+            }
+        }
+        return string.Join(' ', parts);
     }
 
     private static string Describe()

@@ -7,11 +7,15 @@ using Brovant.Engine.UI;
 namespace Brovant.Nonogram.Core;
 
 /// <summary>
-/// Turns the primary pointer into the empty cells it touches: a tap reports the cell under it, a drag reports each
-/// empty cell it reaches along the row or column its second cell chose.
+/// Turns the pointer into the empty cells it touches: a tap reports the cell under it, a drag reports each empty cell
+/// it reaches along the row or column its second cell chose. Any mouse button drags; the one that began the drag is
+/// told with each report.
 /// </summary>
 public sealed class PlayerInput : Component
 {
+    // Tried in this order when several are pressed in the same frame.
+    private static readonly PointerButton[] Buttons = [PointerButton.Primary, PointerButton.Secondary, PointerButton.Middle];
+
     private Camera? _camera;
 
     private Cell? _lastEmptyRaycastedCell;
@@ -20,6 +24,9 @@ public sealed class PlayerInput : Component
 
     /// <summary>Raised with each empty cell the pointer reaches; a listener may fill it before the next frame.</summary>
     public event Action<Cell>? emptyCellRaycasted;
+
+    /// <summary>The button whose press began the current or last drag; while a drag runs, the other buttons do nothing.</summary>
+    public PointerButton dragButton { get; private set; } = PointerButton.Primary;
 
     /// <summary>Ends the current drag; nothing more is reported until the pointer is lifted and pressed again.</summary>
     public void BreakCurrentRaycasting()
@@ -35,18 +42,31 @@ public sealed class PlayerInput : Component
 
     protected override void Update()
     {
-        if (Input.GetMouseButtonDown(0))
-        {
-            OnPressed();
-        }
-        else if (Input.GetMouseButton(0) && _isStarted)
+        if (_isStarted && Input.GetMouseButton(dragButton) && !Input.GetMouseButtonDown(dragButton))
         {
             OnHeld();
         }
-        else if (Input.GetMouseButtonUp(0))
+        else if (PressedButton() is { } button)
+        {
+            dragButton = button;
+            OnPressed();
+        }
+        else if (_isStarted && !Input.GetMouseButton(dragButton))
         {
             BreakCurrentRaycasting();
         }
+    }
+
+    private static PointerButton? PressedButton()
+    {
+        foreach (var button in Buttons)
+        {
+            if (Input.GetMouseButtonDown(button))
+            {
+                return button;
+            }
+        }
+        return null;
     }
 
     private void OnPressed()

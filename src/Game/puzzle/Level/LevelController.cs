@@ -119,15 +119,22 @@ public sealed class LevelController : Component
             return;
         }
         var sound = Constants.Sounds.CellFilled;
+        var filling = FillingFor(_playerInput.dragButton);
         if (!_tutorialController.pShownTutorial)
         {
+            // The lesson teaches the mode buttons: a button that would fill otherwise than the mode the stage asks for
+            // is not a step of it.
+            if (filling != fillingMode)
+            {
+                return;
+            }
             _tutorialController.SelectedEmptyCell();
             if (!_tutorialController.pNeedActionCellIndexList.Any(group => group.Contains(cell.index)))
             {
                 return;
             }
         }
-        switch (fillingMode)
+        switch (filling)
         {
             case FillingMode.Paint:
                 if (!cell.shouldBePainted)
@@ -148,7 +155,7 @@ public sealed class LevelController : Component
                 break;
             default:
                 // The mode was stored earlier, so no argument of this handler is to blame; the error still names the value.
-                throw new ArgumentOutOfRangeException(paramName: null, fillingMode, "Unknown filling mode.");
+                throw new ArgumentOutOfRangeException(paramName: null, filling, "Unknown filling mode.");
         }
         _audioModule.PlaySound(sound);
         // The true filling shows whatever the mode: a wrong paint reveals a cross, a wrong cross a paint.
@@ -162,6 +169,14 @@ public sealed class LevelController : Component
             }
         }
     }
+
+    /// <summary>The left button acts in the chosen mode; the right one always crosses and the middle one always paints, leaving the mode as it is.</summary>
+    private FillingMode FillingFor(PointerButton button) => button switch
+    {
+        PointerButton.Secondary => FillingMode.Cross,
+        PointerButton.Middle => FillingMode.Paint,
+        _ => fillingMode,
+    };
 
     private void OnCellFilledWrong()
     {

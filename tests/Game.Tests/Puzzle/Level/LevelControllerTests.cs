@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brovant.Engine;
 using Brovant.Engine.Rendering;
 using Brovant.Engine.UI;
 using Brovant.Modules.Localization;
@@ -223,11 +224,14 @@ public sealed class LevelControllerTests
     }
 
     [Theory]
-    [InlineData(typeof(OptionsWindow), 0, true)]
-    [InlineData(typeof(AlertWindow), 1, true)]
+    [InlineData(typeof(OptionsWindow), 0, PointerButton.Primary)]
+    [InlineData(typeof(AlertWindow), 1, PointerButton.Primary)]
     // The welcome alert is no alert that the referee waits on, but its cover still takes the press.
-    [InlineData(typeof(AlertWindow), 10, true)]
-    public void An_open_options_or_alert_window_keeps_touches_off_the_board(Type window, int stage, bool blocked)
+    [InlineData(typeof(AlertWindow), 10, PointerButton.Primary)]
+    [InlineData(typeof(OptionsWindow), 0, PointerButton.Secondary)]
+    [InlineData(typeof(AlertWindow), 1, PointerButton.Middle)]
+    [InlineData(typeof(AlertWindow), 10, PointerButton.Secondary)]
+    public void An_open_options_or_alert_window_keeps_touches_of_any_button_off_the_board(Type window, int stage, PointerButton button)
     {
         using var level = LevelScene.Start();
         if (window == typeof(OptionsWindow))
@@ -239,11 +243,11 @@ public sealed class LevelControllerTests
             level.UI.Open<AlertWindow>(stage);
         }
 
-        level.Tap(2, 0);
+        level.Tap(2, 0, button);
 
-        Assert.Equal(blocked ? CellFilling.Empty : CellFilling.Cross, level.Cell(2, 0).filling);
-        Assert.Equal(blocked ? 3 : 2, level.Controller.livesController.count);
-        Assert.Equal(blocked ? 0 : 1, level.Log.Sounds.Count());
+        Assert.Equal(CellFilling.Empty, level.Cell(2, 0).filling);
+        Assert.Equal(3, level.Controller.livesController.count);
+        Assert.Empty(level.Log.Sounds);
     }
 
     [Theory]

@@ -72,7 +72,7 @@ internal sealed class LevelScene : IDisposable
     public Color RevealColour(int x, int y) => Level.cellsColors[x + Level.size.x * y];
 
     /// <summary>A press and release on cell (x, y) where the camera shows it now.</summary>
-    public void Tap(int x, int y) => Fixture.Click(SceneFixture.PixelOfCell(x, y));
+    public void Tap(int x, int y, PointerButton button = PointerButton.Primary) => Fixture.Click(SceneFixture.PixelOfCell(x, y), button);
 
     public List<T> Windows<T>(int stageIndex) where T : WindowBase => UI.Get<T>(stageIndex);
 

@@ -121,6 +121,32 @@ public sealed class LessonPlayTests
         LessonStagesTests.AssertAt(lesson, LessonStagesTests.Stages[stage]);
     }
 
+    // While the lesson runs, the right and middle buttons count only where they fill as the stage's mode does:
+    // a one-off cross is no way around a stage that teaches painting, nor the other way round.
+    [Theory]
+    [InlineData(1, PointerButton.Secondary, 0, 0, false, CellFilling.Empty)]
+    [InlineData(1, PointerButton.Middle, 0, 0, true, CellFilling.Paint)]
+    [InlineData(3, PointerButton.Secondary, 2, 2, false, CellFilling.Empty)]
+    [InlineData(6, PointerButton.Secondary, 4, 1, true, CellFilling.Cross)]
+    [InlineData(6, PointerButton.Secondary, 2, 4, true, CellFilling.Empty)]
+    [InlineData(6, PointerButton.Middle, 4, 1, false, CellFilling.Empty)]
+    public void Another_button_acts_in_the_lesson_only_where_it_fills_as_the_stages_mode(int stage, PointerButton button, int x, int y, bool heard, CellFilling expected)
+    {
+        using var lesson = LessonScene.Start();
+        lesson.PlayTo(stage);
+        var mode = lesson.Level.Controller.fillingMode;
+        lesson.Calls.Clear();
+
+        lesson.Level.Tap(x, y, button);
+        lesson.Settle();
+
+        Assert.Equal(heard ? ["tutorial selected"] : [], lesson.Calls.Where(call => call.StartsWith("tutorial ", StringComparison.Ordinal)).Take(1));
+        Assert.Equal(expected, lesson.Level.Cell(x, y).filling);
+        Assert.Equal(mode, lesson.Level.Controller.fillingMode);
+        Assert.Equal(3, lesson.Level.Controller.livesController.count);
+        LessonStagesTests.AssertAt(lesson, LessonStagesTests.Stages[stage]);
+    }
+
     [Fact]
     public void A_stage_of_cells_waits_for_its_last_cell()
     {
