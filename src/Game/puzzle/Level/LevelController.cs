@@ -38,6 +38,7 @@ public sealed class LevelController : Component
     private LivesController? _livesController;
     private LevelState _state = LevelState.Playing;
     private SavedBoardFile? _savedBoardFile;
+    private int _levelNumber;
     private bool _hasUnsavedChanges;
 
     public event Action<FillingMode>? fillingModeChanged;
@@ -65,11 +66,12 @@ public sealed class LevelController : Component
         _tutorialController = Require<TutorialController>();
         _levelData = levelData;
         var levelId = int.Parse(levelData.id, System.Globalization.CultureInfo.InvariantCulture);
+        _levelNumber = levelId + 1;
 
         // The lesson starts over each time, so its level is neither resumed nor stored. Without a store (a test of
         // something else) the level plays as it always did.
         _savedBoardFile = TutorialController.HasLesson(levelId) ? null : GameContext.Get<SavedBoardFile>();
-        var resumed = _savedBoardFile?.Resume(levelId + 1, levelData, _gameDataProvider.livesCount);
+        var resumed = _savedBoardFile?.Resume(_levelNumber, levelData, _gameDataProvider.livesCount);
 
         _livesController = new LivesController(_gameDataProvider.livesCount, resumed?.lives ?? _gameDataProvider.livesCount);
         _livesController.changed += OnLivesChanged;
@@ -290,8 +292,7 @@ public sealed class LevelController : Component
             return;
         }
         _hasUnsavedChanges = false;
-        _savedBoardFile.Write(SavedBoard.Of(int.Parse(LevelData.id, System.Globalization.CultureInfo.InvariantCulture) + 1,
-            LevelData.cellsShouldBePainted, _board.cells, livesController.count, fillingMode));
+        _savedBoardFile.Write(SavedBoard.Of(_levelNumber, LevelData.cellsShouldBePainted, _board.cells, livesController.count, fillingMode));
     }
 
     private void ForgetBoard()
