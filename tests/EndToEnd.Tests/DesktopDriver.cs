@@ -121,6 +121,19 @@ public sealed class DesktopDriver : IDisposable
         });
     }
 
+    /// <summary>Ends the game as a crash or a power cut would: SIGKILL, with no chance to write anything on the way out.</summary>
+    public void Kill()
+    {
+        if (_app is { HasExited: false } app)
+        {
+            Run("kill", ["-KILL", app.Id.ToString(CultureInfo.InvariantCulture)]);
+            if (!app.WaitForExit(10_000))
+            {
+                throw new TimeoutException("The game was still running 10 s after SIGKILL.");
+            }
+        }
+    }
+
     /// <summary>Quits the game as a session does (SIGTERM, which closes it in order), then starts it again on the same display and data folder.</summary>
     public void Relaunch(params string[] args)
     {

@@ -1,12 +1,15 @@
 namespace Brovant.Engine;
 
 /// <summary>The information and error logs: plain lines to stdout and stderr, or to a sink a test installs.</summary>
+/// <remarks>A warning is an information line that says so: something went wrong that the program has fully recovered from.</remarks>
 public static class Log
 {
     private static readonly object Gate = new();
     private static Action<bool, string>? _sink;
 
     public static void Info(string message) => Write(false, message);
+
+    public static void Warning(string message) => Write(false, "Warning: " + message);
 
     public static void Error(string message) => Write(true, message);
 

@@ -109,10 +109,12 @@ public sealed class Bootstrap : Component
         GameContext.Bind(_gameDataProvider);
         yield return Initialize(_gameDataProvider);
 
-        var storage = new JsonDiskDataStorageProvider(jsonConverter, Path.Combine(Application.PersistentDataPath, PlayerDataFolder));
+        var playerDataFolder = Path.Combine(Application.PersistentDataPath, PlayerDataFolder);
+        var storage = new JsonDiskDataStorageProvider(jsonConverter, playerDataFolder);
         var playerDataProvider = new MobilePlayerDataProvider(new DataStorageModule(storage), _gameDataProvider.levelsCount);
         GameContext.Bind<IPlayerDataProvider>(playerDataProvider);
         yield return Initialize(playerDataProvider);
+        GameContext.Bind(new SavedBoardFile(playerDataFolder));
 
         audioModule.SetSoundsVolume(playerDataProvider.playerData.enabledSound ? 1f : 0f);
 

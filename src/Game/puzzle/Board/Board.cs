@@ -32,6 +32,7 @@ public sealed class Board : Component
     private List<ColumnInfo> _horizontalColumnInfos = new();
     private List<ColumnInfo> _verticalColumnInfos = new();
     private bool _isAutoCrossing;
+    private bool _isRestoring;
 
     /// <summary>Raised after every fill of a cell, once the crosses that fill caused are in place too.</summary>
     public event Action? changed;
@@ -48,7 +49,8 @@ public sealed class Board : Component
     internal GameObject Rays => _rays;
 
     /// <summary>Builds the cells, the head-start crosses, the clue labels, the grid lines and the borders for a level.</summary>
-    public void Initialize(ILevelData levelData, IPlayerDataProvider playerDataProvider)
+    /// <param name="resumed">A board left in play, checked against the level; its cells replace the head start.</param>
+    public void Initialize(ILevelData levelData, IPlayerDataProvider playerDataProvider, SavedBoard? resumed = null)
     {
         _levelData = levelData;
         _playerDataProvider = playerDataProvider;
@@ -66,7 +68,14 @@ public sealed class Board : Component
             }
         }
 
-        CrossHeadStart();
+        if (resumed is null)
+        {
+            CrossHeadStart();
+        }
+        else
+        {
+            Restore(resumed);
+        }
 
         var centre = BoardLayout.Centre(size);
         _background.Size = BoardLayout.BackgroundSize(size);
@@ -210,6 +219,28 @@ public sealed class Board : Component
         }
     }
 
+    // The crosses auto-cross made are stored with the rest, and the setting may have changed since: the rule must not run again.
+    private void Restore(SavedBoard resumed)
+    {
+        _isRestoring = true;
+        try
+        {
+            foreach (var cell in cells)
+            {
+                var i = cell.index.x + _levelData.size.x * cell.index.y;
+                // Every stored filling was checked against the picture, so a fill shows just what was stored.
+                if (resumed.cells[i] != CellFilling.Empty)
+                {
+                    cell.Fill(resumed.mistakes[i]);
+                }
+            }
+        }
+        finally
+        {
+            _isRestoring = false;
+        }
+    }
+
     private List<List<int>> GetColumnsData(ColumnDirection direction) =>
         Clues.OfGrid(_levelData.cellsShouldBePainted, _levelData.size, direction);
 
@@ -231,7 +262,7 @@ public sealed class Board : Component
     {
         // The paint's own report covers the crosses it caused: a listener that saw each cross could end the level on
         // a board that is still being crossed.
-        if (_isAutoCrossing)
+        if (_isAutoCrossing || _isRestoring)
         {
             return;
         }

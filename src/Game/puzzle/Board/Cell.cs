@@ -19,6 +19,9 @@ public sealed class Cell : Component
     public CellFilling filling { get; private set; }
     public bool shouldBePainted { get; private set; }
 
+    /// <summary>True once a wrong move has revealed the cell; it stays so for the rest of the level.</summary>
+    public bool revealedByMistake { get; private set; }
+
     internal SpriteRenderer PaintRenderer => _paint;
     internal SpriteRenderer CrossRenderer => _cross;
 
@@ -31,8 +34,10 @@ public sealed class Cell : Component
     }
 
     /// <summary>Shows the cell's true filling; the only way a filling changes.</summary>
-    public void Fill()
+    /// <param name="byMistake">The move that filled it was wrong.</param>
+    public void Fill(bool byMistake = false)
     {
+        revealedByMistake |= byMistake;
         filling = shouldBePainted ? CellFilling.Paint : CellFilling.Cross;
         _paint.Enabled = filling == CellFilling.Paint;
         _cross.Enabled = filling == CellFilling.Cross;

@@ -37,6 +37,9 @@ public sealed class LevelController : Component
     private ILevelData? _levelData;
     private LivesController? _livesController;
     private LevelState _state = LevelState.Playing;
+    private SavedBoardFile? _savedBoardFile;
+    private int _levelNumber;
+    private bool _hasUnsavedChanges;
 
     public event Action<FillingMode>? fillingModeChanged;
 
@@ -62,18 +65,32 @@ public sealed class LevelController : Component
         _audioModule = Require<IAudioModule>();
         _tutorialController = Require<TutorialController>();
         _levelData = levelData;
+        var levelId = int.Parse(levelData.id, System.Globalization.CultureInfo.InvariantCulture);
+        _levelNumber = levelId + 1;
 
-        _livesController = new LivesController(_gameDataProvider.livesCount);
+        // The lesson starts over each time, so its level is neither resumed nor stored. Without a store (a test of
+        // something else) the level plays as it always did.
+        _savedBoardFile = TutorialController.HasLesson(levelId) ? null : GameContext.Get<SavedBoardFile>();
+        var resumed = _savedBoardFile?.Resume(_levelNumber, levelData, _gameDataProvider.livesCount);
+
+        _livesController = new LivesController(_gameDataProvider.livesCount, resumed?.lives ?? _gameDataProvider.livesCount);
         _livesController.changed += OnLivesChanged;
         OnLivesChanged(_livesController.count);
 
-        _board.Initialize(levelData, _playerDataProvider);
+        _board.Initialize(levelData, _playerDataProvider, resumed);
         _board.changed += OnBoardChanged;
 
         _cameraController.Initialize(levelData.size);
 
-        _tutorialController.Initialize(int.Parse(levelData.id, System.Globalization.CultureInfo.InvariantCulture), _board);
+        _tutorialController.Initialize(levelId, _board);
         _tutorialController.onTutorialSkipped += OnTutorialSkipped;
+
+        if (resumed is not null)
+        {
+            SetFillingMode(resumed.mode);
+        }
+        // What was just built is what is stored, or a fresh board with nothing to lose yet.
+        _hasUnsavedChanges = false;
 
         _uiModule.Open<LevelWindow>(0, window =>
         {
@@ -93,6 +110,7 @@ public sealed class LevelController : Component
             return;
         }
         this.fillingMode = fillingMode;
+        _hasUnsavedChanges = true;
         fillingModeChanged?.Invoke(fillingMode);
     }
 
@@ -103,8 +121,14 @@ public sealed class LevelController : Component
         _playerInput = playerInput;
     }
 
+    // Once a frame at most: a drag can fill several cells in one frame, and a kill then loses that frame's moves only.
+    protected override void Update() => StoreBoardIfChanged();
+
+    protected override void OnApplicationQuit() => StoreBoardIfChanged();
+
     protected override void OnDestroy()
     {
+        StoreBoardIfChanged();
         // The tutorial controller outlives the scene; everything else subscribed to goes with it.
         if (_tutorialController is not null)
         {
@@ -159,7 +183,7 @@ public sealed class LevelController : Component
         }
         _audioModule.PlaySound(sound);
         // The true filling shows whatever the mode: a wrong paint reveals a cross, a wrong cross a paint.
-        cell.Fill();
+        cell.Fill(byMistake: sound == Constants.Sounds.CellFilledWrong);
         if (!_tutorialController.pShownTutorial && TutorialStage.IsDone(_tutorialController, _board.cells))
         {
             _tutorialController.CompleteOneStage();
@@ -209,6 +233,7 @@ public sealed class LevelController : Component
         {
             var wasLost = _state == LevelState.Lost;
             _state = LevelState.Playing;
+            _hasUnsavedChanges = true;
             _playerInput.Enabled = true;
             _playerInput.emptyCellRaycasted += OnEmptyCellRaycasted;
             if (wasLost)
@@ -219,6 +244,8 @@ public sealed class LevelController : Component
             return;
         }
         _state = LevelState.Lost;
+        // A lost level is started again, by the defeat window's restart or on coming back, unless a video brings lives back.
+        ForgetBoard();
         LogLevelEvent(Constants.Analytics.Events.LevelFailed);
         _playerInput.Enabled = false;
         _audioModule.PlaySound(Constants.Sounds.Defeat);
@@ -232,6 +259,7 @@ public sealed class LevelController : Component
         {
             return;
         }
+        _hasUnsavedChanges = true;
         foreach (var cell in _board.cells)
         {
             // Crosses and blanks left empty do not matter: the picture is what must be painted.
@@ -241,6 +269,7 @@ public sealed class LevelController : Component
             }
         }
         _state = LevelState.Won;
+        ForgetBoard();
         _board.changed -= OnBoardChanged;
         _playerInput.Enabled = false;
         LogLevelEvent(Constants.Analytics.Events.LevelCompleted);
@@ -254,6 +283,22 @@ public sealed class LevelController : Component
         _uiModule.Close<LevelWindow>(0);
         _board.Clear();
         StartCoroutine(Victory());
+    }
+
+    private void StoreBoardIfChanged()
+    {
+        if (!_hasUnsavedChanges || _savedBoardFile is null || _state != LevelState.Playing)
+        {
+            return;
+        }
+        _hasUnsavedChanges = false;
+        _savedBoardFile.Write(SavedBoard.Of(_levelNumber, LevelData.cellsShouldBePainted, _board.cells, livesController.count, fillingMode));
+    }
+
+    private void ForgetBoard()
+    {
+        _hasUnsavedChanges = false;
+        _savedBoardFile?.Delete();
     }
 
     private IEnumerator Victory()

@@ -4,10 +4,16 @@ namespace Brovant.Nonogram.Core;
 public class LivesController
 {
     public LivesController(int countMax)
+        : this(countMax, countMax)
+    {
+    }
+
+    /// <summary>Starts with <paramref name="count"/> lives, as a resumed level does; kept between 0 and the maximum.</summary>
+    public LivesController(int countMax, int count)
     {
         this.countMax = countMax;
         // A catalogue without lives starts the level lost rather than with a negative count.
-        count = Math.Max(0, countMax);
+        this.count = Math.Clamp(count, 0, Math.Max(0, countMax));
     }
 
     /// <summary>Raised with the new count after every change, also when the count stayed the same.</summary>

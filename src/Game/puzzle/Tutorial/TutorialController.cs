@@ -53,12 +53,15 @@ public class TutorialController
 
     private Board LessonBoard => _board ?? throw new InvalidOperationException("The lesson has no board: Initialize was not called.");
 
+    /// <summary>True for the level the lesson is played in: it starts over each time it is entered.</summary>
+    public static bool HasLesson(int levelId) => levelId == TutorialLevelId;
+
     /// <summary>Prepares the tutorial for a level that has just been built; only the level with id 0 has a lesson.</summary>
     public void Initialize(int levelId, Board board)
     {
         _board = board;
         ClearStage();
-        pShownTutorial = levelId != TutorialLevelId;
+        pShownTutorial = !HasLesson(levelId);
         if (pShownTutorial)
         {
             return;

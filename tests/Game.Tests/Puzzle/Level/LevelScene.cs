@@ -43,6 +43,7 @@ internal sealed class LevelScene : IDisposable
     public StateRaisingProvider Adverts { get; } = new() { isInitialized = true };
 
     /// <summary>Builds the scene and initialises the level; auto-cross is on, as the game ships, unless asked otherwise.</summary>
+    /// <param name="boardFolder">Where a level in progress is stored and resumed from; without it nothing is.</param>
     public static LevelScene Start(
         string id = "4",
         string[]? rows = null,
@@ -54,10 +55,15 @@ internal sealed class LevelScene : IDisposable
         bool initialize = true,
         SystemLanguage language = SystemLanguage.English,
         int width = 600,
-        int height = 1000)
+        int height = 1000,
+        string? boardFolder = null)
     {
         var scene = new LevelScene(new SceneFixture(width, height));
         scene.Build(id, rows ?? TestLevels.Small, lives, levelsCount, highestPlayedLevel, hints, autoCross, language);
+        if (boardFolder is not null)
+        {
+            GameContext.Bind(new SavedBoardFile(boardFolder));
+        }
         if (initialize)
         {
             scene.Controller.Initialize(scene.Level);

@@ -51,8 +51,8 @@ internal sealed class LessonScene : IDisposable
     /// <summary>What the lesson raised, in order, leaving out the sounds and events.</summary>
     public IEnumerable<string> Notes => Calls.Where(call => call.StartsWith("tutorial ", StringComparison.Ordinal)).Select(call => call[9..]);
 
-    public static LessonScene Start(bool autoCross = true, SystemLanguage language = SystemLanguage.English) =>
-        new(LevelScene.Start(id: "0", rows: Picture, autoCross: autoCross, highestPlayedLevel: 0, language: language));
+    public static LessonScene Start(bool autoCross = true, SystemLanguage language = SystemLanguage.English, string? boardFolder = null) =>
+        new(LevelScene.Start(id: "0", rows: Picture, autoCross: autoCross, highestPlayedLevel: 0, language: language, boardFolder: boardFolder));
 
     /// <summary>"Tap to Start" on the welcome alert, then the camera's glide to the first row.</summary>
     public void PressTapToStart()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brovant.Engine;
 
 namespace Brovant.Modules.DataStorage.Providers;
@@ -104,6 +105,23 @@ internal static class DiskFiles
         }
 
         onComplete?.Invoke();
+    }
+
+    /// <summary>Renames an unreadable file beside itself, stamped with <paramref name="now"/>; returns the new path.</summary>
+    /// <remarks>Every copy gets a name of its own, so a second bad file never replaces the first one kept.</remarks>
+    public static string MoveAside(string path, DateTime now)
+    {
+        var stamped = path + ".corrupt-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        for (var copy = 1; ; copy++)
+        {
+            var asidePath = copy == 1 ? stamped : stamped + "-" + copy.ToString(CultureInfo.InvariantCulture);
+            if (Path.Exists(asidePath))
+            {
+                continue;
+            }
+            File.Move(path, asidePath, overwrite: false);
+            return asidePath;
+        }
     }
 
     private static bool IsFailure(Exception exception)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Brovant.Engine;
 using Brovant.Modules.DataStorage.Json;
@@ -75,29 +74,18 @@ public class JsonDiskDataStorageProvider : IDataStorageProvider
 
     // A caller that fails to read a value usually starts afresh and soon sets the key again; moving the
     // unreadable file away first keeps that Set from destroying what may be the only copy of the data.
-    // Every copy gets a name of its own, so a second bad file never replaces the first one kept.
     private string? KeepAside(string key, string path)
     {
-        var stamped = path + ".corrupt-" + _now().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        for (var copy = 1; ; copy++)
+        try
         {
-            var asidePath = copy == 1 ? stamped : stamped + "-" + copy.ToString(CultureInfo.InvariantCulture);
-            if (Path.Exists(asidePath))
-            {
-                continue;
-            }
-
-            try
-            {
-                File.Move(path, asidePath, overwrite: false);
-                Log.Error("Unreadable data for key: " + key + " kept aside as " + asidePath);
-                return asidePath;
-            }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-            {
-                Log.Error("Could not keep unreadable data for key: " + key + " aside: " + exception.Message);
-                return null;
-            }
+            var asidePath = DiskFiles.MoveAside(path, _now());
+            Log.Error("Unreadable data for key: " + key + " kept aside as " + asidePath);
+            return asidePath;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Could not keep unreadable data for key: " + key + " aside: " + exception.Message);
+            return null;
         }
     }
 }

@@ -1,0 +1,113 @@
+using System.Text;
+using Brovant.Engine;
+using Brovant.Modules.DataStorage.Providers;
+using Brovant.Nonogram.GameData;
+
+namespace Brovant.Nonogram.Data;
+
+/// <summary>
+/// The one level in progress, in its own file beside the progress file: written whole at each change, read back
+/// when that level is entered again, and deleted once the level is won or lost.
+/// </summary>
+/// <remarks>
+/// A file that cannot be resumed is renamed aside for a bug report and the level starts fresh with a warning: losing
+/// a half-played board is a nuisance, not a fault to stop for. The board of another level is left where it is until
+/// play in this one replaces it.
+/// </remarks>
+public sealed class SavedBoardFile
+{
+    public const string FileName = "level_in_progress.json";
+
+    private readonly Func<DateTime> _now;
+
+    public SavedBoardFile(string folder)
+        : this(folder, () => DateTime.Now)
+    {
+    }
+
+    /// <summary>Takes the clock that names the copies of unfit files.</summary>
+    internal SavedBoardFile(string folder, Func<DateTime> now)
+    {
+        path = Path.Combine(folder, FileName);
+        _now = now;
+    }
+
+    public string path { get; }
+
+    /// <summary>The stored board of <paramref name="level"/> (one-based <paramref name="number"/>) if there is one fit to resume.</summary>
+    public SavedBoard? Resume(int number, ILevelData level, int livesMax)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+        string text;
+        try
+        {
+            text = File.ReadAllText(path, Encoding.UTF8);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Level {number} starts fresh: its board in progress could not be read ({exception.Message})");
+            return null;
+        }
+        SavedBoard board;
+        try
+        {
+            board = SavedBoardJson.Read(text);
+        }
+        catch (InvalidDataException exception)
+        {
+            KeepAside(number, exception.Message);
+            return null;
+        }
+        if (board.level != number)
+        {
+            return null;
+        }
+        if (SavedBoardCheck.Fault(board, level, livesMax) is { } fault)
+        {
+            KeepAside(number, fault);
+            return null;
+        }
+        return board;
+    }
+
+    /// <summary>Replaces the stored board; a failure is logged and play goes on.</summary>
+    public void Write(SavedBoard board)
+    {
+        try
+        {
+            AtomicFile.WriteAllText(path, SavedBoardJson.Write(board));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not store the board of level {board.level}: {exception.Message}");
+        }
+    }
+
+    public void Delete()
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not delete the board in progress {path}: {exception.Message}");
+        }
+    }
+
+    private void KeepAside(int number, string fault)
+    {
+        try
+        {
+            var asidePath = DiskFiles.MoveAside(path, _now());
+            Log.Warning($"Level {number} starts fresh: its board in progress is unfit ({fault}) and was kept aside as {asidePath}");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Level {number} starts fresh: its board in progress is unfit ({fault}) and could not be moved aside ({exception.Message})");
+        }
+    }
+}

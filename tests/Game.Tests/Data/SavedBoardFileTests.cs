@@ -1,0 +1,180 @@
+using Brovant.Common;
+using Brovant.Nonogram.Core;
+using Brovant.Nonogram.Data;
+using Brovant.Nonogram.GameData;
+using Brovant.Nonogram.Tests.Core;
+using Brovant.Nonogram.Tests.Puzzle.Level;
+
+namespace Brovant.Nonogram.Tests.Data;
+
+// The small level:  ##.   painted (0,0) (1,0) (1,1); blank (2,0) (0,1) (2,1).
+//                   .#.
+public sealed class SavedBoardFileTests : IDisposable
+{
+    private const int Level = 5;
+    private const int LivesMax = 3;
+    private static readonly DateTime Now = new(2026, 3, 4, 5, 6, 7);
+
+    // A half-played board of the small level: (0,0) painted, (2,0) crossed by a wrong paint, (0,1) crossed.
+    private const string Stored = """
+        {"version": 1, "level": 5, "width": 3, "height": 2, "solution": "$S",
+         "cells": ["#.x", "x.."], "mistakes": [[2, 0]], "lives": 2, "mode": "cross"}
+        """;
+
+    private readonly TemporaryFolder _folder = new();
+    private readonly LogRecorder _log = new();
+    private readonly SavedBoardFile _file;
+    private readonly LevelData _level = TestLevels.Create("4", TestLevels.Small);
+
+    public SavedBoardFileTests()
+    {
+        _file = new SavedBoardFile(_folder.Path, () => Now);
+    }
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _folder.Dispose();
+    }
+
+    [Theory]
+    [InlineData(FillingMode.Paint)]
+    [InlineData(FillingMode.Cross)]
+    [InlineData(FillingMode.Hint)]
+    public void A_written_board_reads_back_as_it_was(FillingMode mode)
+    {
+        var cells = new[] { CellFilling.Paint, CellFilling.Empty, CellFilling.Cross, CellFilling.Cross, CellFilling.Empty, CellFilling.Empty };
+        var mistakes = new[] { false, false, true, false, false, false };
+        _file.Write(new SavedBoard(Level, _level.size, Fingerprint(_level), cells, mistakes, 2, mode));
+
+        var board = _file.Resume(Level, _level, LivesMax);
+
+        Assert.NotNull(board);
+        Assert.Equal((Level, _level.size, 2, mode), (board.level, board.size, board.lives, board.mode));
+        Assert.Equal(cells, board.cells);
+        Assert.Equal(mistakes, board.mistakes);
+        Assert.Equal([SavedBoardFile.FileName], Directory.GetFiles(_folder.Path).Select(Path.GetFileName));
+        Assert.Empty(_log.Errors);
+        Assert.Empty(_log.Infos);
+    }
+
+    [Fact]
+    public void A_file_written_by_hand_reads_and_mistakes_may_be_left_out()
+    {
+        File.WriteAllText(_file.path, StoredText().Replace("\"mistakes\": [[2, 0]],", "", StringComparison.Ordinal));
+
+        var board = _file.Resume(Level, _level, LivesMax);
+
+        Assert.NotNull(board);
+        Assert.Equal([CellFilling.Paint, CellFilling.Empty, CellFilling.Cross, CellFilling.Cross, CellFilling.Empty, CellFilling.Empty], board.cells);
+        Assert.All(board.mistakes, Assert.False);
+    }
+
+    [Theory]
+    [InlineData("cut short", """{"version": 1, "level": 5,""")]
+    [InlineData("empty", "")]
+    [InlineData("not an object", "[1, 2]")]
+    [InlineData("a later format", """{"version": 2, "level": 5, "board": "#.x/x.."}""")]
+    [InlineData("no version", """{"level": 5, "width": 3, "height": 2, "solution": "$S", "cells": ["#.x", "x.."], "lives": 2, "mode": "cross"}""")]
+    [InlineData("the level grew", """{"version": 1, "level": 5, "width": 4, "height": 2, "solution": "$S", "cells": ["#.x.", "x..."], "lives": 2, "mode": "cross"}""")]
+    [InlineData("the picture changed", """{"version": 1, "level": 5, "width": 3, "height": 2, "solution": "0123456789abcdef", "cells": ["#.x", "x.."], "lives": 2, "mode": "cross"}""")]
+    [InlineData("paint on a blank cell", """{"version": 1, "level": 5, "width": 3, "height": 2, "solution": "$S", "cells": ["#.#", "x.."], "lives": 2, "mode": "cross"}""")]
+    [InlineData("a cross on a picture cell", """{"version": 1, "level": 5, "width": 3, "height": 2, "solution": "$S", "cells": ["x.x", "x.."], "lives": 2, "mode": "cross"}""")]
+    [InlineData("a mistake on an empty cell", """{"version": 1, "level": 5, "width": 3, "height": 2, "solution": "$S", "cells": ["#.x", "x.."], "mistakes": [[1, 0]], "lives": 2, "mode": "cross"}""")]
+    [InlineData("a mistake off the board", """{"version": 1, "level": 5, "width": 3, "height": 2, "solution": "$S", "cells": ["#.x", "x.."], "mistakes": [[3, 0]], "lives": 2, "mode": "cross"}""")]
+    [InlineData("an unknown mark", """{"version": 1, "level": 5, "width": 3, "height": 2, "solution": "$S", "cells": ["#.o", "x.."], "lives": 2, "mode": "cross"}""")]
+    [InlineData("a short row", """{"version": 1, "level": 5, "width": 3, "height": 2, "solution": "$S", "cells": ["#.", "x.."], "lives": 2, "mode": "cross"}""")]
+    [InlineData("a row missing", """{"version": 1, "level": 5, "width": 3, "height": 2, "solution": "$S", "cells": ["#.x"], "lives": 2, "mode": "cross"}""")]
+    [InlineData("no lives", """{"version": 1, "level": 5, "width": 3, "height": 2, "solution": "$S", "cells": ["#.x", "x.."], "lives": 0, "mode": "cross"}""")]
+    [InlineData("more lives than a level has", """{"version": 1, "level": 5, "width": 3, "height": 2, "solution": "$S", "cells": ["#.x", "x.."], "lives": 4, "mode": "cross"}""")]
+    [InlineData("lives as text", """{"version": 1, "level": 5, "width": 3, "height": 2, "solution": "$S", "cells": ["#.x", "x.."], "lives": "2", "mode": "cross"}""")]
+    [InlineData("an unknown mode", """{"version": 1, "level": 5, "width": 3, "height": 2, "solution": "$S", "cells": ["#.x", "x.."], "lives": 2, "mode": "erase"}""")]
+    [InlineData("a finished picture", """{"version": 1, "level": 5, "width": 3, "height": 2, "solution": "$S", "cells": ["##x", "x#x"], "lives": 2, "mode": "cross"}""")]
+    public void An_unfit_board_is_kept_aside_with_a_warning_and_the_level_starts_fresh(string fault, string text)
+    {
+        var stored = text.Replace("$S", Fingerprint(_level), StringComparison.Ordinal);
+        File.WriteAllText(_file.path, stored);
+
+        var board = _file.Resume(Level, _level, LivesMax);
+
+        Assert.True(board is null, fault);
+        var aside = _file.path + ".corrupt-20260304-050607";
+        Assert.Equal([Path.GetFileName(aside)], Directory.GetFiles(_folder.Path).Select(Path.GetFileName));
+        Assert.Equal(stored, File.ReadAllText(aside));
+        var warning = Assert.Single(_log.Infos);
+        Assert.StartsWith("Warning: Level 5 starts fresh", warning, StringComparison.Ordinal);
+        Assert.EndsWith("kept aside as " + aside, warning, StringComparison.Ordinal);
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
+    public void A_second_unfit_board_in_the_same_second_is_kept_beside_the_first()
+    {
+        File.WriteAllText(_file.path, "first");
+        _file.Resume(Level, _level, LivesMax);
+        File.WriteAllText(_file.path, "second");
+
+        _file.Resume(Level, _level, LivesMax);
+
+        Assert.Equal("first", File.ReadAllText(_file.path + ".corrupt-20260304-050607"));
+        Assert.Equal("second", File.ReadAllText(_file.path + ".corrupt-20260304-050607-2"));
+    }
+
+    [Fact]
+    public void The_board_of_another_level_is_not_used_and_stays_where_it_is()
+    {
+        var stored = StoredText();
+        File.WriteAllText(_file.path, stored);
+
+        var board = _file.Resume(Level + 1, TestLevels.Create("5", "#.", ".#"), LivesMax);
+
+        Assert.Null(board);
+        Assert.Equal(stored, File.ReadAllText(_file.path));
+        Assert.Empty(_log.Infos);
+    }
+
+    [Fact]
+    public void With_nothing_stored_the_level_starts_fresh_without_a_word()
+    {
+        Assert.Null(_file.Resume(Level, _level, LivesMax));
+        Assert.Empty(_log.Infos);
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
+    public void A_write_that_fails_leaves_the_stored_board_whole_and_no_partial_file_behind()
+    {
+        var stored = StoredText();
+        File.WriteAllText(_file.path, stored);
+        var next = new SavedBoard(Level, _level.size, Fingerprint(_level), new CellFilling[6], new bool[6], 3, FillingMode.Paint);
+
+        using (new ReadOnlyFolder(_folder.Path))
+        {
+            _file.Write(next);
+        }
+
+        Assert.Equal([SavedBoardFile.FileName], Directory.GetFiles(_folder.Path).Select(Path.GetFileName));
+        Assert.Equal(stored, File.ReadAllText(_file.path));
+        Assert.StartsWith("Could not store the board of level 5", Assert.Single(_log.Errors), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_fingerprint_tells_apart_two_pictures_of_one_size_and_one_picture_laid_out_two_ways()
+    {
+        var painted = new[] { true, false, false, true, true, false };
+
+        var fingerprints = new[]
+        {
+            SolutionFingerprint.Of(new IntVector(3, 2), painted),
+            SolutionFingerprint.Of(new IntVector(3, 2), painted.Reverse().ToArray()),
+            SolutionFingerprint.Of(new IntVector(2, 3), painted),
+        };
+
+        Assert.Equal(3, fingerprints.Distinct().Count());
+        Assert.Equal(fingerprints[0], SolutionFingerprint.Of(new IntVector(3, 2), painted.ToList()));
+    }
+
+    private string StoredText() => Stored.Replace("$S", Fingerprint(_level), StringComparison.Ordinal);
+
+    private static string Fingerprint(LevelData level) => SolutionFingerprint.Of(level.size, level.cellsShouldBePainted);
+}

@@ -1,0 +1,208 @@
+using Brovant.Nonogram.Core;
+using Brovant.Nonogram.Data;
+using Brovant.Nonogram.Tests.Data;
+using Brovant.Nonogram.Tests.UI.Windows.Level;
+using Brovant.Nonogram.UI.Windows;
+
+namespace Brovant.Nonogram.Tests.Puzzle.Level;
+
+/// <summary>A level left in play and entered again, as a relaunch does: the level scene is built anew over the same files.</summary>
+public sealed class LevelResumeTests : IDisposable
+{
+    // 30 cells, so the level starts with some blanks crossed; rows 0 and 4 are what the moves below work on.
+    private static readonly string[] Picture = ["##..##", "#....#", "..##..", "#....#", "##..##"];
+
+    private readonly TemporaryFolder _folder = new();
+
+    // The head start's crosses are drawn at random; a fixed draw keeps the cells the moves below need empty.
+    public LevelResumeTests() => Brovant.Extensions.CollectionExtensions.UseSeed(7);
+
+    private string StoredPath => _folder.File(SavedBoardFile.FileName);
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void The_board_lives_mode_and_mistakes_of_the_last_frame_come_back_and_the_head_start_is_not_dealt_again()
+    {
+        string[] played;
+        string killed;
+        using (var level = Start())
+        {
+            level.Tap(0, 0);
+            // A wrong paint: the blank shows its cross and the life goes.
+            level.Tap(FirstEmptyBlank(level, row: 0), 0);
+            level.Controller.SetFillingMode(FillingMode.Cross);
+            level.Tap(FirstEmptyBlank(level, row: 4), 4);
+            level.Fixture.Step();
+            played = Rows(level);
+            // What a kill at this point would leave: nothing written when the scene goes counts.
+            killed = File.ReadAllText(StoredPath);
+        }
+        File.WriteAllText(StoredPath, killed);
+
+        using var again = Start();
+
+        Assert.Equal(played, Rows(again));
+        Assert.Single(played[0], 'X');
+        Assert.Equal(2, again.Controller.livesController.count);
+        Assert.Equal(FillingMode.Cross, again.Controller.fillingMode);
+        var bar = new LevelBar(again);
+        Assert.Equal([true, true, false], bar.Hearts);
+        Assert.Same(bar.Cross, bar.MarkedButton());
+        Assert.Empty(again.Fixture.Errors);
+    }
+
+    [Fact]
+    public void Auto_crossing_is_not_run_again_over_a_line_completed_while_it_was_off()
+    {
+        const int y = 2;
+        string row;
+        using (var level = Start(autoCross: false))
+        {
+            level.Tap(2, y);
+            level.Tap(3, y);
+            level.Fixture.Step();
+            row = Rows(level)[y];
+        }
+        Assert.Equal("##", row[2..4]);
+        Assert.Contains('.', row);
+
+        using var again = Start(autoCross: true);
+
+        Assert.Equal(row, Rows(again)[y]);
+    }
+
+    [Fact]
+    public void Lives_given_back_after_a_defeat_store_the_board_again()
+    {
+        using var level = Start(lives: 1);
+        level.Tap(FirstEmptyBlank(level, row: 0), 0);
+        level.Fixture.Step();
+        Assert.False(File.Exists(StoredPath));
+
+        level.Controller.livesController.AddLife(DefeatWindow.ExtraLives);
+        level.Fixture.Step();
+
+        Assert.Contains("\"lives\": 1", File.ReadAllText(StoredPath), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("won")]
+    [InlineData("lost")]
+    public void A_level_that_ends_forgets_its_board_and_starts_fresh_next_time(string ending)
+    {
+        using (var level = Start())
+        {
+            level.Tap(0, 0);
+            level.Fixture.Step();
+            Assert.True(File.Exists(StoredPath));
+            if (ending == "won")
+            {
+                PaintThePicture(level);
+            }
+            else
+            {
+                LoseEveryLife(level);
+            }
+            level.Fixture.Step();
+            Assert.False(File.Exists(StoredPath));
+        }
+
+        using var again = Start();
+
+        Assert.Equal('.', Rows(again)[0][0]);
+        Assert.Equal(3, again.Controller.livesController.count);
+        Assert.False(File.Exists(StoredPath));
+    }
+
+    [Fact]
+    public void Entering_another_level_leaves_its_board_until_a_move_here_replaces_it()
+    {
+        using (var other = Start(id: "2"))
+        {
+            other.Tap(0, 0);
+        }
+        var otherBoard = File.ReadAllText(StoredPath);
+
+        using var level = Start(id: "4");
+        level.Fixture.Step();
+        level.Fixture.Step();
+
+        Assert.Equal('.', Rows(level)[0][0]);
+        Assert.Equal(otherBoard, File.ReadAllText(StoredPath));
+        level.Tap(1, 0);
+        level.Fixture.Step();
+        Assert.Contains("\"level\": 5", File.ReadAllText(StoredPath), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_lesson_is_neither_resumed_nor_stored()
+    {
+        var lessonLevel = TestLevels.Create("0", Tutorial.LessonScene.Picture);
+        var cells = new CellFilling[25];
+        cells[0] = CellFilling.Paint;
+        new SavedBoardFile(_folder.Path).Write(new SavedBoard(1, lessonLevel.size,
+            SolutionFingerprint.Of(lessonLevel.size, lessonLevel.cellsShouldBePainted), cells, new bool[25], 2, FillingMode.Cross));
+        var stored = File.ReadAllText(StoredPath);
+
+        using var lesson = Tutorial.LessonScene.Start(boardFolder: _folder.Path);
+
+        Assert.Equal(CellFilling.Empty, lesson.Level.Cell(0, 0).filling);
+        Assert.Equal(3, lesson.Level.Controller.livesController.count);
+        // Skipped, the lesson's level plays as any other, and still starts over next time.
+        lesson.PlayTo(2);
+        lesson.Tutorial.SkipTutorial();
+        lesson.Settle();
+        var empty = lesson.Level.Board.cells.Cast<Cell>().First(cell => cell.shouldBePainted && cell.filling == CellFilling.Empty);
+        lesson.Press(lesson.Bar.Paint);
+        lesson.Tap((empty.index.x, empty.index.y));
+        lesson.Level.Fixture.Step();
+        Assert.Equal(CellFilling.Paint, empty.filling);
+        Assert.Equal(stored, File.ReadAllText(StoredPath));
+    }
+
+    private LevelScene Start(string id = "4", int lives = 3, bool autoCross = true) =>
+        LevelScene.Start(id: id, rows: Picture, lives: lives, autoCross: autoCross, boardFolder: _folder.Path);
+
+    /// <summary>The board's rows from the top: '.' empty, '#' painted, 'x' crossed, capitals for what a wrong move revealed.</summary>
+    private static string[] Rows(LevelScene level) =>
+        Enumerable.Range(0, Picture.Length)
+            .Select(y => new string(Enumerable.Range(0, Picture[0].Length).Select(x => Symbol(level.Cell(x, y))).ToArray()))
+            .ToArray();
+
+    private static char Symbol(Cell cell) => (cell.filling, cell.revealedByMistake) switch
+    {
+        (CellFilling.Paint, false) => '#',
+        (CellFilling.Paint, true) => 'P',
+        (CellFilling.Cross, false) => 'x',
+        (CellFilling.Cross, true) => 'X',
+        _ => '.',
+    };
+
+    private static int FirstEmptyBlank(LevelScene level, int row) =>
+        Enumerable.Range(0, Picture[0].Length).First(x => Picture[row][x] == '.' && level.Cell(x, row).filling == CellFilling.Empty);
+
+    private static void PaintThePicture(LevelScene level)
+    {
+        level.Controller.SetFillingMode(FillingMode.Paint);
+        for (var y = 0; y < Picture.Length; y++)
+        {
+            for (var x = 0; x < Picture[y].Length; x++)
+            {
+                if (Picture[y][x] == '#' && level.Cell(x, y).filling == CellFilling.Empty)
+                {
+                    level.Tap(x, y);
+                }
+            }
+        }
+    }
+
+    private static void LoseEveryLife(LevelScene level)
+    {
+        level.Controller.SetFillingMode(FillingMode.Cross);
+        foreach (var (x, y) in new[] { (1, 0), (4, 0), (5, 0) })
+        {
+            level.Tap(x, y);
+        }
+    }
+}
