@@ -4,11 +4,15 @@ using System.Text.RegularExpressions;
 using Brovant.Engine;
 using Brovant.Engine.Backend;
 using Brovant.Nonogram.Authoring;
+using Brovant.Engine.UI;
 using Brovant.Nonogram.Core;
+using Brovant.Nonogram.Tests.UI.Windows;
+using Brovant.Nonogram.Tests.UI.Windows.Level;
 
 namespace Brovant.Nonogram.Tests.Puzzle.Level;
 
 using Camera = Brovant.Engine.Rendering.Camera;
+using OptionsWindow = Brovant.Nonogram.UI.Windows.OptionsWindow;
 
 // The labels as drawn, one letter per number: G greyed, - in ink; rows top down, then " / ", then columns from the left.
 public sealed partial class ClueGreyingTests
@@ -67,6 +71,26 @@ public sealed partial class ClueGreyingTests
         level.Fixture.Step();
         Assert.Equal("GG|G|G|-G|-- / G-|GG|--|G-|G", Shades(level));
         Assert.Empty(level.Fixture.Errors);
+    }
+
+    [Fact]
+    public void The_switch_in_the_options_over_the_level_saves_the_setting_and_turns_the_numbers_to_ink_at_once()
+    {
+        using var level = LevelScene.Start(rows: Picture);
+        Paint(level, (0, 0), (1, 0), (3, 0));
+        Assert.Equal("GG|-|-|--|-- / --|--|--|--|-", Shades(level));
+        var bar = new LevelBar(level);
+        bar.Click(bar.Options);
+        var options = level.Windows<OptionsWindow>(0).Single();
+        var saves = level.Players.Saves;
+
+        bar.Click(options.GameObject.GetComponentsInChildren<Button>().Single(button => button.GameObject.Name == "Switch" && button.Transform.Parent!.GameObject.Name == "GreyedCluesRow"));
+
+        Assert.False(level.Players.playerData.enabledGreyedClues);
+        Assert.Equal(saves + 1, level.Players.Saves);
+        Assert.Equal("--|-|-|--|-- / --|--|--|--|-", Shades(level));
+        Assert.True(level.Players.playerData.enabledAutoCross);
+        Assert.True(level.Players.playerData.enabledSound);
     }
 
     [Fact]
