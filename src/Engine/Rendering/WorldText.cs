@@ -4,7 +4,7 @@ using Brovant.Engine.UI;
 
 namespace Brovant.Engine.Rendering;
 
-/// <summary>Text laid out in a rectangle in the world: lines split at "\n", aligned by an anchor, optionally shrunk until the block fits.</summary>
+/// <summary>Text laid out in a rectangle in the world: lines split at "\n", aligned by an anchor, optionally shrunk until the block fits, optionally with colour tags.</summary>
 /// <remarks>On an object with a <see cref="RectTransform"/> the rectangle is that transform's rectangle; otherwise <see cref="Size"/> centred on the object.</remarks>
 public sealed class WorldText : Renderer, ITinted
 {
@@ -17,8 +17,7 @@ public sealed class WorldText : Renderer, ITinted
 
     // The block as last laid out, kept while nothing that shapes it changes: measuring is the costly part of drawing text.
     private LayoutKey _laidOutFor;
-    private string[] _lines = [];
-    private float[] _widths = [];
+    private List<TextLine> _lines = [];
     private float _laidOutSize;
 
     public string Text { get; set; } = "";
@@ -27,6 +26,9 @@ public sealed class WorldText : Renderer, ITinted
     public Font? Font { get; set; }
 
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>Reads colour tags as widget text does (&lt;color=#rrggbb&gt;…&lt;/color&gt;) instead of showing them; untagged text keeps <see cref="Color"/>.</summary>
+    public bool RichText { get; set; }
 
     /// <summary>The height of a line in world units.</summary>
     public float FontSize { get; set; } = 0.5f;
@@ -77,17 +79,18 @@ public sealed class WorldText : Renderer, ITinted
         var area = Area;
         var box = new Vector2(area.Width * frame.UnitWidth, area.Height * frame.UnitHeight);
         var smallest = ShrinkToFit ? MathF.Min(MinFontSize, FontSize) * frame.UnitHeight : 0f;
-        var key = new LayoutKey(Text, font, FontSize * frame.UnitHeight, box, ShrinkToFit, smallest, CharacterSpacing, LineSpacing);
+        // Tagged colours are resolved while laying out, so only rich text is laid out again when its colour changes.
+        var tint = RichText ? Color : default;
+        var key = new LayoutKey(Text, font, FontSize * frame.UnitHeight, box, ShrinkToFit, smallest, CharacterSpacing, LineSpacing, RichText, tint);
         if (key != _laidOutFor)
         {
             LayOut(key, backend);
         }
         var lines = _lines;
-        var widths = _widths;
         var pixelSize = _laidOutSize;
         var horizontal = (int)Alignment % 3;
         var vertical = (int)Alignment / 3;
-        var blockHeight = BlockHeight(lines.Length, pixelSize) / frame.UnitHeight;
+        var blockHeight = BlockHeight(lines.Count, pixelSize) / frame.UnitHeight;
         var top = vertical switch
         {
             0 => area.YMax,
@@ -95,21 +98,24 @@ public sealed class WorldText : Renderer, ITinted
             _ => area.Y + blockHeight,
         };
         var lineStep = pixelSize * LineSpacing / frame.UnitHeight;
-        for (var i = 0; i < lines.Length; i++)
+        for (var i = 0; i < lines.Count; i++)
         {
-            if (lines[i].Length == 0)
-            {
-                continue;
-            }
-            var width = widths[i] / frame.UnitWidth;
+            var width = lines[i].Width / frame.UnitWidth;
             var left = horizontal switch
             {
                 0 => area.X,
                 1 => area.X + (area.Width - width) / 2f,
                 _ => area.XMax - width,
             };
-            var corner = frame.ToPixel(new Vector2(left, top - i * lineStep));
-            list.Add(new TextCommand(font, lines[i], corner, pixelSize, CharacterSpacing * pixelSize, frame.RotationDegrees, Color));
+            foreach (var (run, x) in lines[i].Pieces)
+            {
+                if (string.IsNullOrWhiteSpace(run.Text))
+                {
+                    continue;
+                }
+                var corner = frame.ToPixel(new Vector2(left + x / frame.UnitWidth, top - i * lineStep));
+                list.Add(new TextCommand(font, run.Text, corner, pixelSize, CharacterSpacing * pixelSize, frame.RotationDegrees, RichText ? run.Color : Color));
+            }
         }
     }
 
@@ -117,43 +123,37 @@ public sealed class WorldText : Renderer, ITinted
 
     private static float Fit(float available, float needed) => needed <= available ? 1f : available / needed;
 
-    /// <summary>Splits the text into lines and measures them, shrinking the size first when it must fit its rectangle.</summary>
+    /// <summary>Splits the text into lines of coloured pieces and measures them, shrinking the size first when it must fit its rectangle.</summary>
     private void LayOut(LayoutKey key, IBackend backend)
     {
-        var lines = key.Text.Split('\n');
-        var widths = new float[lines.Length];
+        var runs = key.Rich ? RichTextParser.Parse(key.Text, key.Tint) : [new TextRun(key.Text, key.Tint)];
         var pixelSize = key.PixelSize;
-        Measure(backend, key.Font, lines, pixelSize, widths);
+        var lines = Measure(backend, key.Font, runs, pixelSize);
         if (key.Shrink)
         {
             for (var attempt = 0; attempt < FitAttempts && pixelSize > key.Smallest; attempt++)
             {
-                var fit = MathF.Min(Fit(key.Box.X, widths.Max()), Fit(key.Box.Y, BlockHeight(lines.Length, pixelSize)));
+                var fit = MathF.Min(Fit(key.Box.X, lines.Max(line => line.Width)), Fit(key.Box.Y, BlockHeight(lines.Count, pixelSize)));
                 if (fit >= 1f)
                 {
                     break;
                 }
                 // A slight overshoot below the exact ratio settles in one step when spacing does not scale with the size.
                 pixelSize = MathF.Max(key.Smallest, pixelSize * MathF.Min(fit, 0.99f));
-                Measure(backend, key.Font, lines, pixelSize, widths);
+                lines = Measure(backend, key.Font, runs, pixelSize);
             }
         }
         _laidOutFor = key;
         _lines = lines;
-        _widths = widths;
         _laidOutSize = pixelSize;
     }
 
-    private void Measure(IBackend backend, Font font, string[] lines, float pixelSize, float[] widths)
-    {
-        for (var i = 0; i < lines.Length; i++)
-        {
-            widths[i] = backend.MeasureText(font, lines[i], pixelSize, CharacterSpacing * pixelSize).X;
-        }
-    }
+    private List<TextLine> Measure(IBackend backend, Font font, List<TextRun> runs, float pixelSize) =>
+        TextLayout.Lay(runs, float.PositiveInfinity, wrap: false, text => backend.MeasureText(font, text, pixelSize, CharacterSpacing * pixelSize).X);
 
     private float BlockHeight(int lineCount, float pixelSize) => pixelSize * (1f + (lineCount - 1) * LineSpacing);
 
     /// <summary>Everything the lines, their widths and the shrunk size depend on.</summary>
-    private readonly record struct LayoutKey(string Text, Font Font, float PixelSize, Vector2 Box, bool Shrink, float Smallest, float CharacterSpacing, float LineSpacing);
+    private readonly record struct LayoutKey(
+        string Text, Font Font, float PixelSize, Vector2 Box, bool Shrink, float Smallest, float CharacterSpacing, float LineSpacing, bool Rich, Color Tint);
 }

@@ -13,6 +13,8 @@ internal static class BoardPalette
     public static readonly Color Highlight = Color.FromRgb(242, 153, 74);
     public static readonly Color LabelTile = Color.FromRgb(226, 232, 243);
     public static readonly Color LabelText = Color.FromRgb(46, 58, 85);
+    // Between the crosses' blue-grey and the soft ink: about a third of the ink's contrast on the tile, still read at 400 × 500.
+    public static readonly Color LabelTextDone = Color.FromRgb(124, 135, 158);
     public static readonly Color RayLight = Color.FromRgb(255, 240, 190, 140);
     public static readonly Color Glow = Color.FromRgb(255, 246, 214, 150);
 }

@@ -5,7 +5,7 @@ using Brovant.Nonogram.Core;
 
 namespace Brovant.Nonogram.Authoring;
 
-/// <summary>The clue label template: a rounded light tile with dark numbers that shrink to fit a long clue.</summary>
+/// <summary>The clue label template: a rounded light tile with dark numbers that shrink to fit a long clue and grey once done.</summary>
 internal static class ColumnInfoAuthoring
 {
     private const float TileCornerRadius = 0.18f;
@@ -33,11 +33,12 @@ internal static class ColumnInfoAuthoring
         text.MinFontSize = MinFontSize;
         text.LineSpacing = LineSpacing;
         text.ShrinkToFit = true;
+        text.RichText = true;
         text.Alignment = Alignment.MiddleCenter;
         text.SortingOrder = BoardSorting.LabelText;
 
         var label = root.AddComponent<ColumnInfo>();
-        label.Configure(background, text, textRect);
+        label.Configure(background, text, textRect, BoardPalette.LabelTextDone);
         return label;
     });
 }

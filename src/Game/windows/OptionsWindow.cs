@@ -9,11 +9,12 @@ using Brovant.Nonogram.UI.Components;
 
 namespace Brovant.Nonogram.UI.Windows;
 
-/// <summary>The sound and automatic-crossing switches, help and the maker's other games.</summary>
+/// <summary>The sound, automatic-crossing and greyed-clues switches, help and the maker's other games.</summary>
 public sealed class OptionsWindow : WindowBase
 {
     private UIToggle _soundToggle = null!;
     private UIToggle _autoCrossToggle = null!;
+    private UIToggle _greyedCluesToggle = null!;
     private Button _helpButton = null!;
     private Button _moreGamesButton = null!;
     private Button _closeButton = null!;
@@ -25,10 +26,11 @@ public sealed class OptionsWindow : WindowBase
     public override Button? escapeButton => _closeButton;
 
     /// <summary>Authoring sets the widgets.</summary>
-    internal void Configure(UIToggle soundToggle, UIToggle autoCrossToggle, Button helpButton, Button moreGamesButton, Button closeButton)
+    internal void Configure(UIToggle soundToggle, UIToggle autoCrossToggle, UIToggle greyedCluesToggle, Button helpButton, Button moreGamesButton, Button closeButton)
     {
         _soundToggle = soundToggle;
         _autoCrossToggle = autoCrossToggle;
+        _greyedCluesToggle = greyedCluesToggle;
         _helpButton = helpButton;
         _moreGamesButton = moreGamesButton;
         _closeButton = closeButton;
@@ -57,6 +59,9 @@ public sealed class OptionsWindow : WindowBase
         _autoCrossToggle.Init(playerData.enabledAutoCross);
         _autoCrossToggle.onValueChanged -= OnAutoCrossChanged;
         _autoCrossToggle.onValueChanged += OnAutoCrossChanged;
+        _greyedCluesToggle.Init(playerData.enabledGreyedClues);
+        _greyedCluesToggle.onValueChanged -= OnGreyedCluesChanged;
+        _greyedCluesToggle.onValueChanged += OnGreyedCluesChanged;
     }
 
     private void OnSoundChanged(bool enabled)
@@ -72,10 +77,17 @@ public sealed class OptionsWindow : WindowBase
         _playerDataProvider.Save();
     }
 
+    private void OnGreyedCluesChanged(bool enabled)
+    {
+        _playerDataProvider.playerData.EnableGreyedClues(enabled);
+        _playerDataProvider.Save();
+    }
+
     private void OnCloseButtonClicked()
     {
         _soundToggle.onValueChanged -= OnSoundChanged;
         _autoCrossToggle.onValueChanged -= OnAutoCrossChanged;
+        _greyedCluesToggle.onValueChanged -= OnGreyedCluesChanged;
         _uiModule.Close(this);
     }
 

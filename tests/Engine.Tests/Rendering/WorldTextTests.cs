@@ -121,6 +121,66 @@ public sealed class WorldTextTests : IDisposable
     }
 
     [Fact]
+    public void Rich_text_draws_each_tagged_stretch_in_its_colour_where_it_falls_on_the_line()
+    {
+        Show("1 <color=#ff0000>2</color> 3\n<color=#00ff00>4</color>", text =>
+        {
+            text.Size = new Vector2(4, 2);
+            text.FontSize = 0.5f;
+            text.Alignment = Alignment.UpperLeft;
+            text.Color = Color.Black;
+            text.RichText = true;
+        });
+
+        var pieces = DrawnLines();
+        Assert.Equal(["1 ", "2", " 3", "4"], pieces.Select(p => p.Text));
+        Assert.Equal([Color.Black, Color.FromRgb(255, 0, 0), Color.Black, Color.FromRgb(0, 255, 0)], pieces.Select(p => p.Color));
+        // Each glyph is 25 px wide at 50 px: "1 " takes 50, "2" 25; the second line starts again at the left.
+        Assert.Equal([100f, 150f, 175f, 100f], pieces.Select(p => MathF.Round(p.Position.X, 2)));
+        Assert.Equal([400f, 400f, 400f, 450f], pieces.Select(p => MathF.Round(p.Position.Y, 2)));
+    }
+
+    [Theory]
+    [InlineData(true, "abcd", 50f, 50f)]
+    [InlineData(false, "<color=#ff0000>ab</color>cd", 7f, 7.41f)]
+    public void Only_rich_text_leaves_its_tags_out_of_what_is_drawn_and_measured(bool rich, string expected, float smallest, float largest)
+    {
+        Show("<color=#ff0000>ab</color>cd", text =>
+        {
+            text.Size = new Vector2(1, 1);
+            text.FontSize = 0.5f;
+            text.MinFontSize = 0.01f;
+            text.ShrinkToFit = true;
+            text.RichText = rich;
+        });
+
+        var pieces = DrawnLines();
+        Assert.Equal(expected, string.Concat(pieces.Select(p => p.Text)));
+        // "abcd" just fits the 100 px box at 50 px; read as 27 letters, the text must shrink to 100 / 27 * 2 px.
+        Assert.All(pieces, p => Assert.InRange(p.Size, smallest, largest));
+    }
+
+    [Fact]
+    public void Recolouring_rich_text_recolours_its_untagged_stretches_and_fades_its_tagged_ones()
+    {
+        WorldText shown = null!;
+        Show("a<color=#ff0000>b</color>", text =>
+        {
+            text.Size = new Vector2(4, 1);
+            text.FontSize = 0.5f;
+            text.Color = Color.Black;
+            text.RichText = true;
+            shown = text;
+        });
+
+        shown.Color = Color.White.WithAlpha(0.5f);
+        _engine.Backend.RequestRedraw();
+        _engine.Step();
+
+        Assert.Equal([Color.White.WithAlpha(0.5f), Color.FromRgb(255, 0, 0).WithAlpha(0.5f)], DrawnLines().Select(p => p.Color));
+    }
+
+    [Fact]
     public void A_rect_transform_gives_the_rectangle_and_its_pivot()
     {
         _engine.LoadScene(_ =>

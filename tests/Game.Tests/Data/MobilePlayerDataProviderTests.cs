@@ -154,13 +154,14 @@ public sealed class MobilePlayerDataProviderTests : IDisposable
     }
 
     [Fact]
-    public void A_save_keeps_the_progress_file_format_of_six_keys_in_order_as_compact_json()
+    public void A_save_keeps_the_progress_file_format_of_its_keys_in_order_as_compact_json()
     {
         var provider = Initialized();
         var data = provider.playerData;
         data.PlayLevel(4);
         data.CompletedLevel();
         data.EnableAutoCross(false);
+        data.EnableGreyedClues(false);
         data.SubtractHints(1);
         var completions = 0;
 
@@ -168,7 +169,7 @@ public sealed class MobilePlayerDataProviderTests : IDisposable
 
         Assert.Equal(1, completions);
         Assert.Equal(
-            "{\"lastPlayedLevel\":4,\"highestPlayedLevel\":4,\"justCompleteLevel\":true,\"enabledSound\":true,\"enabledAutoCross\":false,\"hintsCount\":2}",
+            "{\"lastPlayedLevel\":4,\"highestPlayedLevel\":4,\"justCompleteLevel\":true,\"enabledSound\":true,\"enabledAutoCross\":false,\"hintsCount\":2,\"enabledGreyedClues\":false}",
             File.ReadAllText(ProgressFile));
     }
 
@@ -180,6 +181,29 @@ public sealed class MobilePlayerDataProviderTests : IDisposable
         first.Save();
 
         Assert.False(Initialized().playerData.enabledSound);
+    }
+
+    [Theory]
+    [InlineData("{\"highestPlayedLevel\":2,\"hintsCount\":1,\"enabledAutoCross\":false}", true)]
+    [InlineData("{\"highestPlayedLevel\":2,\"enabledGreyedClues\":false}", false)]
+    [InlineData("{\"enabledGreyedClues\":true}", true)]
+    [InlineData("{\"enabledGreyedClues\":\"off\"}", true)]
+    [InlineData("{\"enabledGreyedClues\":0}", true)]
+    public void Greyed_clues_stay_on_unless_the_file_turns_them_off(string content, bool expected)
+    {
+        File.WriteAllText(ProgressFile, content);
+
+        Assert.Equal(expected, Initialized().playerData.enabledGreyedClues);
+    }
+
+    [Fact]
+    public void Greyed_clues_turned_off_stay_off_after_a_restart()
+    {
+        var first = Initialized();
+        first.playerData.EnableGreyedClues(false);
+        first.Save();
+
+        Assert.False(Initialized().playerData.enabledGreyedClues);
     }
 
     [Fact]

@@ -5,13 +5,30 @@ namespace Brovant.Nonogram.Tests.Data;
 public sealed class PlayerDataTests
 {
     [Fact]
-    public void A_new_record_starts_at_its_highest_level_with_both_settings_on()
+    public void A_new_record_starts_at_its_highest_level_with_every_setting_on()
     {
         var data = new PlayerData(highestPlayedLevel: 5, hintsCount: 2);
 
         Assert.Equal((5, 5, 2, false), (data.lastPlayedLevel, data.highestPlayedLevel, data.hintsCount, data.justCompleteLevel));
         Assert.True(data.enabledSound);
         Assert.True(data.enabledAutoCross);
+        Assert.True(data.enabledGreyedClues);
+    }
+
+    [Fact]
+    public void Switching_greyed_clues_reports_only_real_changes()
+    {
+        var data = new PlayerData(0, 0);
+        var reports = new List<bool>();
+        data.greyedCluesChanged += reports.Add;
+
+        data.EnableGreyedClues(true);
+        data.EnableGreyedClues(false);
+        data.EnableGreyedClues(false);
+        data.EnableGreyedClues(true);
+
+        Assert.Equal([false, true], reports);
+        Assert.True(data.enabledGreyedClues);
     }
 
     [Theory]

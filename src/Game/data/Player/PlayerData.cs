@@ -13,9 +13,13 @@ public class PlayerData
         this.hintsCount = hintsCount;
         enabledSound = true;
         enabledAutoCross = true;
+        enabledGreyedClues = true;
     }
 
     public event Action<int>? hintsCountChanged;
+
+    /// <summary>Raised when the greyed-clues setting flips, so a board on screen can repaint its clues at once.</summary>
+    public event Action<bool>? greyedCluesChanged;
 
     public int lastPlayedLevel { get; set; }
 
@@ -26,6 +30,8 @@ public class PlayerData
     public bool enabledSound { get; private set; }
 
     public bool enabledAutoCross { get; private set; }
+
+    public bool enabledGreyedClues { get; private set; }
 
     public int hintsCount { get; private set; }
 
@@ -83,5 +89,16 @@ public class PlayerData
     public void EnableAutoCross(bool autoCross)
     {
         enabledAutoCross = autoCross;
+    }
+
+    public void EnableGreyedClues(bool enabled)
+    {
+        if (enabledGreyedClues == enabled)
+        {
+            return;
+        }
+
+        enabledGreyedClues = enabled;
+        greyedCluesChanged?.Invoke(enabled);
     }
 }

@@ -6,6 +6,7 @@ using Brovant.Engine.Rendering;
 using Brovant.Extensions;
 using Brovant.Nonogram.Data;
 using Brovant.Nonogram.GameData;
+using Brovant.Nonogram.Solving;
 
 namespace Brovant.Nonogram.Core;
 
@@ -31,6 +32,8 @@ public sealed class Board : Component
     private List<LineRenderer> _highlightBorderRenderers = new();
     private List<ColumnInfo> _horizontalColumnInfos = new();
     private List<ColumnInfo> _verticalColumnInfos = new();
+    private List<List<int>> _rowClues = new();
+    private List<List<int>> _columnClues = new();
     private bool _isAutoCrossing;
     private bool _isRestoring;
 
@@ -83,12 +86,16 @@ public sealed class Board : Component
         _rays.Transform.LocalScale = new Vector3(BoardLayout.RaysScale(size));
         _rays.Transform.Position = centre;
 
-        var rowClues = GetColumnsData(ColumnDirection.Horizontal);
-        var columnClues = GetColumnsData(ColumnDirection.Vertical);
+        _rowClues = GetColumnsData(ColumnDirection.Horizontal);
+        _columnClues = GetColumnsData(ColumnDirection.Vertical);
         _horizontalColumnInfos = new List<ColumnInfo>();
         _verticalColumnInfos = new List<ColumnInfo>();
-        CreateColumnInfos(ColumnDirection.Horizontal, rowClues);
-        CreateColumnInfos(ColumnDirection.Vertical, columnClues);
+        CreateColumnInfos(ColumnDirection.Horizontal, _rowClues);
+        CreateColumnInfos(ColumnDirection.Vertical, _columnClues);
+        // The head-start crosses went in before there were labels to grey.
+        ShowDoneClues();
+        playerDataProvider.playerData.greyedCluesChanged -= OnGreyedCluesChanged;
+        playerDataProvider.playerData.greyedCluesChanged += OnGreyedCluesChanged;
 
         _lineRenderers = new List<LineRenderer>();
         _borderRenderers = new List<LineRenderer>();
@@ -208,6 +215,15 @@ public sealed class Board : Component
         _rays = rays;
     }
 
+    protected override void OnDestroy()
+    {
+        // The progress record outlives the level scene.
+        if (_playerDataProvider is not null)
+        {
+            _playerDataProvider.playerData.greyedCluesChanged -= OnGreyedCluesChanged;
+        }
+    }
+
     private void CrossHeadStart()
     {
         var size = _levelData.size;
@@ -260,6 +276,8 @@ public sealed class Board : Component
 
     private void OnCellFillingChanged(Cell cell, CellFilling filling)
     {
+        // Every cell counts, the crosses a paint causes too: a cross can finish a line of its own.
+        ShowDoneClues(cell.index);
         // The paint's own report covers the crosses it caused: a listener that saw each cross could end the level on
         // a board that is still being crossed.
         if (_isAutoCrossing || _isRestoring)
@@ -309,6 +327,52 @@ public sealed class Board : Component
                 cell.Fill();
             }
         }
+    }
+
+    private void OnGreyedCluesChanged(bool enabled) => ShowDoneClues();
+
+    private void ShowDoneClues()
+    {
+        for (var y = 0; y < _horizontalColumnInfos.Count; y++)
+        {
+            ShowDoneClues(new IntVector(0, y));
+        }
+        for (var x = 0; x < _verticalColumnInfos.Count; x++)
+        {
+            ShowDoneClues(new IntVector(x, 0));
+        }
+    }
+
+    /// <summary>Greys what the marks prove done in the row and the column through <paramref name="index"/>; all ink with the setting off.</summary>
+    private void ShowDoneClues(IntVector index)
+    {
+        // Labels come after the head-start crosses and go before the victory reveal.
+        if (index.y < _horizontalColumnInfos.Count)
+        {
+            var row = Enumerable.Range(0, cells.GetLength(0)).Select(x => cells[x, index.y]);
+            _horizontalColumnInfos[index.y].ShowDone(DoneNumbers(_rowClues[index.y], row));
+        }
+        if (index.x < _verticalColumnInfos.Count)
+        {
+            var column = Enumerable.Range(0, cells.GetLength(1)).Select(y => cells[index.x, y]);
+            _verticalColumnInfos[index.x].ShowDone(DoneNumbers(_columnClues[index.x], column));
+        }
+    }
+
+    private bool[] DoneNumbers(List<int> clue, IEnumerable<Cell> line)
+    {
+        var marks = line.Select(cell => cell.filling switch
+        {
+            CellFilling.Paint => CellState.Painted,
+            CellFilling.Cross => CellState.Blank,
+            _ => CellState.Unknown,
+        }).ToArray();
+        var done = SatisfiedClues.Of(clue, marks);
+        if (!_playerDataProvider.playerData.enabledGreyedClues)
+        {
+            Array.Clear(done);
+        }
+        return done;
     }
 
     private IEnumerator VictoryAnimation()

@@ -11,6 +11,9 @@ public sealed class ColumnInfo : Component
     private SpriteRenderer _background = null!;
     private WorldText _text = null!;
     private RectTransform _textRectTransform = null!;
+    private Color _doneColor;
+
+    private string _clueText = "";
 
     internal SpriteRenderer Background => _background;
     internal WorldText Text => _text;
@@ -25,14 +28,19 @@ public sealed class ColumnInfo : Component
         _background.Transform.LocalPosition = layout.ContentPosition;
         _textRectTransform.SizeDelta = layout.TextSize;
         _textRectTransform.LocalPosition = layout.ContentPosition;
-        _text.Text = FormatData(data, direction);
+        _clueText = FormatData(data, direction);
+        _text.Text = _clueText;
     }
 
-    internal void Configure(SpriteRenderer background, WorldText text, RectTransform textRectTransform)
+    /// <summary>Shows the numbers flagged in <paramref name="done"/> (one flag per number, in clue order) greyed, the others in ink.</summary>
+    public void ShowDone(IReadOnlyList<bool> done) => _text.Text = GreyedClueText.Of(_clueText, done, _doneColor);
+
+    internal void Configure(SpriteRenderer background, WorldText text, RectTransform textRectTransform, Color doneColor)
     {
         _background = background;
         _text = text;
         _textRectTransform = textRectTransform;
+        _doneColor = doneColor;
     }
 
     private static string FormatData(IReadOnlyList<int> data, ColumnDirection direction) => Clues.Format(data, direction);

@@ -14,20 +14,22 @@ using OptionsWindow = Brovant.Nonogram.UI.Windows.OptionsWindow;
 public sealed class OptionsWindowTests
 {
     [Theory]
-    [InlineData(true, true)]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    [InlineData(false, false)]
-    public void The_switches_show_the_stored_settings_at_once_without_sliding(bool sound, bool autoCross)
+    [InlineData(true, true, false)]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    public void The_switches_show_the_stored_settings_at_once_without_sliding(bool sound, bool autoCross, bool greyedClues)
     {
         using var scene = new MenuWindowsScene();
         scene.Progress.EnableSounds(sound);
         scene.Progress.EnableAutoCross(autoCross);
+        scene.Progress.EnableGreyedClues(greyedClues);
 
         var options = OpenOptions(scene);
 
         AssertShows(options, "SoundRow", sound);
         AssertShows(options, "AutoCrossRow", autoCross);
+        AssertShows(options, "GreyedCluesRow", greyedClues);
     }
 
     [Fact]
@@ -67,6 +69,24 @@ public sealed class OptionsWindowTests
         Assert.NotSame(options, reopened);
         AssertShows(reopened, "SoundRow", false);
         AssertShows(reopened, "AutoCrossRow", false);
+    }
+
+    [Fact]
+    public void The_greyed_clues_switch_saves_the_setting_and_a_reopened_window_shows_it()
+    {
+        using var scene = new MenuWindowsScene();
+        var options = OpenOptions(scene);
+        var saves = scene.Players.Saves;
+
+        scene.Click(Switch(options, "GreyedCluesRow"));
+        Assert.False(scene.Progress.enabledGreyedClues);
+        Assert.Equal(saves + 1, scene.Players.Saves);
+        scene.Click(MenuWindowsScene.ButtonNamed(options, "CloseButton"));
+
+        var reopened = OpenOptions(scene);
+
+        AssertShows(reopened, "GreyedCluesRow", false);
+        AssertShows(reopened, "AutoCrossRow", true);
     }
 
     [Fact]
