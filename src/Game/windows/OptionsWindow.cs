@@ -9,11 +9,12 @@ using Brovant.Nonogram.UI.Components;
 
 namespace Brovant.Nonogram.UI.Windows;
 
-/// <summary>The sound and automatic-crossing switches, help and the maker's other games.</summary>
+/// <summary>The sound, automatic-crossing and guide switches, help and the maker's other games.</summary>
 public sealed class OptionsWindow : WindowBase
 {
     private UIToggle _soundToggle = null!;
     private UIToggle _autoCrossToggle = null!;
+    private UIToggle _guideToggle = null!;
     private Button _helpButton = null!;
     private Button _moreGamesButton = null!;
     private Button _closeButton = null!;
@@ -25,10 +26,11 @@ public sealed class OptionsWindow : WindowBase
     public override Button? escapeButton => _closeButton;
 
     /// <summary>Authoring sets the widgets.</summary>
-    internal void Configure(UIToggle soundToggle, UIToggle autoCrossToggle, Button helpButton, Button moreGamesButton, Button closeButton)
+    internal void Configure(UIToggle soundToggle, UIToggle autoCrossToggle, UIToggle guideToggle, Button helpButton, Button moreGamesButton, Button closeButton)
     {
         _soundToggle = soundToggle;
         _autoCrossToggle = autoCrossToggle;
+        _guideToggle = guideToggle;
         _helpButton = helpButton;
         _moreGamesButton = moreGamesButton;
         _closeButton = closeButton;
@@ -57,6 +59,9 @@ public sealed class OptionsWindow : WindowBase
         _autoCrossToggle.Init(playerData.enabledAutoCross);
         _autoCrossToggle.onValueChanged -= OnAutoCrossChanged;
         _autoCrossToggle.onValueChanged += OnAutoCrossChanged;
+        _guideToggle.Init(playerData.enabledGuide);
+        _guideToggle.onValueChanged -= OnGuideChanged;
+        _guideToggle.onValueChanged += OnGuideChanged;
     }
 
     private void OnSoundChanged(bool enabled)
@@ -72,10 +77,17 @@ public sealed class OptionsWindow : WindowBase
         _playerDataProvider.Save();
     }
 
+    private void OnGuideChanged(bool enabled)
+    {
+        _playerDataProvider.playerData.EnableGuide(enabled);
+        _playerDataProvider.Save();
+    }
+
     private void OnCloseButtonClicked()
     {
         _soundToggle.onValueChanged -= OnSoundChanged;
         _autoCrossToggle.onValueChanged -= OnAutoCrossChanged;
+        _guideToggle.onValueChanged -= OnGuideChanged;
         _uiModule.Close(this);
     }
 

@@ -13,6 +13,7 @@ public class PlayerData
         this.hintsCount = hintsCount;
         enabledSound = true;
         enabledAutoCross = true;
+        enabledGuide = true;
     }
 
     public event Action<int>? hintsCountChanged;
@@ -26,6 +27,9 @@ public class PlayerData
     public bool enabledSound { get; private set; }
 
     public bool enabledAutoCross { get; private set; }
+
+    /// <summary>Whether the board lights up the row and column under the pointer or the keyboard cursor.</summary>
+    public bool enabledGuide { get; private set; }
 
     public int hintsCount { get; private set; }
 
@@ -83,5 +87,10 @@ public class PlayerData
     public void EnableAutoCross(bool autoCross)
     {
         enabledAutoCross = autoCross;
+    }
+
+    public void EnableGuide(bool guide)
+    {
+        enabledGuide = guide;
     }
 }

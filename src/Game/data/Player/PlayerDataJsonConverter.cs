@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 
 namespace Brovant.Nonogram.Data;
 
-/// <summary>The progress file's JSON: its six keys in order when written, each key read on its own.</summary>
+/// <summary>The progress file's JSON: its keys in order when written, each key read on its own and each optional.</summary>
 /// <remarks>
 /// The file is the player's to edit, so one odd value must not cost the rest: a value of the wrong kind reads as
 /// its key's default, and a whole number too large for its field as the nearest one the field holds. Only text
@@ -23,6 +23,7 @@ internal sealed class PlayerDataJsonConverter : JsonConverter<PlayerData>
         var hintsCount = 0;
         var enabledSound = true;
         var enabledAutoCross = true;
+        var enabledGuide = true;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             var key = reader.GetString();
@@ -41,6 +42,9 @@ internal sealed class PlayerDataJsonConverter : JsonConverter<PlayerData>
                 case "enabledAutoCross":
                     enabledAutoCross = Flag(ref reader) ?? enabledAutoCross;
                     break;
+                case "enabledGuide":
+                    enabledGuide = Flag(ref reader) ?? enabledGuide;
+                    break;
                 case "hintsCount":
                     hintsCount = WholeNumber(ref reader) ?? hintsCount;
                     break;
@@ -57,6 +61,7 @@ internal sealed class PlayerDataJsonConverter : JsonConverter<PlayerData>
 
         data.EnableSounds(enabledSound);
         data.EnableAutoCross(enabledAutoCross);
+        data.EnableGuide(enabledGuide);
         return data;
     }
 
@@ -69,6 +74,8 @@ internal sealed class PlayerDataJsonConverter : JsonConverter<PlayerData>
         writer.WriteBoolean("enabledSound", value.enabledSound);
         writer.WriteBoolean("enabledAutoCross", value.enabledAutoCross);
         writer.WriteNumber("hintsCount", value.hintsCount);
+        // Added after the first release: files written before it lack the key and read as on.
+        writer.WriteBoolean("enabledGuide", value.enabledGuide);
         writer.WriteEndObject();
     }
 
