@@ -86,6 +86,7 @@ public class MobilePlayerDataProvider : IInitializable, IPlayerDataProvider
         data.lastPlayedLevel = data.highestPlayedLevel + 1;
         data.EnableSounds(loaded.enabledSound);
         data.EnableAutoCross(loaded.enabledAutoCross);
+        data.EnableGuide(loaded.enabledGuide);
         return data;
     }
 }

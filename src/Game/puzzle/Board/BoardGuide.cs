@@ -26,6 +26,13 @@ public sealed class BoardGuide : Component
     private Func<bool> _playOpen = () => false;
     private Func<bool> _guideWanted = () => false;
 
+    internal SpriteRenderer RowBand => _rowBand;
+    internal SpriteRenderer RowClueBand => _rowClueBand;
+    internal SpriteRenderer ColumnBand => _columnBand;
+    internal SpriteRenderer ColumnClueBand => _columnClueBand;
+    internal SpriteRenderer DragBand => _dragBand;
+    internal IReadOnlyList<LineRenderer> CursorFrame => _cursorFrame;
+
     /// <summary>
     /// Nothing shows unless <paramref name="playOpen"/> holds (the level is played and no window is over it); the
     /// bands also need <paramref name="guideWanted"/> (the player's setting, and no lesson that teaches otherwise).

@@ -14,20 +14,24 @@ using OptionsWindow = Brovant.Nonogram.UI.Windows.OptionsWindow;
 public sealed class OptionsWindowTests
 {
     [Theory]
-    [InlineData(true, true)]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    [InlineData(false, false)]
-    public void The_switches_show_the_stored_settings_at_once_without_sliding(bool sound, bool autoCross)
+    [InlineData(true, true, true)]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, false)]
+    public void The_switches_show_the_stored_settings_at_once_without_sliding(bool sound, bool autoCross, bool guide)
     {
         using var scene = new MenuWindowsScene();
         scene.Progress.EnableSounds(sound);
         scene.Progress.EnableAutoCross(autoCross);
+        scene.Progress.EnableGuide(guide);
 
         var options = OpenOptions(scene);
 
         AssertShows(options, "SoundRow", sound);
         AssertShows(options, "AutoCrossRow", autoCross);
+        AssertShows(options, "GuideRow", guide);
     }
 
     [Fact]
@@ -67,6 +71,23 @@ public sealed class OptionsWindowTests
         Assert.NotSame(options, reopened);
         AssertShows(reopened, "SoundRow", false);
         AssertShows(reopened, "AutoCrossRow", false);
+    }
+
+    [Fact]
+    public void The_guide_switch_saves_the_setting_alone_and_a_reopened_window_shows_it()
+    {
+        using var scene = new MenuWindowsScene();
+        var options = OpenOptions(scene);
+        var saves = scene.Players.Saves;
+
+        scene.Click(Switch(options, "GuideRow"));
+        var afterOff = (scene.Progress.enabledGuide, scene.Progress.enabledAutoCross, scene.Progress.enabledSound, scene.Players.Saves - saves);
+        scene.Click(MenuWindowsScene.ButtonNamed(options, "CloseButton"));
+        var reopened = OpenOptions(scene);
+
+        Assert.Equal((false, true, true, 1), afterOff);
+        AssertShows(reopened, "GuideRow", false);
+        AssertShows(reopened, "AutoCrossRow", true);
     }
 
     [Fact]
