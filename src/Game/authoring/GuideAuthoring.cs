@@ -8,10 +8,11 @@ namespace Brovant.Nonogram.Authoring;
 /// <summary>Builds the row and column guide and the keyboard cursor's frame over the board.</summary>
 internal static class GuideAuthoring
 {
-    private const float CursorWidth = 0.12f;
-    private const float CursorInnerWidth = 0.04f;
-    // The frame sits just inside its cell, clear of the grid lines around it.
-    private const float CursorHalfSide = 0.44f;
+    private const float CursorWidth = 0.1f;
+    private const float CursorInnerWidth = 0.03f;
+    // The frame lies over the cell's edge and a white line inside it parts it from paint; the cell's middle, where
+    // its mark is, stays clear.
+    public const float CursorHalfSide = 0.47f;
     private const float CursorInnerHalfSide = CursorHalfSide - (CursorWidth + CursorInnerWidth) * 0.5f;
 
     /// <summary>

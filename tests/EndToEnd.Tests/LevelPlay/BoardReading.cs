@@ -59,7 +59,7 @@ public static class BoardReading
         }
         // Both bars of the X run through the cell's centre; a thin X leaves most of the cell bare.
         var (x, y) = geometry.Pixel(cell);
-        if (ScreenColor.Near(image.Pixel(x, y), BoardPalette.Cross, Tolerance) && shares.Cross is >= 0.03 and <= 0.3 && shares.Sheet >= 0.5)
+        if (ScreenColor.NearOnBoard(image.Pixel(x, y), BoardPalette.Cross, Tolerance) && shares.Cross is >= 0.03 and <= 0.3 && shares.Sheet >= 0.5)
         {
             return CellLook.Crossed;
         }
@@ -87,9 +87,9 @@ public static class BoardReading
             {
                 var pixel = image.Pixel(x, y);
                 all++;
-                sheet += ScreenColor.Near(pixel, BoardPalette.Sheet, Tolerance) ? 1 : 0;
-                paint += ScreenColor.Near(pixel, BoardPalette.Paint, Tolerance) ? 1 : 0;
-                cross += ScreenColor.Near(pixel, BoardPalette.Cross, Tolerance) ? 1 : 0;
+                sheet += ScreenColor.NearOnBoard(pixel, BoardPalette.Sheet, Tolerance) ? 1 : 0;
+                paint += ScreenColor.NearOnBoard(pixel, BoardPalette.Paint, Tolerance) ? 1 : 0;
+                cross += ScreenColor.NearOnBoard(pixel, BoardPalette.Cross, Tolerance) ? 1 : 0;
             }
         }
         return (sheet / (double)all, paint / (double)all, cross / (double)all);
