@@ -74,7 +74,8 @@ public static class BoardReading
         return $"cell {cell} around ({x}, {y}): centre {ScreenColor.Describe(image.Pixel(x, y))}, sheet {shares.Sheet:P0}, paint {shares.Paint:P0}, cross {shares.Cross:P0}";
     }
 
-    private static bool Shows(PngImage image, (int X, int Y) at, Color colour) => ScreenColor.Near(image.Pixel(at.X, at.Y), colour, Tolerance);
+    // A clue tile of the row or column under the pointer lies under the guide's band.
+    private static bool Shows(PngImage image, (int X, int Y) at, Color colour) => ScreenColor.NearOnBoard(image.Pixel(at.X, at.Y), colour, Tolerance);
 
     private static (double Sheet, double Paint, double Cross) Shares(PngImage image, BoardGeometry geometry, IntVector cell)
     {

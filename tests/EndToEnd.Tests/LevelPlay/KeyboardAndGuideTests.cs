@@ -1,4 +1,6 @@
 using Brovant.Common;
+using Brovant.EndToEnd.Tests.LevelWindows;
+using Brovant.EndToEnd.Tests.Menu;
 using Brovant.Engine;
 using Brovant.Nonogram.Authoring;
 
@@ -91,6 +93,24 @@ public sealed class KeyboardAndGuideTests
         AssertShows(run, lit, ClueTile(run, 1), ScreenColor.Through(BoardPalette.LabelTile, BoardPalette.GuideBand), "the hovered row's clue tile");
         AssertShows(run, lit, ClueTile(run, 0), BoardPalette.LabelTile, "another row's clue tile");
         AssertShows(run, left, new IntVector(0, 1), BoardPalette.Sheet, "the row once the pointer has left the board");
+    }
+
+    [E2EFact]
+    public void Switched_off_in_the_options_over_the_level_the_guide_shows_no_more_and_stays_off_in_the_progress_file()
+    {
+        using var run = LevelRun.Start(Level);
+        var options = LevelWindowsPlay.OpenOptions(run);
+        Assert.True(MenuRun.SwitchIsOn(options, PortraitLayout.GuideSwitch));
+
+        LevelWindowsPlay.FlipSwitch(run, PortraitLayout.GuideSwitch, expectOn: false);
+        LevelWindowsPlay.CloseOptions(run);
+        var hovered = run.Geometry.Pixel(new IntVector(2, 1));
+        run.Driver.MoveTo(hovered, hovered, steps: 1);
+        var shot = run.Capture();
+
+        AssertShows(run, shot, new IntVector(0, 1), BoardPalette.Sheet, "a cell of the hovered row");
+        AssertShows(run, shot, new IntVector(2, 1), BoardPalette.Sheet, "the hovered cell");
+        Assert.False(run.WaitForProgress(record => !record.GetProperty("enabledGuide").GetBoolean()).GetProperty("enabledGuide").GetBoolean());
     }
 
     private static (int X, int Y) ClueTile(LevelRun run, int row) => run.Geometry.Pixel(new IntVector(-1, row), -0.3f, 0f);
