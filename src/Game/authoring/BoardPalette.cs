@@ -15,6 +15,7 @@ internal static class BoardPalette
     // The guide is the paint's blue, faint enough that paint and crosses read through it; the drag's stretch twice as deep.
     public static readonly Color GuideBand = Color.FromRgb(80, 120, 200, 46);
     public static readonly Color DragBand = Color.FromRgb(80, 120, 200, 96);
+    public static readonly Color DragFrame = Color.FromRgb(36, 104, 222, 190);
     public static readonly Color Cursor = Color.FromRgb(36, 104, 222);
     public static readonly Color CursorInner = Color.FromRgb(255, 255, 255);
     public static readonly Color LabelText = Color.FromRgb(46, 58, 85);

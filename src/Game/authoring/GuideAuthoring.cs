@@ -8,6 +8,7 @@ namespace Brovant.Nonogram.Authoring;
 /// <summary>Builds the row and column guide and the keyboard cursor's frame over the board.</summary>
 internal static class GuideAuthoring
 {
+    private const float DragFrameWidth = 0.08f;
     private const float CursorWidth = 0.1f;
     private const float CursorInnerWidth = 0.03f;
     // The frame lies over the cell's edge and a white line inside it parts it from paint; the cell's middle, where
@@ -32,6 +33,7 @@ internal static class GuideAuthoring
             columnBand: Band(root, "ColumnBand", BoardPalette.GuideBand, BoardSorting.GuideBand),
             columnClueBand: Band(root, "ColumnClueBand", BoardPalette.GuideBand, BoardSorting.LabelTile),
             dragBand: Band(root, "DragBand", BoardPalette.DragBand, BoardSorting.GuideBand),
+            dragFrame: Outline(root, "DragFrame", BoardPalette.DragFrame, DragFrameWidth),
             cursorFrame:
             [
                 Frame(root, "Cursor", BoardPalette.Cursor, CursorHalfSide, CursorWidth),
@@ -48,6 +50,18 @@ internal static class GuideAuthoring
         band.SortingOrder = sortingOrder;
         band.Enabled = false;
         return band;
+    }
+
+    private static LineRenderer Outline(GameObject root, string name, Color color, float width)
+    {
+        var outline = new GameObject(name, root.Transform).AddComponent<LineRenderer>();
+        outline.UseWorldSpace = true;
+        outline.Loop = true;
+        outline.Width = width;
+        outline.Color = color;
+        outline.SortingOrder = BoardSorting.Cursor;
+        outline.Enabled = false;
+        return outline;
     }
 
     private static LineRenderer Frame(GameObject root, string name, Color color, float halfSide, float width)

@@ -21,7 +21,10 @@ public sealed class BoardGuide : Component
     private SpriteRenderer _columnBand = null!;
     private SpriteRenderer _columnClueBand = null!;
     private SpriteRenderer _dragBand = null!;
+    private LineRenderer _dragFrame = null!;
     private LineRenderer[] _cursorFrame = [];
+    private (IntVector From, IntVector To)? _framedSpan;
+    private (IntVector At, int Rows)? _placedLines;
 
     private Func<bool> _playOpen = () => false;
     private Func<bool> _guideWanted = () => false;
@@ -31,6 +34,7 @@ public sealed class BoardGuide : Component
     internal SpriteRenderer ColumnBand => _columnBand;
     internal SpriteRenderer ColumnClueBand => _columnClueBand;
     internal SpriteRenderer DragBand => _dragBand;
+    internal LineRenderer DragFrame => _dragFrame;
     internal IReadOnlyList<LineRenderer> CursorFrame => _cursorFrame;
 
     /// <summary>
@@ -44,7 +48,7 @@ public sealed class BoardGuide : Component
     }
 
     internal void Configure(Board board, PlayerInput pointer, KeyboardCursor cursor, SpriteRenderer rowBand, SpriteRenderer rowClueBand,
-        SpriteRenderer columnBand, SpriteRenderer columnClueBand, SpriteRenderer dragBand, LineRenderer[] cursorFrame)
+        SpriteRenderer columnBand, SpriteRenderer columnClueBand, SpriteRenderer dragBand, LineRenderer dragFrame, LineRenderer[] cursorFrame)
     {
         _board = board;
         _pointer = pointer;
@@ -54,6 +58,7 @@ public sealed class BoardGuide : Component
         _columnBand = columnBand;
         _columnClueBand = columnClueBand;
         _dragBand = dragBand;
+        _dragFrame = dragFrame;
         _cursorFrame = cursorFrame;
     }
 
@@ -80,14 +85,21 @@ public sealed class BoardGuide : Component
         if (at is not { } index)
         {
             _rowClueBand.Enabled = _columnClueBand.Enabled = false;
+            _placedLines = null;
             return;
         }
-        var columns = _board.cells.GetLength(0);
-        var rows = _board.shownRows;
-        Place(_rowBand, new Vector3((columns - 1) * 0.5f, -index.y, 0f), new Vector2(columns, 1f));
-        Place(_columnBand, new Vector3(index.x, (1 - rows) * 0.5f, 0f), new Vector2(1f, rows));
+        // Followed every frame: the clue layout may place its tiles anew.
         Cover(_rowClueBand, _board.HorizontalColumnInfos, index.y);
         Cover(_columnClueBand, _board.VerticalColumnInfos, index.x);
+        var rows = _board.shownRows;
+        if (_placedLines == (index, rows))
+        {
+            return;
+        }
+        _placedLines = (index, rows);
+        var columns = _board.cells.GetLength(0);
+        Place(_rowBand, new Vector3((columns - 1) * 0.5f, -index.y, 0f), new Vector2(columns, 1f));
+        Place(_columnBand, new Vector3(index.x, (1 - rows) * 0.5f, 0f), new Vector2(1f, rows));
     }
 
     /// <summary>Lays the band over the line's clue tile as the layout placed it, so the band follows any tile size.</summary>
@@ -101,14 +113,26 @@ public sealed class BoardGuide : Component
         }
     }
 
+    /// <summary>Shades the stretch and outlines it: the outline still reads over the paint the drag has laid.</summary>
     private void ShowDrag((IntVector From, IntVector To)? span)
     {
-        _dragBand.Enabled = span is not null;
-        if (span is var (from, to))
+        _dragBand.Enabled = _dragFrame.Enabled = span is not null;
+        if (span is not var (from, to) || span == _framedSpan)
         {
-            Place(_dragBand, new Vector3((from.x + to.x) * 0.5f, -(from.y + to.y) * 0.5f, 0f),
-                new Vector2(Math.Abs(to.x - from.x) + 1, Math.Abs(to.y - from.y) + 1));
+            return;
         }
+        _framedSpan = span;
+        var centre = new Vector3((from.x + to.x) * 0.5f, -(from.y + to.y) * 0.5f, 0f);
+        var size = new Vector2(Math.Abs(to.x - from.x) + 1, Math.Abs(to.y - from.y) + 1);
+        Place(_dragBand, centre, size);
+        var half = size * 0.5f;
+        _dragFrame.SetPositions(
+        [
+            centre + new Vector3(-half.X, -half.Y, 0f),
+            centre + new Vector3(half.X, -half.Y, 0f),
+            centre + new Vector3(half.X, half.Y, 0f),
+            centre + new Vector3(-half.X, half.Y, 0f),
+        ]);
     }
 
     private void ShowCursor(IntVector? at)

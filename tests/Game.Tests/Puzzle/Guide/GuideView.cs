@@ -30,9 +30,13 @@ internal static class GuideView
             Assert.Equal((0, rows - 1, x0), (y0, y1, x1));
             parts.Add($"column {x0}" + Clue(guide.ColumnClueBand, board.VerticalColumnInfos, x0));
         }
+        Assert.Equal(guide.DragBand.Enabled, guide.DragFrame.Enabled);
         if (guide.DragBand.Enabled)
         {
             var (x0, y0, x1, y1) = CellsUnder(guide.DragBand);
+            // The outline runs along the stretch's outer edges.
+            var corners = guide.DragFrame.GetPositions();
+            Assert.Equal((x0 - 0.5f, x1 + 0.5f, 0.5f - y0, -0.5f - y1), (corners.Min(p => p.X), corners.Max(p => p.X), corners.Max(p => p.Y), corners.Min(p => p.Y)));
             parts.Add($"drag ({x0},{y0})-({x1},{y1})");
         }
         Assert.Single(guide.CursorFrame.Select(frame => frame.Enabled).Distinct());
