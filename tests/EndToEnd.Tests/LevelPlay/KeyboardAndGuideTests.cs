@@ -21,13 +21,14 @@ public sealed class KeyboardAndGuideTests
         var rows = run.PictureRows();
         var size = run.Level.size;
 
-        // The first key shows the cursor wherever it starts; held arrows then run it into the top left corner.
+        // The first key shows the cursor wherever it starts; held arrows then run it to one edge and back across to
+        // the other, which a single step each could not do, and on into the top left corner.
         run.Driver.PressKey("Right");
+        run.Driver.HoldKey("Right", HeldSeconds);
+        Assert.Equal(size.x - 1, CursorCell(run, run.Capture()).x);
         run.Driver.HoldKey("Left", HeldSeconds);
         run.Driver.HoldKey("Up", HeldSeconds);
-        var corner = run.Capture();
-        Assert.True(CursorOn(run, corner, new IntVector(0, 0)), $"no cursor on (0, 0): its top edge is {Edge(run, corner, new IntVector(0, 0))}");
-        Assert.False(CursorOn(run, corner, new IntVector(1, 0)), "a cursor on (1, 0) too");
+        Assert.Equal(new IntVector(0, 0), CursorCell(run, run.Capture()));
 
         // Row by row, there and back: H spends a hint on the first picture cell, X crosses the first blank, Space paints the rest.
         var hinted = false;
@@ -125,16 +126,19 @@ public sealed class KeyboardAndGuideTests
             $"{what} at ({at.X}, {at.Y}) is {ScreenColor.Describe(pixel)}, expected {ScreenColor.Describe(expected)}; the program's output:\n{string.Join('\n', run.Driver.Output.TakeLast(10))}");
     }
 
-    private static bool CursorOn(LevelRun run, PngImage shot, IntVector cell)
+    /// <summary>The one cell whose top edge shows the cursor's frame.</summary>
+    private static IntVector CursorCell(LevelRun run, PngImage shot)
     {
-        var (x, y) = EdgePixel(run, cell);
-        return ScreenColor.Near(shot.Pixel(x, y), BoardPalette.Cursor, Tolerance);
-    }
-
-    private static string Edge(LevelRun run, PngImage shot, IntVector cell)
-    {
-        var (x, y) = EdgePixel(run, cell);
-        return ScreenColor.Describe(shot.Pixel(x, y));
+        var size = run.Level.size;
+        var framed = Enumerable.Range(0, size.y).SelectMany(y => Enumerable.Range(0, size.x).Select(x => new IntVector(x, y)))
+            .Where(cell =>
+            {
+                var (x, y) = EdgePixel(run, cell);
+                return ScreenColor.Near(shot.Pixel(x, y), BoardPalette.Cursor, Tolerance);
+            })
+            .ToList();
+        Assert.True(framed.Count == 1, $"the cursor's frame shows on {framed.Count} cells: {string.Join(", ", framed)}");
+        return framed[0];
     }
 
     // Half way along the cell's top edge, on the frame's line.

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brovant.Engine;
 using Brovant.Engine.Rendering;
 using Brovant.Engine.UI;
