@@ -8,6 +8,7 @@ namespace Brovant.Engine.RaylibBackend;
 internal sealed class RaylibInput
 {
     private readonly HashSet<Key> _keys = new();
+    private readonly HashSet<Key> _repeated = new();
     private readonly PointerButtonEvents _buttons = new();
     private bool _buttonEventsHeard;
     private InputSnapshot _last = InputSnapshot.Idle;
@@ -26,11 +27,17 @@ internal sealed class RaylibInput
     public InputSnapshot Read(int screenHeight)
     {
         _keys.Clear();
+        _repeated.Clear();
         foreach (var (key, native) in KeyMap.Pairs)
         {
             if (Raylib.IsKeyDown(native))
             {
                 _keys.Add(key);
+                // The window system's own repeat, so a held key steps at the pace the player set for the desktop.
+                if (Raylib.IsKeyPressedRepeat(native))
+                {
+                    _repeated.Add(key);
+                }
             }
         }
         // A key pressed and let go between two polls is no longer down, but Raylib still queues its press: count it
@@ -55,9 +62,9 @@ internal sealed class RaylibInput
         var middle = _buttons.IsDown(PointerButton.Middle);
         var wheel = Raylib.GetMouseWheelMove();
         if (pointer != _last.PointerPosition || primary != _last.PrimaryDown || secondary != _last.SecondaryDown || middle != _last.MiddleDown
-            || wheel != _last.Wheel || !_keys.SetEquals(_last.KeysDown))
+            || wheel != _last.Wheel || !_keys.SetEquals(_last.KeysDown) || _repeated.Count > 0 || _last.KeysRepeated is not null)
         {
-            _last = new InputSnapshot(pointer, primary, secondary, middle, wheel, new HashSet<Key>(_keys));
+            _last = new InputSnapshot(pointer, primary, secondary, middle, wheel, new HashSet<Key>(_keys), _repeated.Count == 0 ? null : new HashSet<Key>(_repeated));
         }
         return _last;
     }

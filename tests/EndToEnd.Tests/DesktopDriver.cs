@@ -248,6 +248,10 @@ public sealed class DesktopDriver : IDisposable
     public void PressKey(string keysym) =>
         Xdotool(["keydown", keysym, "sleep", "0.05", "keyup", keysym, "sleep", "0.05"]);
 
+    /// <summary>Holds a key down for <paramref name="seconds"/>, long enough for the window system to repeat it.</summary>
+    public void HoldKey(string keysym, double seconds) =>
+        Xdotool(["keydown", keysym, "sleep", seconds.ToString(CultureInfo.InvariantCulture), "keyup", keysym, "sleep", "0.05"]);
+
     /// <summary>Presses and lets go of a key at once, as a fast typist does: both land between two frames.</summary>
     public void TapKey(string keysym) => Xdotool(["key", "--clearmodifiers", keysym, "sleep", "0.05"]);
 

@@ -53,6 +53,8 @@ public abstract class HeadlessFixture : IDisposable
 
     public void PressKey(Key key) => Driver.PressKey(key);
 
+    public void HoldKey(Key key, int repeats, int framesBetween = 1) => Driver.HoldKey(key, repeats, framesBetween);
+
     /// <summary>The error lines logged so far, which the test thereby expects; the list is emptied.</summary>
     public List<string> TakeErrors()
     {

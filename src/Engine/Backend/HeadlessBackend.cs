@@ -10,6 +10,7 @@ public sealed class HeadlessBackend : IBackend
 
     private readonly Dictionary<int, (SoundData Sound, bool Paused)> _voices = new();
     private readonly HashSet<Key> _keysDown = new();
+    private readonly HashSet<Key> _keysRepeated = new();
     private Vector2 _pointer;
     private readonly PointerButtonEvents _buttons = new();
     private float _wheel;
@@ -99,6 +100,15 @@ public sealed class HeadlessBackend : IBackend
         }
     }
 
+    /// <summary>Repeats a held key once before the next frame, as the window system does for a key held past its delay; a key not held is not repeated.</summary>
+    public void RepeatKey(Key key)
+    {
+        if (_keysDown.Contains(key))
+        {
+            _keysRepeated.Add(key);
+        }
+    }
+
     public void ScrollWheel(float steps) => _wheel += steps;
 
     public void Resize(int width, int height)
@@ -117,10 +127,11 @@ public sealed class HeadlessBackend : IBackend
         if (_lastFrame is not { } last || !Repeats(last))
         {
             var input = new InputSnapshot(_pointer, _buttons.IsDown(PointerButton.Primary), _buttons.IsDown(PointerButton.Secondary),
-                _buttons.IsDown(PointerButton.Middle), _wheel, new HashSet<Key>(_keysDown));
+                _buttons.IsDown(PointerButton.Middle), _wheel, new HashSet<Key>(_keysDown), _keysRepeated.Count == 0 ? null : new HashSet<Key>(_keysRepeated));
             _lastFrame = new BackendFrame(ScreenWidth, ScreenHeight, input, _redrawRequested);
         }
         _wheel = 0f;
+        _keysRepeated.Clear();
         _redrawRequested = false;
         return _lastFrame;
     }
@@ -129,7 +140,8 @@ public sealed class HeadlessBackend : IBackend
         last.ScreenWidth == ScreenWidth && last.ScreenHeight == ScreenHeight && last.RedrawRequired == _redrawRequested
         && last.Input.PointerPosition == _pointer && last.Input.PrimaryDown == _buttons.IsDown(PointerButton.Primary)
         && last.Input.SecondaryDown == _buttons.IsDown(PointerButton.Secondary) && last.Input.MiddleDown == _buttons.IsDown(PointerButton.Middle)
-        && last.Input.Wheel == _wheel && last.Input.KeysDown.SetEquals(_keysDown);
+        && last.Input.Wheel == _wheel && last.Input.KeysDown.SetEquals(_keysDown)
+        && _keysRepeated.Count == 0 && last.Input.KeysRepeated is null;
 
     public void Present(IReadOnlyList<DrawCommand> commands, string? screenshotPath)
     {

@@ -64,6 +64,21 @@ public sealed class HeadlessDriver
         Step(2);
     }
 
+    /// <summary>Holds a key down: one frame sees the press, then <paramref name="repeats"/> frames each see one repeat of it, each followed by <paramref name="framesBetween"/> frames without; then the release.</summary>
+    public void HoldKey(Key key, int repeats, int framesBetween = 1)
+    {
+        _backend.SetKeyDown(key, true);
+        Step();
+        for (var i = 0; i < repeats; i++)
+        {
+            _backend.RepeatKey(key);
+            Step();
+            Step(framesBetween);
+        }
+        _backend.SetKeyDown(key, false);
+        Step();
+    }
+
     /// <summary>Presses a key for one frame and lets it go in the next.</summary>
     public void PressKey(Key key)
     {

@@ -38,6 +38,9 @@ public static class Input
 
     public static bool GetKeyUp(Key key) => !_current.KeysDown.Contains(key) && _previous.KeysDown.Contains(key);
 
+    /// <summary>True on the frame the key goes down and on every frame the window system repeats it while it is held, as a text field steps its caret.</summary>
+    public static bool GetKeyDownOrRepeat(Key key) => GetKeyDown(key) || (_current.KeysRepeated?.Contains(key) == true && _current.KeysDown.Contains(key));
+
     /// <summary>"Mouse X" and "Mouse Y": the pointer's movement this frame in pixels.</summary>
     public static float GetAxis(string axis) => axis switch
     {

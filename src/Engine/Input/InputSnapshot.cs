@@ -8,7 +8,10 @@ namespace Brovant.Engine;
 /// <param name="SecondaryDown">The right mouse button is down.</param>
 /// <param name="MiddleDown">The middle mouse button is down.</param>
 /// <param name="Wheel">Wheel steps this frame, positive away from the player.</param>
-public sealed record InputSnapshot(Vector2 PointerPosition, bool PrimaryDown, bool SecondaryDown, bool MiddleDown, float Wheel, IReadOnlySet<Key> KeysDown)
+/// <param name="KeysDown">The keys held down.</param>
+/// <param name="KeysRepeated">Held keys the window system repeated since the last frame, as it does for a key held past its repeat delay; none when null.</param>
+public sealed record InputSnapshot(Vector2 PointerPosition, bool PrimaryDown, bool SecondaryDown, bool MiddleDown, float Wheel, IReadOnlySet<Key> KeysDown,
+    IReadOnlySet<Key>? KeysRepeated = null)
 {
     public static InputSnapshot Idle { get; } = new(Vector2.Zero, false, false, false, 0f, new HashSet<Key>());
 }

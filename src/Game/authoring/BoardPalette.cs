@@ -12,6 +12,12 @@ internal static class BoardPalette
     public static readonly Color Border = Color.FromRgb(88, 100, 128);
     public static readonly Color Highlight = Color.FromRgb(242, 153, 74);
     public static readonly Color LabelTile = Color.FromRgb(226, 232, 243);
+    // The guide is the paint's blue, faint enough that paint and crosses read through it; the drag's stretch twice as deep.
+    public static readonly Color GuideBand = Color.FromRgb(80, 120, 200, 46);
+    public static readonly Color DragBand = Color.FromRgb(80, 120, 200, 96);
+    public static readonly Color DragFrame = Color.FromRgb(36, 104, 222, 190);
+    public static readonly Color Cursor = Color.FromRgb(36, 104, 222);
+    public static readonly Color CursorInner = Color.FromRgb(255, 255, 255);
     public static readonly Color LabelText = Color.FromRgb(46, 58, 85);
     // Between the crosses' blue-grey and the soft ink: about a third of the ink's contrast on the tile, still read at 400 × 500.
     public static readonly Color LabelTextDone = Color.FromRgb(124, 135, 158);

@@ -9,7 +9,10 @@ internal static class BoardSorting
     public const int LabelText = -4;
     public const int Paint = 0;
     public const int Cross = 1;
+    // Over the marks, which stay readable through it, and under the grid lines, which keep the cells apart.
+    public const int GuideBand = 2;
     public const int GridLine = 5;
     public const int Border = 6;
     public const int Highlight = 7;
+    public const int Cursor = 8;
 }

@@ -5,7 +5,7 @@ using Brovant.Nonogram.Core;
 
 namespace Brovant.Nonogram.Authoring;
 
-/// <summary>The level scene: the board camera under its sky, the board, the board input, and the level controller wired to them.</summary>
+/// <summary>The level scene: the board camera under its sky, the board, the board input and keyboard cursor, the guide, and the level controller wired to them.</summary>
 public static class LevelSceneAuthoring
 {
     /// <summary>The view's half-height before the framing grows it; below what the smallest puzzle needs.</summary>
@@ -42,8 +42,14 @@ public static class LevelSceneAuthoring
         var input = new GameObject("PlayerInput").AddComponent<PlayerInput>();
         input.Configure(camera);
 
+        var cursor = new GameObject("KeyboardCursor").AddComponent<KeyboardCursor>();
+        cursor.Configure(board, input);
+
+        // After the input and the cursor, so it shows what they made of this frame's input.
+        var guide = GuideAuthoring.Create(board, input, cursor);
+
         var level = new GameObject("Level").AddComponent<LevelController>();
-        level.Configure(board, cameraController, input);
+        level.Configure(board, cameraController, input, cursor, guide);
         return level;
     }
 }

@@ -9,12 +9,13 @@ using Brovant.Nonogram.UI.Components;
 
 namespace Brovant.Nonogram.UI.Windows;
 
-/// <summary>The sound, automatic-crossing and greyed-clues switches, help and the maker's other games.</summary>
+/// <summary>The sound, automatic-crossing, greyed-clues and guide switches, help and the maker's other games.</summary>
 public sealed class OptionsWindow : WindowBase
 {
     private UIToggle _soundToggle = null!;
     private UIToggle _autoCrossToggle = null!;
     private UIToggle _greyedCluesToggle = null!;
+    private UIToggle _guideToggle = null!;
     private Button _helpButton = null!;
     private Button _moreGamesButton = null!;
     private Button _closeButton = null!;
@@ -26,11 +27,12 @@ public sealed class OptionsWindow : WindowBase
     public override Button? escapeButton => _closeButton;
 
     /// <summary>Authoring sets the widgets.</summary>
-    internal void Configure(UIToggle soundToggle, UIToggle autoCrossToggle, UIToggle greyedCluesToggle, Button helpButton, Button moreGamesButton, Button closeButton)
+    internal void Configure(UIToggle soundToggle, UIToggle autoCrossToggle, UIToggle greyedCluesToggle, UIToggle guideToggle, Button helpButton, Button moreGamesButton, Button closeButton)
     {
         _soundToggle = soundToggle;
         _autoCrossToggle = autoCrossToggle;
         _greyedCluesToggle = greyedCluesToggle;
+        _guideToggle = guideToggle;
         _helpButton = helpButton;
         _moreGamesButton = moreGamesButton;
         _closeButton = closeButton;
@@ -62,6 +64,9 @@ public sealed class OptionsWindow : WindowBase
         _greyedCluesToggle.Init(playerData.enabledGreyedClues);
         _greyedCluesToggle.onValueChanged -= OnGreyedCluesChanged;
         _greyedCluesToggle.onValueChanged += OnGreyedCluesChanged;
+        _guideToggle.Init(playerData.enabledGuide);
+        _guideToggle.onValueChanged -= OnGuideChanged;
+        _guideToggle.onValueChanged += OnGuideChanged;
     }
 
     private void OnSoundChanged(bool enabled)
@@ -83,11 +88,18 @@ public sealed class OptionsWindow : WindowBase
         _playerDataProvider.Save();
     }
 
+    private void OnGuideChanged(bool enabled)
+    {
+        _playerDataProvider.playerData.EnableGuide(enabled);
+        _playerDataProvider.Save();
+    }
+
     private void OnCloseButtonClicked()
     {
         _soundToggle.onValueChanged -= OnSoundChanged;
         _autoCrossToggle.onValueChanged -= OnAutoCrossChanged;
         _greyedCluesToggle.onValueChanged -= OnGreyedCluesChanged;
+        _guideToggle.onValueChanged -= OnGuideChanged;
         _uiModule.Close(this);
     }
 

@@ -59,7 +59,7 @@ public static class BoardReading
         }
         // Both bars of the X run through the cell's centre; a thin X leaves most of the cell bare.
         var (x, y) = geometry.Pixel(cell);
-        if (ScreenColor.Near(image.Pixel(x, y), BoardPalette.Cross, Tolerance) && shares.Cross is >= 0.03 and <= 0.3 && shares.Sheet >= 0.5)
+        if (ScreenColor.NearOnBoard(image.Pixel(x, y), BoardPalette.Cross, Tolerance) && shares.Cross is >= 0.03 and <= 0.3 && shares.Sheet >= 0.5)
         {
             return CellLook.Crossed;
         }
@@ -74,7 +74,8 @@ public static class BoardReading
         return $"cell {cell} around ({x}, {y}): centre {ScreenColor.Describe(image.Pixel(x, y))}, sheet {shares.Sheet:P0}, paint {shares.Paint:P0}, cross {shares.Cross:P0}";
     }
 
-    private static bool Shows(PngImage image, (int X, int Y) at, Color colour) => ScreenColor.Near(image.Pixel(at.X, at.Y), colour, Tolerance);
+    // A clue tile of the row or column under the pointer lies under the guide's band.
+    private static bool Shows(PngImage image, (int X, int Y) at, Color colour) => ScreenColor.NearOnBoard(image.Pixel(at.X, at.Y), colour, Tolerance);
 
     private static (double Sheet, double Paint, double Cross) Shares(PngImage image, BoardGeometry geometry, IntVector cell)
     {
@@ -87,9 +88,9 @@ public static class BoardReading
             {
                 var pixel = image.Pixel(x, y);
                 all++;
-                sheet += ScreenColor.Near(pixel, BoardPalette.Sheet, Tolerance) ? 1 : 0;
-                paint += ScreenColor.Near(pixel, BoardPalette.Paint, Tolerance) ? 1 : 0;
-                cross += ScreenColor.Near(pixel, BoardPalette.Cross, Tolerance) ? 1 : 0;
+                sheet += ScreenColor.NearOnBoard(pixel, BoardPalette.Sheet, Tolerance) ? 1 : 0;
+                paint += ScreenColor.NearOnBoard(pixel, BoardPalette.Paint, Tolerance) ? 1 : 0;
+                cross += ScreenColor.NearOnBoard(pixel, BoardPalette.Cross, Tolerance) ? 1 : 0;
             }
         }
         return (sheet / (double)all, paint / (double)all, cross / (double)all);

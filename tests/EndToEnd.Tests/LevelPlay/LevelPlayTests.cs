@@ -224,7 +224,8 @@ public sealed class LevelPlayTests
     private static void AssertPixel(PngImage shot, (int X, int Y) at, Color expected, string what)
     {
         var pixel = shot.Pixel(at.X, at.Y);
-        Assert.True(ScreenColor.Near(pixel, expected, ColourTolerance), $"{what} at ({at.X}, {at.Y}) is {ScreenColor.Describe(pixel)}, expected {ScreenColor.Describe(expected)}");
+        // The pointer rests on the board after a move, so the guide may lie over the cell.
+        Assert.True(ScreenColor.NearOnBoard(pixel, expected, ColourTolerance), $"{what} at ({at.X}, {at.Y}) is {ScreenColor.Describe(pixel)}, expected {ScreenColor.Describe(expected)}");
     }
 
     /// <summary>The screen once the bar has stopped changing: a lost heart empties over a moment.</summary>

@@ -16,7 +16,7 @@ public static class PortraitLayout
     private const float DialogMargin = 36f;
 
     public static readonly Box Menu = new(1000f, 1560f, 0f, 1.3f);
-    public static readonly Box Options = new(1000f, 1320f, DialogMargin, 1.2f);
+    public static readonly Box Options = new(1000f, 1480f, DialogMargin, 1.2f);
     public static readonly Box Help = new(1000f, 1600f, DialogMargin, 1.25f);
 
     // The gear stands 40 units in from the top right corner and is 130 across.
@@ -27,11 +27,12 @@ public static class PortraitLayout
     public static readonly (float X, float Y) LevelCaption = (0f, -70f);
     public static readonly (float Width, float Height) LevelCaptionSize = (720f, 110f);
     public static readonly (float X, float Y) HowToPlay = (0f, -440f);
-    public static readonly (float X, float Y) SoundSwitch = (355f, 380f);
-    public static readonly (float X, float Y) AutoCrossSwitch = (355f, 230f);
-    public static readonly (float X, float Y) GreyedCluesSwitch = (355f, -30f);
-    public static readonly (float X, float Y) OptionsHelp = (0f, -340f);
-    public static readonly (float X, float Y) OptionsClose = (410f, 560f);
+    public static readonly (float X, float Y) SoundSwitch = (355f, 470f);
+    public static readonly (float X, float Y) AutoCrossSwitch = (355f, 330f);
+    public static readonly (float X, float Y) GreyedCluesSwitch = (355f, 90f);
+    public static readonly (float X, float Y) GuideSwitch = (355f, -150f);
+    public static readonly (float X, float Y) OptionsHelp = (0f, -430f);
+    public static readonly (float X, float Y) OptionsClose = (410f, 640f);
     public static readonly (float X, float Y) HelpClose = (410f, 710f);
     public static readonly (float X, float Y) HelpClues = (0f, 70f);
 

@@ -91,6 +91,24 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
+    public void A_held_key_counts_again_on_each_frame_the_window_system_repeats_it_and_only_while_held()
+    {
+        var frames = new List<string>();
+        _engine.LoadScene(_ =>
+        {
+            var probe = new GameObject("Keys").AddComponent<Probe>();
+            probe.OnUpdate = _ => frames.Add((Input.GetKeyDownOrRepeat(Key.Right) ? "step" : "-") + (Input.GetKeyDown(Key.Right) ? " down" : ""));
+        });
+
+        _engine.HoldKey(Key.Right, repeats: 2);
+        // A repeat reported for a key no longer held is stale and steps nothing.
+        _engine.Backend.RepeatKey(Key.Right);
+        _engine.Step();
+
+        Assert.Equal(["step down", "step", "-", "step", "-", "-", "-"], frames);
+    }
+
+    [Fact]
     public void The_pointer_delta_is_the_move_since_the_last_frame()
     {
         var deltas = new List<Vector2>();

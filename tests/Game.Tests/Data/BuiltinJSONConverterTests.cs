@@ -25,7 +25,7 @@ public sealed class BuiltinJSONConverterTests
         var data = new PlayerData(highestPlayedLevel: 3, hintsCount: 1);
 
         Assert.Equal(
-            "{\"lastPlayedLevel\":3,\"highestPlayedLevel\":3,\"justCompleteLevel\":false,\"enabledSound\":true,\"enabledAutoCross\":true,\"hintsCount\":1,\"enabledGreyedClues\":true}",
+            "{\"lastPlayedLevel\":3,\"highestPlayedLevel\":3,\"justCompleteLevel\":false,\"enabledSound\":true,\"enabledAutoCross\":true,\"hintsCount\":1,\"enabledGreyedClues\":true,\"enabledGuide\":true}",
             new BuiltinJSONConverter().SerializeObject(data));
     }
 }

@@ -120,34 +120,37 @@ public sealed class MobilePlayerDataProviderTests : IDisposable
         Assert.False(data.enabledAutoCross);
     }
 
-    public static TheoryData<string, (int Last, int Highest, int Hints), (bool Sound, bool AutoCross)> EditedFiles => new()
+    public static TheoryData<string, (int Last, int Highest, int Hints), (bool Sound, bool AutoCross, bool Guide)> EditedFiles => new()
     {
-        { "{\"highestPlayedLevel\":2147483647,\"hintsCount\":4}", (LevelsCount + 1, LevelsCount, 4), (true, true) },
-        { "{\"highestPlayedLevel\":51,\"hintsCount\":-7}", (LevelsCount + 1, LevelsCount, 0), (true, true) },
-        { "{\"highestPlayedLevel\":-4,\"hintsCount\":99999999999999999999}", (1, 0, int.MaxValue), (true, true) },
-        { "{\"lastPlayedLevel\":999999999999,\"highestPlayedLevel\":6,\"hintsCount\":8,\"enabledSound\":false}", (7, 6, 8), (false, true) },
-        { "{\"highestPlayedLevel\":-9223372036854775809,\"hintsCount\":1e400}", (1, 0, int.MaxValue), (true, true) },
-        { "{\"highestPlayedLevel\":\"seven\",\"hintsCount\":5,\"enabledAutoCross\":false}", (1, 0, 5), (true, false) },
-        { "{\"highestPlayedLevel\":4.5,\"hintsCount\":2.0,\"enabledSound\":\"no\"}", (1, 0, 2), (true, true) },
+        { "{\"highestPlayedLevel\":2147483647,\"hintsCount\":4}", (LevelsCount + 1, LevelsCount, 4), (true, true, true) },
+        { "{\"highestPlayedLevel\":51,\"hintsCount\":-7}", (LevelsCount + 1, LevelsCount, 0), (true, true, true) },
+        { "{\"highestPlayedLevel\":-4,\"hintsCount\":99999999999999999999}", (1, 0, int.MaxValue), (true, true, true) },
+        { "{\"lastPlayedLevel\":999999999999,\"highestPlayedLevel\":6,\"hintsCount\":8,\"enabledSound\":false}", (7, 6, 8), (false, true, true) },
+        { "{\"highestPlayedLevel\":-9223372036854775809,\"hintsCount\":1e400}", (1, 0, int.MaxValue), (true, true, true) },
+        { "{\"highestPlayedLevel\":\"seven\",\"hintsCount\":5,\"enabledAutoCross\":false}", (1, 0, 5), (true, false, true) },
+        { "{\"highestPlayedLevel\":4.5,\"hintsCount\":2.0,\"enabledSound\":\"no\"}", (1, 0, 2), (true, true, true) },
         {
             "{\"lastPlayedLevel\":{\"a\":[1,{\"b\":2}]},\"highestPlayedLevel\":[3],\"justCompleteLevel\":7,"
             + "\"enabledSound\":0,\"enabledAutoCross\":null,\"hintsCount\":true,\"highestPlayedLevel\":2}",
-            (3, 2, 0), (true, true)
+            (3, 2, 0), (true, true, true)
         },
-        { "{}", (1, 0, 0), (true, true) },
+        { "{}", (1, 0, 0), (true, true, true) },
+        // The guide's switch came later: a file without it, or with an odd value, plays with the guide on.
+        { "{\"highestPlayedLevel\":3,\"hintsCount\":1,\"enabledGuide\":false}", (4, 3, 1), (true, true, false) },
+        { "{\"highestPlayedLevel\":3,\"hintsCount\":1,\"enabledGuide\":\"off\"}", (4, 3, 1), (true, true, true) },
     };
 
     [Theory]
     [MemberData(nameof(EditedFiles))]
     public void An_edited_file_is_read_with_each_odd_value_clamped_or_defaulted_and_the_rest_kept(
-        string content, (int Last, int Highest, int Hints) expected, (bool Sound, bool AutoCross) settings)
+        string content, (int Last, int Highest, int Hints) expected, (bool Sound, bool AutoCross, bool Guide) settings)
     {
         File.WriteAllText(ProgressFile, content);
 
         var data = Initialized().playerData;
 
         Assert.Equal(expected, (data.lastPlayedLevel, data.highestPlayedLevel, data.hintsCount));
-        Assert.Equal(settings, (data.enabledSound, data.enabledAutoCross));
+        Assert.Equal(settings, (data.enabledSound, data.enabledAutoCross, data.enabledGuide));
         Assert.False(data.justCompleteLevel);
         Assert.Equal(content, File.ReadAllText(ProgressFile));
         Assert.Empty(KeptAsideCopies());
@@ -162,6 +165,7 @@ public sealed class MobilePlayerDataProviderTests : IDisposable
         data.CompletedLevel();
         data.EnableAutoCross(false);
         data.EnableGreyedClues(false);
+        data.EnableGuide(false);
         data.SubtractHints(1);
         var completions = 0;
 
@@ -169,7 +173,7 @@ public sealed class MobilePlayerDataProviderTests : IDisposable
 
         Assert.Equal(1, completions);
         Assert.Equal(
-            "{\"lastPlayedLevel\":4,\"highestPlayedLevel\":4,\"justCompleteLevel\":true,\"enabledSound\":true,\"enabledAutoCross\":false,\"hintsCount\":2,\"enabledGreyedClues\":false}",
+            "{\"lastPlayedLevel\":4,\"highestPlayedLevel\":4,\"justCompleteLevel\":true,\"enabledSound\":true,\"enabledAutoCross\":false,\"hintsCount\":2,\"enabledGreyedClues\":false,\"enabledGuide\":false}",
             File.ReadAllText(ProgressFile));
     }
 

@@ -87,6 +87,7 @@ public class MobilePlayerDataProvider : IInitializable, IPlayerDataProvider
         data.EnableSounds(loaded.enabledSound);
         data.EnableAutoCross(loaded.enabledAutoCross);
         data.EnableGreyedClues(loaded.enabledGreyedClues);
+        data.EnableGuide(loaded.enabledGuide);
         return data;
     }
 }

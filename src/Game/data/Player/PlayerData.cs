@@ -14,6 +14,7 @@ public class PlayerData
         enabledSound = true;
         enabledAutoCross = true;
         enabledGreyedClues = true;
+        enabledGuide = true;
     }
 
     public event Action<int>? hintsCountChanged;
@@ -32,6 +33,9 @@ public class PlayerData
     public bool enabledAutoCross { get; private set; }
 
     public bool enabledGreyedClues { get; private set; }
+
+    /// <summary>Whether the board lights up the row and column under the pointer or the keyboard cursor.</summary>
+    public bool enabledGuide { get; private set; }
 
     public int hintsCount { get; private set; }
 
@@ -100,5 +104,10 @@ public class PlayerData
 
         enabledGreyedClues = enabled;
         greyedCluesChanged?.Invoke(enabled);
+    }
+
+    public void EnableGuide(bool guide)
+    {
+        enabledGuide = guide;
     }
 }

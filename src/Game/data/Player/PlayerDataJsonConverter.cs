@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 
 namespace Brovant.Nonogram.Data;
 
-/// <summary>The progress file's JSON: its seven keys in order when written, each key read on its own.</summary>
+/// <summary>The progress file's JSON: its keys in order when written, each key read on its own and each optional.</summary>
 /// <remarks>
 /// The file is the player's to edit, so one odd value must not cost the rest: a value of the wrong kind reads as
 /// its key's default, and a whole number too large for its field as the nearest one the field holds. Only text
@@ -24,6 +24,7 @@ internal sealed class PlayerDataJsonConverter : JsonConverter<PlayerData>
         var enabledSound = true;
         var enabledAutoCross = true;
         var enabledGreyedClues = true;
+        var enabledGuide = true;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             var key = reader.GetString();
@@ -45,6 +46,9 @@ internal sealed class PlayerDataJsonConverter : JsonConverter<PlayerData>
                 case "enabledGreyedClues":
                     enabledGreyedClues = Flag(ref reader) ?? enabledGreyedClues;
                     break;
+                case "enabledGuide":
+                    enabledGuide = Flag(ref reader) ?? enabledGuide;
+                    break;
                 case "hintsCount":
                     hintsCount = WholeNumber(ref reader) ?? hintsCount;
                     break;
@@ -62,6 +66,7 @@ internal sealed class PlayerDataJsonConverter : JsonConverter<PlayerData>
         data.EnableSounds(enabledSound);
         data.EnableAutoCross(enabledAutoCross);
         data.EnableGreyedClues(enabledGreyedClues);
+        data.EnableGuide(enabledGuide);
         return data;
     }
 
@@ -74,7 +79,9 @@ internal sealed class PlayerDataJsonConverter : JsonConverter<PlayerData>
         writer.WriteBoolean("enabledSound", value.enabledSound);
         writer.WriteBoolean("enabledAutoCross", value.enabledAutoCross);
         writer.WriteNumber("hintsCount", value.hintsCount);
+        // Added after the first release: files written before them lack these keys and read them as on.
         writer.WriteBoolean("enabledGreyedClues", value.enabledGreyedClues);
+        writer.WriteBoolean("enabledGuide", value.enabledGuide);
         writer.WriteEndObject();
     }
 

@@ -43,6 +43,9 @@ public sealed class Board : Component
     /// <summary>The grid, indexed [x, y]: x the column from the left, y the row from the top.</summary>
     public Cell[,] cells { get; private set; } = new Cell[0, 0];
 
+    /// <summary>How many rows, from the top, are shown: all but while the lesson builds the board up.</summary>
+    public int shownRows { get; private set; }
+
     internal IReadOnlyList<LineRenderer> LineRenderers => _lineRenderers;
     internal IReadOnlyList<LineRenderer> BorderRenderers => _borderRenderers;
     internal IReadOnlyList<LineRenderer> HighlightBorderRenderers => _highlightBorderRenderers;
@@ -59,6 +62,7 @@ public sealed class Board : Component
         _playerDataProvider = playerDataProvider;
         var size = levelData.size;
         cells = new Cell[size.x, size.y];
+        shownRows = size.y;
         for (var y = 0; y < size.y; y++)
         {
             for (var x = 0; x < size.x; x++)
@@ -107,6 +111,7 @@ public sealed class Board : Component
     /// <summary>Shows only the first <paramref name="rows"/> rows and their clues; the column clues only with the whole grid.</summary>
     public void DisplayRows(int rows)
     {
+        shownRows = rows;
         for (var x = 0; x < cells.GetLength(0); x++)
         {
             for (var y = 0; y < cells.GetLength(1); y++)

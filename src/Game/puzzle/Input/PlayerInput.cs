@@ -1,6 +1,4 @@
-using System.Numerics;
 using Brovant.Engine;
-using Brovant.Engine.Physics;
 using Brovant.Engine.Rendering;
 using Brovant.Engine.UI;
 
@@ -19,6 +17,7 @@ public sealed class PlayerInput : Component
     private Camera? _camera;
 
     private Cell? _lastEmptyRaycastedCell;
+    private Cell? _dragStartCell;
     private ColumnDirection? _direction;
     private bool _isStarted;
 
@@ -27,6 +26,20 @@ public sealed class PlayerInput : Component
 
     /// <summary>The button whose press began the current or last drag; while a drag runs, the other buttons do nothing.</summary>
     public PointerButton dragButton { get; private set; } = PointerButton.Primary;
+
+    /// <summary>The cell the running drag was pressed on, or null while no drag runs.</summary>
+    public Cell? dragStartCell => _isStarted ? _dragStartCell : null;
+
+    /// <summary>The line the running drag is locked to, or null while it is not yet locked or no drag runs.</summary>
+    public ColumnDirection? dragDirection => _isStarted ? _direction : null;
+
+    /// <summary>The cell under the pointer now, or null when the pointer is off the board.</summary>
+    public Cell? CellUnderPointer()
+    {
+        // The board camera is the scene's main camera; a scene that names none falls back to it.
+        var camera = _camera ?? Camera.Main ?? throw new InvalidOperationException("PlayerInput has no camera: configure one or tag the board camera \"MainCamera\".");
+        return CellPicking.CellAt(camera, Input.MousePosition);
+    }
 
     /// <summary>Ends the current drag; nothing more is reported until the pointer is lifted and pressed again.</summary>
     public void BreakCurrentRaycasting()
@@ -79,6 +92,7 @@ public sealed class PlayerInput : Component
         }
         var cell = CellUnderPointer();
         _lastEmptyRaycastedCell = cell;
+        _dragStartCell = cell;
         if (cell is null)
         {
             return;
@@ -117,14 +131,5 @@ public sealed class PlayerInput : Component
     {
         _lastEmptyRaycastedCell = cell;
         emptyCellRaycasted?.Invoke(cell);
-    }
-
-    private Cell? CellUnderPointer()
-    {
-        var pointer = Input.MousePosition;
-        // The board camera is the scene's main camera; a scene that names none falls back to it.
-        var camera = _camera ?? Camera.Main ?? throw new InvalidOperationException("PlayerInput has no camera: configure one or tag the board camera \"MainCamera\".");
-        var world = camera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, 0f));
-        return CellPicking.CellOf(Physics2D.OverlapPoint(new Vector2(world.X, world.Y), Physics2D.DefaultRaycastLayers));
     }
 }

@@ -28,6 +28,8 @@ public sealed class LevelController : Component
     private Board _board = null!;
     private CameraController _cameraController = null!;
     private PlayerInput _playerInput = null!;
+    private KeyboardCursor _keyboardCursor = null!;
+    private BoardGuide _guide = null!;
 
     private IUIModule _uiModule = null!;
     private IGameDataProvider _gameDataProvider = null!;
@@ -36,6 +38,7 @@ public sealed class LevelController : Component
     private TutorialController _tutorialController = null!;
     private ILevelData? _levelData;
     private LivesController? _livesController;
+    private LevelWindow? _levelWindow;
     private LevelState _state = LevelState.Playing;
     private SavedBoardFile? _savedBoardFile;
     private int _levelNumber;
@@ -55,6 +58,9 @@ public sealed class LevelController : Component
     internal bool isInitialized => _levelData is not null;
 
     private ILevelData LevelData => _levelData ?? throw NotInitialized();
+
+    /// <summary>The board takes moves and shows its guide while the level is played and its bar is the window in front.</summary>
+    private bool IsPlayOpen => _state == LevelState.Playing && _levelWindow is { isInFront: true };
 
     /// <summary>Builds the level from its record and starts play; called once, after the level scene has loaded.</summary>
     public void Initialize(ILevelData levelData)
@@ -92,8 +98,14 @@ public sealed class LevelController : Component
         // What was just built is what is stored, or a fresh board with nothing to lose yet.
         _hasUnsavedChanges = false;
 
+        _keyboardCursor.Initialize(() => IsPlayOpen);
+        _keyboardCursor.moveAsked += OnKeyMoveAsked;
+        // The lesson's outlines and hand are its guide; bands across its rows would compete with them.
+        _guide.Initialize(() => IsPlayOpen, () => _playerDataProvider.playerData.enabledGuide && _tutorialController.pShownTutorial);
+
         _uiModule.Open<LevelWindow>(0, window =>
         {
+            _levelWindow = window;
             window.Initialize(this, _tutorialController);
             if (!_tutorialController.pShownTutorial)
             {
@@ -114,11 +126,13 @@ public sealed class LevelController : Component
         fillingModeChanged?.Invoke(fillingMode);
     }
 
-    internal void Configure(Board board, CameraController cameraController, PlayerInput playerInput)
+    internal void Configure(Board board, CameraController cameraController, PlayerInput playerInput, KeyboardCursor keyboardCursor, BoardGuide guide)
     {
         _board = board;
         _cameraController = cameraController;
         _playerInput = playerInput;
+        _keyboardCursor = keyboardCursor;
+        _guide = guide;
     }
 
     // Once a frame at most: a drag can fill several cells in one frame, and a kill then loses that frame's moves only.
@@ -142,8 +156,31 @@ public sealed class LevelController : Component
         {
             return;
         }
+        Play(cell, FillingFor(_playerInput.dragButton));
+    }
+
+    /// <summary>A key acts on the cursor's cell as a click of a button that always fills that way would; H with no hints left presses the hint button.</summary>
+    private void OnKeyMoveAsked(Cell cell, FillingMode filling)
+    {
+        if (!IsPlayOpen)
+        {
+            return;
+        }
+        if (filling == FillingMode.Hint && _playerDataProvider.playerData.hintsCount <= 0)
+        {
+            _levelWindow!.PressHintButton();
+            return;
+        }
+        if (cell.filling == CellFilling.Empty)
+        {
+            Play(cell, filling);
+        }
+    }
+
+    /// <summary>Judges one move on an empty cell: the lesson's rules, then the filling against the picture.</summary>
+    private void Play(Cell cell, FillingMode filling)
+    {
         var sound = Constants.Sounds.CellFilled;
-        var filling = FillingFor(_playerInput.dragButton);
         if (!_tutorialController.pShownTutorial)
         {
             // The lesson teaches the mode buttons: a button that would fill otherwise than the mode the stage asks for

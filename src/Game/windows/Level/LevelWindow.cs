@@ -62,6 +62,9 @@ public sealed class LevelWindow : WindowBase
 
     public override Button? escapeButton => _backButton;
 
+    /// <summary>True while the bar is the window in front: no other window lies over the level.</summary>
+    public bool isInFront => _focused;
+
     public void Initialize(LevelController levelController, TutorialController tutorialController)
     {
         _gameController = GameContext.Get<GameController>()!;
@@ -95,6 +98,9 @@ public sealed class LevelWindow : WindowBase
         Tween.Kill(_fillingModeActiveButtonBackground);
         _fillingModeActiveButtonBackground.AnchoredPosition = ActiveButton(levelController.fillingMode).rectTransform.AnchoredPosition;
     }
+
+    /// <summary>Presses the hint button as a click would, with every rule of the button: with no hints left it offers the video.</summary>
+    public void PressHintButton() => _hintFillingModeButton.button.Click();
 
     public override void OnFocused() => _focused = true;
 

@@ -247,7 +247,7 @@ public sealed class LevelControllerTests
 
         Assert.Equal(CellFilling.Empty, level.Cell(2, 0).filling);
         Assert.Equal(3, level.Controller.livesController.count);
-        // The options' panel reaches over that cell, so a press may click one of its switches; no cell may sound.
+        // The options panel reaches over that cell, so the press may click one of its switches; no cell is played.
         Assert.DoesNotContain(level.Log.Sounds, sound => sound.StartsWith("CellFilled", StringComparison.Ordinal));
     }
 

@@ -32,6 +32,8 @@ internal sealed class LevelScene : IDisposable
     public LevelController Controller { get; private set; } = null!;
     public Nonogram.Core.Board Board { get; private set; } = null!;
     public PlayerInput Input { get; private set; } = null!;
+    public KeyboardCursor Cursor { get; private set; } = null!;
+    public BoardGuide Guide { get; private set; } = null!;
     public CameraController CameraController { get; private set; } = null!;
     public IUIModule UI { get; private set; } = null!;
     public RecordingPlayerDataProvider Players { get; private set; } = null!;
@@ -80,6 +82,13 @@ internal sealed class LevelScene : IDisposable
     /// <summary>A press and release on cell (x, y) where the camera shows it now.</summary>
     public void Tap(int x, int y, PointerButton button = PointerButton.Primary) => Fixture.Click(SceneFixture.PixelOfCell(x, y), button);
 
+    /// <summary>Rests the pointer, no button held, on cell (x, y) and runs the frame that sees it.</summary>
+    public void Hover(int x, int y)
+    {
+        Fixture.Backend.SetPointer(SceneFixture.PixelOfCell(x, y));
+        Fixture.Step();
+    }
+
     public List<T> Windows<T>(int stageIndex) where T : WindowBase => UI.Get<T>(stageIndex);
 
     public void Dispose() => Fixture.Dispose();
@@ -98,6 +107,8 @@ internal sealed class LevelScene : IDisposable
         });
         Board = Find<Nonogram.Core.Board>();
         Input = Find<PlayerInput>();
+        Cursor = Find<KeyboardCursor>();
+        Guide = Find<BoardGuide>();
         CameraController = Find<CameraController>();
         ((UIModule)UI).Initialize();
         // The window system binds its canvas to the camera of every scene it sees load; this one was built with it.

@@ -14,22 +14,26 @@ using OptionsWindow = Brovant.Nonogram.UI.Windows.OptionsWindow;
 public sealed class OptionsWindowTests
 {
     [Theory]
-    [InlineData(true, true, false)]
-    [InlineData(false, true, true)]
-    [InlineData(true, false, true)]
-    [InlineData(false, false, false)]
-    public void The_switches_show_the_stored_settings_at_once_without_sliding(bool sound, bool autoCross, bool greyedClues)
+    [InlineData(true, true, true, true)]
+    [InlineData(false, true, true, true)]
+    [InlineData(true, false, true, true)]
+    [InlineData(true, true, false, true)]
+    [InlineData(true, true, true, false)]
+    [InlineData(false, false, false, false)]
+    public void The_switches_show_the_stored_settings_at_once_without_sliding(bool sound, bool autoCross, bool greyedClues, bool guide)
     {
         using var scene = new MenuWindowsScene();
         scene.Progress.EnableSounds(sound);
         scene.Progress.EnableAutoCross(autoCross);
         scene.Progress.EnableGreyedClues(greyedClues);
+        scene.Progress.EnableGuide(guide);
 
         var options = OpenOptions(scene);
 
         AssertShows(options, "SoundRow", sound);
         AssertShows(options, "AutoCrossRow", autoCross);
         AssertShows(options, "GreyedCluesRow", greyedClues);
+        AssertShows(options, "GuideRow", guide);
     }
 
     [Fact]
@@ -71,21 +75,22 @@ public sealed class OptionsWindowTests
         AssertShows(reopened, "AutoCrossRow", false);
     }
 
-    [Fact]
-    public void The_greyed_clues_switch_saves_the_setting_and_a_reopened_window_shows_it()
+    [Theory]
+    [InlineData("GreyedCluesRow")]
+    [InlineData("GuideRow")]
+    public void A_board_switch_saves_its_setting_alone_and_a_reopened_window_shows_it(string row)
     {
         using var scene = new MenuWindowsScene();
         var options = OpenOptions(scene);
         var saves = scene.Players.Saves;
 
-        scene.Click(Switch(options, "GreyedCluesRow"));
-        Assert.False(scene.Progress.enabledGreyedClues);
-        Assert.Equal(saves + 1, scene.Players.Saves);
+        scene.Click(Switch(options, row));
+        var afterOff = (scene.Progress.enabledGreyedClues, scene.Progress.enabledGuide, scene.Progress.enabledAutoCross, scene.Progress.enabledSound, scene.Players.Saves - saves);
         scene.Click(MenuWindowsScene.ButtonNamed(options, "CloseButton"));
-
         var reopened = OpenOptions(scene);
 
-        AssertShows(reopened, "GreyedCluesRow", false);
+        Assert.Equal((row != "GreyedCluesRow", row != "GuideRow", true, true, 1), afterOff);
+        AssertShows(reopened, row, false);
         AssertShows(reopened, "AutoCrossRow", true);
     }
 

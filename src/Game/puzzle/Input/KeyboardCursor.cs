@@ -1,0 +1,122 @@
+using System.Numerics;
+using Brovant.Common;
+using Brovant.Engine;
+
+namespace Brovant.Nonogram.Core;
+
+/// <summary>
+/// A cursor over the board for play by keyboard: the arrows move it (a held arrow repeats), Space asks to paint its
+/// cell, X to cross it and H to spend a hint on it. It shows at the first key, on the cell the pointer was last over
+/// or else the middle of the board, and hides when the pointer moves. The input knows nothing of the rules: the level
+/// controller judges the moves it asks for.
+/// </summary>
+public sealed class KeyboardCursor : Component
+{
+    private static readonly (Key Key, FillingMode Filling)[] MoveKeys = [(Key.Space, FillingMode.Paint), (Key.X, FillingMode.Cross), (Key.H, FillingMode.Hint)];
+
+    private Board _board = null!;
+    private PlayerInput _pointer = null!;
+    private Func<bool> _takesKeys = () => false;
+    private bool _placed;
+
+    /// <summary>Raised with the cursor's cell and the filling its key asks for.</summary>
+    public event Action<Cell, FillingMode>? moveAsked;
+
+    /// <summary>True from a key press until the pointer moves.</summary>
+    public bool shown { get; private set; }
+
+    /// <summary>The cell the cursor is on, or will show on: [x, y] as the board's cells.</summary>
+    public IntVector index { get; private set; }
+
+    /// <summary>Keys act only while <paramref name="takesKeys"/> says so: the level decides when play is open.</summary>
+    public void Initialize(Func<bool> takesKeys) => _takesKeys = takesKeys;
+
+    internal void Configure(Board board, PlayerInput pointer)
+    {
+        _board = board;
+        _pointer = pointer;
+    }
+
+    protected override void Update()
+    {
+        if (_board.cells.Length == 0)
+        {
+            return;
+        }
+        if (Input.PointerDelta != Vector2.Zero)
+        {
+            FollowPointer();
+        }
+        if (!_takesKeys())
+        {
+            return;
+        }
+        if (ArrowStep() is { } step)
+        {
+            if (Show())
+            {
+                index = Clamp(new IntVector(index.x + step.x, index.y + step.y));
+            }
+        }
+        foreach (var (key, filling) in MoveKeys)
+        {
+            if (Input.GetKeyDown(key) && Show())
+            {
+                moveAsked?.Invoke(_board.cells[index.x, index.y], filling);
+            }
+        }
+    }
+
+    private void FollowPointer()
+    {
+        shown = false;
+        if (_pointer.CellUnderPointer() is { } cell)
+        {
+            index = cell.index;
+            _placed = true;
+        }
+    }
+
+    /// <summary>Shows the cursor; true when it was already shown, so the key that showed it does nothing more.</summary>
+    private bool Show()
+    {
+        if (shown)
+        {
+            index = Clamp(index);
+            return true;
+        }
+        if (!_placed)
+        {
+            index = new IntVector((_board.cells.GetLength(0) - 1) / 2, (_board.shownRows - 1) / 2);
+            _placed = true;
+        }
+        index = Clamp(index);
+        shown = true;
+        return false;
+    }
+
+    private static IntVector? ArrowStep()
+    {
+        if (Input.GetKeyDownOrRepeat(Key.Left))
+        {
+            return new IntVector(-1, 0);
+        }
+        if (Input.GetKeyDownOrRepeat(Key.Right))
+        {
+            return new IntVector(1, 0);
+        }
+        if (Input.GetKeyDownOrRepeat(Key.Up))
+        {
+            return new IntVector(0, -1);
+        }
+        if (Input.GetKeyDownOrRepeat(Key.Down))
+        {
+            return new IntVector(0, 1);
+        }
+        return null;
+    }
+
+    /// <summary>Keeps the cursor on the board and, while the lesson hides rows, on the rows it shows.</summary>
+    private IntVector Clamp(IntVector at) =>
+        new(Math.Clamp(at.x, 0, _board.cells.GetLength(0) - 1), Math.Clamp(at.y, 0, _board.shownRows - 1));
+}
