@@ -17,6 +17,9 @@ public class PlayerData
 
     public event Action<int>? hintsCountChanged;
 
+    /// <summary>Raised with the new value when the automatic crossing is switched on or off.</summary>
+    public event Action<bool>? autoCrossChanged;
+
     public int lastPlayedLevel { get; set; }
 
     public int highestPlayedLevel { get; private set; }
@@ -82,6 +85,11 @@ public class PlayerData
 
     public void EnableAutoCross(bool autoCross)
     {
+        if (autoCross == enabledAutoCross)
+        {
+            return;
+        }
         enabledAutoCross = autoCross;
+        autoCrossChanged?.Invoke(autoCross);
     }
 }

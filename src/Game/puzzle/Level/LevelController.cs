@@ -68,12 +68,16 @@ public sealed class LevelController : Component
         OnLivesChanged(_livesController.count);
 
         _board.Initialize(levelData, _playerDataProvider);
-        _board.changed += OnBoardChanged;
 
         _cameraController.Initialize(levelData.size);
 
         _tutorialController.Initialize(int.Parse(levelData.id, System.Globalization.CultureInfo.InvariantCulture), _board);
         _tutorialController.onTutorialSkipped += OnTutorialSkipped;
+
+        // Once the lesson has claimed its board, and before the board is judged: the start-up crosses are no move
+        // of the player's, and a picture still unpainted is no victory however many blanks they cross.
+        _board.CrossLinesWithNothingToFind();
+        _board.changed += OnBoardChanged;
 
         _uiModule.Open<LevelWindow>(0, window =>
         {

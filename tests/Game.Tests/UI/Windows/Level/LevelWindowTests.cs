@@ -72,11 +72,12 @@ public sealed class LevelWindowTests
     {
         using var level = LevelScene.Start();
         var bar = new LevelBar(level);
+        var before = level.Board.cells.Cast<Cell>().Select(cell => cell.filling).ToList();
 
         bar.Click(bar.Cross);
 
         Assert.Equal(FillingMode.Cross, level.Controller.fillingMode);
-        Assert.All(level.Board.cells.Cast<Cell>(), cell => Assert.Equal(CellFilling.Empty, cell.filling));
+        Assert.Equal(before, level.Board.cells.Cast<Cell>().Select(cell => cell.filling));
     }
 
     [Fact]
@@ -111,7 +112,7 @@ public sealed class LevelWindowTests
     [InlineData(5, 2, new[] { true, true, true, false, false })]
     public void The_hearts_empty_from_the_end_as_lives_are_lost(int lives, int wrongMoves, bool[] hearts)
     {
-        using var level = LevelScene.Start(rows: ["#....", "#...."], lives: lives);
+        using var level = LevelScene.Start(rows: ["#....", "#####"], lives: lives);
         for (var move = 0; move < wrongMoves; move++)
         {
             level.Tap(move + 1, 0);
@@ -124,7 +125,7 @@ public sealed class LevelWindowTests
     [Fact]
     public void Lives_given_back_after_a_defeat_fill_every_heart_again()
     {
-        using var level = LevelScene.Start(rows: ["#....", "#...."], lives: 3);
+        using var level = LevelScene.Start(rows: ["#....", "#####"], lives: 3);
         for (var move = 1; move <= 3; move++)
         {
             level.Tap(move, 0);
@@ -161,7 +162,7 @@ public sealed class LevelWindowTests
         var bar = new LevelBar(level);
         bar.Click(bar.Hint);
 
-        level.Tap(2, 1);
+        level.Tap(0, 1);
         level.Fixture.Step();
 
         Assert.True(bar.ShowsAdIcon);
