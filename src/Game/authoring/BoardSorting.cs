@@ -9,6 +9,7 @@ internal static class BoardSorting
     public const int LabelText = -4;
     public const int Paint = 0;
     public const int Cross = 1;
+    public const int Mistake = 2;
     public const int GridLine = 5;
     public const int Border = 6;
     public const int Highlight = 7;

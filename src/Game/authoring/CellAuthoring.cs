@@ -6,13 +6,18 @@ using Brovant.Nonogram.Core;
 
 namespace Brovant.Nonogram.Authoring;
 
-/// <summary>The cell template: a full square of paint, a thin cross, and a collider over the square for the touch input.</summary>
+/// <summary>
+/// The cell template: a full square of paint, a thin cross, the marks of a wrong move (the cross in red and a red
+/// corner, which shows on paint too), and a collider over the square for the touch input.
+/// </summary>
 internal static class CellAuthoring
 {
     // Full-size paint lets neighbouring painted cells, and the finished picture, read as one surface.
     private const float PaintSize = 1f;
     private const float CrossSize = 0.56f;
     private const float CrossThickness = 0.12f;
+    // Short enough to stay clear of the cross's arms, long enough to read on the smallest cells.
+    private const float MistakeCornerSize = 0.4f;
 
     public static Cell CreateTemplate() => SceneManager.BuildTemplate(() =>
     {
@@ -34,8 +39,23 @@ internal static class CellAuthoring
         cross.SortingOrder = BoardSorting.Cross;
         cross.Enabled = false;
 
+        var wrongCross = new GameObject("WrongCross", root.Transform).AddComponent<SpriteRenderer>();
+        wrongCross.Sprite = ProceduralSprites.Cross(CrossThickness);
+        wrongCross.Size = new Vector2(CrossSize);
+        wrongCross.Color = BoardPalette.Mistake;
+        wrongCross.SortingOrder = BoardSorting.Cross;
+        wrongCross.Enabled = false;
+
+        var corner = new GameObject("MistakeCorner", root.Transform).AddComponent<SpriteRenderer>();
+        corner.Sprite = IconSprites.Corner();
+        corner.Size = new Vector2(MistakeCornerSize);
+        corner.Color = BoardPalette.Mistake;
+        corner.SortingOrder = BoardSorting.Mistake;
+        corner.Transform.LocalPosition = new Vector3(0.5f - MistakeCornerSize / 2f, 0.5f - MistakeCornerSize / 2f, 0f);
+        corner.Enabled = false;
+
         var cell = root.AddComponent<Cell>();
-        cell.Configure(paint, cross);
+        cell.Configure(paint, cross, wrongCross, corner);
         return cell;
     });
 }

@@ -122,7 +122,6 @@ public sealed class LevelController : Component
         {
             return;
         }
-        var sound = Constants.Sounds.CellFilled;
         var filling = FillingFor(_playerInput.dragButton);
         if (!_tutorialController.pShownTutorial)
         {
@@ -138,21 +137,14 @@ public sealed class LevelController : Component
                 return;
             }
         }
+        var wrong = false;
         switch (filling)
         {
             case FillingMode.Paint:
-                if (!cell.shouldBePainted)
-                {
-                    OnCellFilledWrong();
-                    sound = Constants.Sounds.CellFilledWrong;
-                }
+                wrong = !cell.shouldBePainted;
                 break;
             case FillingMode.Cross:
-                if (cell.shouldBePainted)
-                {
-                    OnCellFilledWrong();
-                    sound = Constants.Sounds.CellFilledWrong;
-                }
+                wrong = cell.shouldBePainted;
                 break;
             case FillingMode.Hint:
                 SpendHint();
@@ -161,9 +153,18 @@ public sealed class LevelController : Component
                 // The mode was stored earlier, so no argument of this handler is to blame; the error still names the value.
                 throw new ArgumentOutOfRangeException(paramName: null, filling, "Unknown filling mode.");
         }
-        _audioModule.PlaySound(sound);
-        // The true filling shows whatever the mode: a wrong paint reveals a cross, a wrong cross a paint.
-        cell.Fill();
+        // The true filling shows whatever the mode: a wrong paint reveals a cross, a wrong cross a paint, each marked.
+        if (wrong)
+        {
+            OnCellFilledWrong();
+            _audioModule.PlaySound(Constants.Sounds.CellFilledWrong);
+            cell.FillAsMistake();
+        }
+        else
+        {
+            _audioModule.PlaySound(Constants.Sounds.CellFilled);
+            cell.Fill();
+        }
         if (!_tutorialController.pShownTutorial && TutorialStage.IsDone(_tutorialController, _board.cells))
         {
             _tutorialController.CompleteOneStage();

@@ -123,6 +123,35 @@ public sealed class LevelWindowTests
     }
 
     [Fact]
+    public void A_lost_heart_shakes_and_swells_before_it_empties_and_then_rests_while_the_others_keep_still()
+    {
+        using var level = LevelScene.Start(rows: ["#....", "#####"], lives: 3);
+        var hearts = level.Windows<LevelWindow>(0).Single().GameObject.GetComponentsInChildren<LifeItem>();
+        var fill = hearts[2].Transform.GetChild(1);
+        var largestTurn = 0f;
+        var largestScale = 0f;
+        var othersMoved = false;
+
+        level.Tap(1, 0);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            var turn = hearts[2].Transform.LocalEulerAngles.Z;
+            largestTurn = MathF.Max(largestTurn, MathF.Min(turn, 360f - turn));
+            largestScale = MathF.Max(largestScale, fill.LocalScale.X);
+            othersMoved |= hearts[0].Transform.LocalRotation != System.Numerics.Quaternion.Identity
+                || hearts[1].Transform.GetChild(1).LocalScale != System.Numerics.Vector3.One;
+            level.Fixture.Step();
+        }
+
+        Assert.InRange(largestTurn, 8f, 30f);
+        Assert.True(largestScale > 1.2f, $"the fill grew only to {largestScale}");
+        Assert.False(othersMoved);
+        Assert.Equal(System.Numerics.Quaternion.Identity, hearts[2].Transform.LocalRotation);
+        Assert.False(fill.GameObject.ActiveSelf);
+        Assert.Equal(new[] { true, true, false }, new LevelBar(level).Hearts);
+    }
+
+    [Fact]
     public void Lives_given_back_after_a_defeat_fill_every_heart_again()
     {
         using var level = LevelScene.Start(rows: ["#....", "#####"], lives: 3);
