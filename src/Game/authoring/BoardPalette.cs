@@ -10,6 +10,8 @@ internal static class BoardPalette
     public static readonly Color Cross = Color.FromRgb(150, 160, 180);
     // The red of the hearts: a mistake reads as the life it cost.
     public static readonly Color Mistake = Color.FromRgb(226, 92, 96);
+    // A quarter of that red over the sheet.
+    public static readonly Color MistakeTile = Color.FromRgb(244, 209, 206);
     public static readonly Color GridLine = Color.FromRgb(200, 206, 218);
     public static readonly Color Border = Color.FromRgb(88, 100, 128);
     public static readonly Color Highlight = Color.FromRgb(242, 153, 74);

@@ -7,6 +7,7 @@ internal static class BoardSorting
     public const int Sheet = -10;
     public const int LabelTile = -5;
     public const int LabelText = -4;
+    public const int MistakeTile = -1;
     public const int Paint = 0;
     public const int Cross = 1;
     public const int Mistake = 2;

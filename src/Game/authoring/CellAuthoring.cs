@@ -7,8 +7,8 @@ using Brovant.Nonogram.Core;
 namespace Brovant.Nonogram.Authoring;
 
 /// <summary>
-/// The cell template: a full square of paint, a thin cross, the marks of a wrong move (the cross in red and a red
-/// corner, which shows on paint too), and a collider over the square for the touch input.
+/// The cell template: a full square of paint, a thin cross, the marks of a wrong move (a red cross on a pale red
+/// square for a blank, a red corner on paint), and a collider over the square for the touch input.
 /// </summary>
 internal static class CellAuthoring
 {
@@ -16,8 +16,8 @@ internal static class CellAuthoring
     private const float PaintSize = 1f;
     private const float CrossSize = 0.56f;
     private const float CrossThickness = 0.12f;
-    // Short enough to stay clear of the cross's arms, long enough to read on the smallest cells.
-    private const float MistakeCornerSize = 0.4f;
+    // Half the side: on the smallest cells a smaller corner blurs into the paint.
+    private const float MistakeCornerSize = 0.6f;
 
     public static Cell CreateTemplate() => SceneManager.BuildTemplate(() =>
     {
@@ -39,6 +39,14 @@ internal static class CellAuthoring
         cross.SortingOrder = BoardSorting.Cross;
         cross.Enabled = false;
 
+        // A whole square, not only the red cross: a thin red line alone is lost on the smallest cells.
+        var tile = new GameObject("MistakeTile", root.Transform).AddComponent<SpriteRenderer>();
+        tile.Sprite = ProceduralSprites.FilledSquare();
+        tile.Size = new Vector2(PaintSize);
+        tile.Color = BoardPalette.MistakeTile;
+        tile.SortingOrder = BoardSorting.MistakeTile;
+        tile.Enabled = false;
+
         var wrongCross = new GameObject("WrongCross", root.Transform).AddComponent<SpriteRenderer>();
         wrongCross.Sprite = ProceduralSprites.Cross(CrossThickness);
         wrongCross.Size = new Vector2(CrossSize);
@@ -55,7 +63,7 @@ internal static class CellAuthoring
         corner.Enabled = false;
 
         var cell = root.AddComponent<Cell>();
-        cell.Configure(paint, cross, wrongCross, corner);
+        cell.Configure(paint, cross, wrongCross, tile, corner);
         return cell;
     });
 }

@@ -11,6 +11,7 @@ public sealed class Cell : Component
     private SpriteRenderer _paint = null!;
     private SpriteRenderer _cross = null!;
     private SpriteRenderer _wrongCross = null!;
+    private SpriteRenderer _mistakeTile = null!;
     private SpriteRenderer _mistakeCorner = null!;
     private Color _color;
 
@@ -27,6 +28,7 @@ public sealed class Cell : Component
     internal SpriteRenderer PaintRenderer => _paint;
     internal SpriteRenderer CrossRenderer => _cross;
     internal SpriteRenderer WrongCrossRenderer => _wrongCross;
+    internal SpriteRenderer MistakeTileRenderer => _mistakeTile;
     internal SpriteRenderer MistakeCornerRenderer => _mistakeCorner;
 
     public void Initialize(IntVector index, bool shouldBePainted, Color color)
@@ -44,7 +46,8 @@ public sealed class Cell : Component
         _paint.Enabled = filling == CellFilling.Paint;
         _cross.Enabled = filling == CellFilling.Cross && !isMistake;
         _wrongCross.Enabled = filling == CellFilling.Cross && isMistake;
-        _mistakeCorner.Enabled = isMistake;
+        _mistakeTile.Enabled = filling == CellFilling.Cross && isMistake;
+        _mistakeCorner.Enabled = filling == CellFilling.Paint && isMistake;
         fillingChanged?.Invoke(this, filling);
     }
 
@@ -61,6 +64,7 @@ public sealed class Cell : Component
     {
         _cross.Enabled = false;
         _wrongCross.Enabled = false;
+        _mistakeTile.Enabled = false;
         _mistakeCorner.Enabled = false;
         _paint.Enabled = true;
         _paint.Color = Color.White;
@@ -78,11 +82,12 @@ public sealed class Cell : Component
         return StartCoroutine(Fade(time));
     }
 
-    internal void Configure(SpriteRenderer paint, SpriteRenderer cross, SpriteRenderer wrongCross, SpriteRenderer mistakeCorner)
+    internal void Configure(SpriteRenderer paint, SpriteRenderer cross, SpriteRenderer wrongCross, SpriteRenderer mistakeTile, SpriteRenderer mistakeCorner)
     {
         _paint = paint;
         _cross = cross;
         _wrongCross = wrongCross;
+        _mistakeTile = mistakeTile;
         _mistakeCorner = mistakeCorner;
     }
 

@@ -12,7 +12,7 @@ namespace Brovant.Nonogram.UI.Windows.Level;
 public sealed class LifeItem : Component
 {
     private const float AnimationSeconds = 0.35f;
-    private const float PopScale = 1.35f;
+    private const float PopScale = 1.25f;
     private const float PopSeconds = 0.12f;
     private const float ShakeSeconds = 0.5f;
     private const float ShakeDegrees = 18f;

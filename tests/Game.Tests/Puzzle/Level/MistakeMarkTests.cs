@@ -19,7 +19,7 @@ public sealed class MistakeMarkTests
     [InlineData(FillingMode.Cross, 0, 1, CellFilling.Cross, false)]
     [InlineData(FillingMode.Hint, 0, 1, CellFilling.Cross, false)]
     [InlineData(FillingMode.Hint, 0, 0, CellFilling.Paint, false)]
-    public void Only_a_wrong_move_leaves_its_mark_a_red_corner_and_on_a_blank_a_red_cross(
+    public void Only_a_wrong_move_leaves_its_mark_a_red_cross_on_a_pale_red_square_or_paint_with_a_red_corner(
         FillingMode mode, int x, int y, CellFilling filling, bool marked)
     {
         using var level = LevelScene.Start();
@@ -31,18 +31,21 @@ public sealed class MistakeMarkTests
         var cell = level.Cell(x, y);
         Assert.Equal(filling, cell.filling);
         Assert.Equal(marked, cell.isMistake);
+        var markedBlank = marked && filling == CellFilling.Cross;
+        var markedPaint = marked && filling == CellFilling.Paint;
         var corners = Corners(level).Where(quad => InCell(level, quad, x, y)).ToList();
-        Assert.Equal(marked ? 1 : 0, corners.Count);
-        Assert.Equal(marked ? 1 : 0, Corners(level).Count);
-        Assert.Equal(marked && filling == CellFilling.Cross, RedCrosses(level).Any(quad => InCell(level, quad, x, y)));
+        Assert.Equal(markedPaint ? 1 : 0, corners.Count);
+        Assert.Equal(markedPaint ? 1 : 0, Corners(level).Count);
+        Assert.Equal(markedBlank, RedCrosses(level).Any(quad => InCell(level, quad, x, y)));
+        Assert.Equal(markedBlank ? 1 : 0, Tiles(level).Count(quad => InCell(level, quad, x, y)));
         Assert.Equal(!marked && filling == CellFilling.Cross, GreyCrosses(level).Any(quad => InCell(level, quad, x, y)));
-        if (marked)
+        if (markedPaint)
         {
             // In the cell's top right corner, not over its middle.
             var offset = corners[0].Center - CellCentre(level, x, y);
             var side = CellSide();
-            Assert.InRange(offset.X, 0.2f * side, 0.4f * side);
-            Assert.InRange(-offset.Y, 0.2f * side, 0.4f * side);
+            Assert.InRange(offset.X, 0.1f * side, 0.4f * side);
+            Assert.InRange(-offset.Y, 0.1f * side, 0.4f * side);
         }
     }
 
@@ -67,8 +70,9 @@ public sealed class MistakeMarkTests
 
         Assert.Equal(2, level.Controller.livesController.count);
         Assert.Equal(new[] { true, true, false }, new[] { level.Cell(0, 1).isMistake, level.Cell(0, 0).isMistake, level.Cell(1, 0).isMistake });
-        Assert.Equal(2, Corners(level).Count);
+        Assert.Single(Corners(level));
         Assert.Single(RedCrosses(level));
+        Assert.Single(Tiles(level));
 
         level.Tap(1, 1);
         level.Fixture.StepSeconds(3);
@@ -76,6 +80,7 @@ public sealed class MistakeMarkTests
         Assert.Equal(new[] { "level_failed", "level_completed" }, level.Log.Events);
         Assert.Empty(Corners(level));
         Assert.Empty(RedCrosses(level));
+        Assert.Empty(Tiles(level));
         Assert.Empty(GreyCrosses(level));
     }
 
@@ -100,6 +105,9 @@ public sealed class MistakeMarkTests
         var corner = level.Cell(0, 0).MistakeCornerRenderer.Sprite!.Texture;
         return level.Fixture.LastFrame.Of<QuadCommand>().Where(quad => quad.Texture == corner).ToList();
     }
+
+    private static List<QuadCommand> Tiles(LevelScene level) =>
+        level.Fixture.LastFrame.Of<QuadCommand>().Where(quad => quad.Tint == BoardPalette.MistakeTile).ToList();
 
     private static List<QuadCommand> RedCrosses(LevelScene level) => Crosses(level, BoardPalette.Mistake);
 

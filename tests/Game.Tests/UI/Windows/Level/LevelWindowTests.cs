@@ -144,7 +144,7 @@ public sealed class LevelWindowTests
         }
 
         Assert.InRange(largestTurn, 8f, 30f);
-        Assert.True(largestScale > 1.2f, $"the fill grew only to {largestScale}");
+        Assert.True(largestScale > 1.15f, $"the fill grew only to {largestScale}");
         Assert.False(othersMoved);
         Assert.Equal(System.Numerics.Quaternion.Identity, hearts[2].Transform.LocalRotation);
         Assert.False(fill.GameObject.ActiveSelf);
