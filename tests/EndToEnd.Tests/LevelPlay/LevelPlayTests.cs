@@ -85,7 +85,15 @@ public sealed class LevelPlayTests
             (CellLook.MarkedCross, CellLook.Painted, CellLook.MarkedPaint),
             (BoardReading.Read(shot, run.Geometry, blank), BoardReading.Read(shot, run.Geometry, painted), BoardReading.Read(shot, run.Geometry, crossed)));
         AssertMarks(run, shot, blank, painted, crossed);
+        // On a cell this large a texture that wrapped at its edges would draw the corner's far edge as a line here.
+        var stray = PaintSamples().Select(at => run.Geometry.Pixel(crossed, at.X, at.Y))
+            .Where(at => !ScreenColor.Near(shot.Pixel(at.X, at.Y), BoardPalette.Paint, ColourTolerance)).ToList();
+        Assert.True(stray.Count == 0, $"the paint below the corner is not plain at {string.Join(", ", stray)}");
     }
+
+    /// <summary>Points of a cell's inner square, out from its centre, well below and left of a mistake's corner.</summary>
+    private static IEnumerable<(float X, float Y)> PaintSamples() =>
+        Enumerable.Range(-7, 15).SelectMany(i => Enumerable.Range(-7, 15).Select(j => (X: i * 0.05f, Y: j * 0.05f))).Where(at => at.X + at.Y < 0.3f);
 
     // The smallest window on a 25 × 25 board is where a mark is hardest to see; its thin crosses are too small to read
     // here, but the marks' colours are not.
