@@ -11,6 +11,7 @@ public sealed class LevelPlayTests
 {
     private const int House = 3;
     private const int Cat = 5;
+    private const int Fish = 8;
     private const int Cabin = 111;
     private const int ColourTolerance = 6;
     private const string PaintKey = "1";
@@ -105,6 +106,24 @@ public sealed class LevelPlayTests
         var (blank, painted, crossed, shot) = MakeTwoMistakes(run);
 
         AssertMarks(run, shot, blank, painted, crossed);
+    }
+
+    [E2ETheory]
+    [InlineData(true, new[] { "xxxxx", ".....", ".....", ".....", "xxxxx" })]
+    [InlineData(false, new[] { ".....", ".....", ".....", ".....", "....." })]
+    public void The_rows_with_nothing_to_paint_start_crossed_only_with_automatic_crossing_on(bool autoCross, string[] board)
+    {
+        using var run = LevelRun.Start(Fish, 600, 1000, dataDir =>
+        {
+            var path = Path.Combine(dataDir, "GameData", "player_data.json");
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, $$"""{"highestPlayedLevel":7,"lastPlayedLevel":8,"hintsCount":3,"enabledAutoCross":{{(autoCross ? "true" : "false")}}}""");
+        }, null);
+        Assert.Equal([".....", ".##.#", "#.###", ".##.#", "....."], run.PictureRows());
+
+        Assert.Equal(board, BoardReading.Picture(run.Capture(), run.Geometry));
+        Assert.Equal(LevelRun.Lives, LevelScreenReading.FilledHearts(run.Capture()));
+        Assert.Equal([Started(Fish)], run.Events().Select(e => e.ToString()));
     }
 
     [E2EFact]
