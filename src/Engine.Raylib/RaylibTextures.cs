@@ -44,6 +44,9 @@ internal static class RaylibTextures
         var levels = smooth ? Mipmaps.Build(pixels.Span, width, height, 4) : 1;
         var native = Raylib.LoadTextureFromImage(new Image { Data = pixels.Pointer, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 });
         Raylib.SetTextureFilter(native, smooth ? TextureFilter.Trilinear : TextureFilter.Point);
+        // Nothing is drawn tiled, and Raylib's default of repeating lets a shape that fills one edge of its texture,
+        // such as a corner, bleed a line along the opposite one.
+        Raylib.SetTextureWrap(native, TextureWrap.Clamp);
         return new Texture(native.Width, native.Height, native);
     }
 }

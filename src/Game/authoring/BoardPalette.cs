@@ -2,12 +2,16 @@ using Brovant.Engine;
 
 namespace Brovant.Nonogram.Authoring;
 
-/// <summary>The board's colours: a light sheet, deep slate paint, muted marks, and one warm accent for what the tutorial points at.</summary>
+/// <summary>The board's colours: a light sheet, deep slate paint, muted marks, one warm accent for what the tutorial points at, and the hearts' red for mistakes.</summary>
 internal static class BoardPalette
 {
     public static readonly Color Sheet = Color.FromRgb(250, 248, 243);
     public static readonly Color Paint = Color.FromRgb(59, 74, 107);
     public static readonly Color Cross = Color.FromRgb(150, 160, 180);
+    // The red of the hearts: a mistake reads as the life it cost.
+    public static readonly Color Mistake = Color.FromRgb(226, 92, 96);
+    // A quarter of that red over the sheet.
+    public static readonly Color MistakeTile = Color.FromRgb(244, 209, 206);
     public static readonly Color GridLine = Color.FromRgb(200, 206, 218);
     public static readonly Color Border = Color.FromRgb(88, 100, 128);
     public static readonly Color Highlight = Color.FromRgb(242, 153, 74);

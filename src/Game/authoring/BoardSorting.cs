@@ -7,10 +7,12 @@ internal static class BoardSorting
     public const int Sheet = -10;
     public const int LabelTile = -5;
     public const int LabelText = -4;
+    public const int MistakeTile = -1;
     public const int Paint = 0;
     public const int Cross = 1;
+    public const int Mistake = 2;
     // Over the marks, which stay readable through it, and under the grid lines, which keep the cells apart.
-    public const int GuideBand = 2;
+    public const int GuideBand = 3;
     public const int GridLine = 5;
     public const int Border = 6;
     public const int Highlight = 7;

@@ -30,6 +30,9 @@ internal static class IconSprites
     /// <summary>A play triangle in a ring: the sign of a rewarded video.</summary>
     public static Sprite Video() => Get(nameof(Video));
 
+    /// <summary>A right triangle filling the top right half of the square: a corner that marks a cell.</summary>
+    public static Sprite Corner() => Get(nameof(Corner));
+
     /// <summary>Each icon's shape: whether a point of the square from −1 to 1, y up, lies inside it.</summary>
     internal static IReadOnlyDictionary<string, Func<float, float, bool>> Shapes { get; } = new Dictionary<string, Func<float, float, bool>>
     {
@@ -77,6 +80,8 @@ internal static class IconSprites
             var triangle = px > -0.3f && MathF.Abs(y) < (0.42f - px) * 0.72f;
             return ring || triangle;
         },
+
+        [nameof(Corner)] = (x, y) => x + y > 0f,
     };
 
     private static Sprite Get(string name)

@@ -19,5 +19,5 @@ internal static class UiPalette
     public static readonly Color Grid = BoardPalette.GridLine;
     public static readonly Color Paint = BoardPalette.Paint;
     public static readonly Color Cross = BoardPalette.Cross;
-    public static readonly Color Lives = Color.FromRgb(226, 92, 96);
+    public static readonly Color Lives = BoardPalette.Mistake;
 }

@@ -74,10 +74,10 @@ public sealed class ReturningPlayerJourneyTests
 
         run.Click(back);
         var board = BoardGeometry.AtStart(LevelRecord().size, Width, Height);
-        var empty = Enumerable.Repeat(new string('.', board.BoardSize.x), board.BoardSize.y).ToArray();
         string[] seen = [];
-        Assert.True(DesktopDriver.WaitUntil(() => (seen = BoardReading.Picture(driver.Screenshot(), board)).SequenceEqual(empty), BoardTimeout),
-            $"level {Level}'s empty board never showed; the last read:\n{string.Join('\n', seen)}");
+        // Its top and bottom rows have nothing to paint, so they start crossed.
+        Assert.True(DesktopDriver.WaitUntil(() => LevelRun.IsFreshBoard(LevelRecord(), seen = BoardReading.Picture(driver.Screenshot(), board)), BoardTimeout),
+            $"level {Level}'s fresh board never showed; the last read:\n{string.Join('\n', seen)}");
         Assert.Equal([$"level_started(level_type=Default, level_id={Level})"], Started(run));
         Assert.Equal((Level, Level - 1), Progress(run));
 

@@ -172,7 +172,7 @@ public sealed class WholeGameJourneyTests
         run.Driver.Click(VideoClose.X, VideoClose.Y);
         var resumed = run.WaitFor(shot => FilledHearts(shot) == LevelRun.Lives && !Shows(shot, ExtraLifeFill, UiPalette.Accent),
             "three hearts with the defeat window gone", shot => $"{FilledHearts(shot)} hearts, {Describe(shot, ExtraLifeFill)}");
-        Assert.Equal(["x...x", ".....", "x....", ".....", "....."], BoardReading.Picture(resumed, run.Geometry));
+        Assert.Equal(["X...X", ".....", "X....", ".....", "....."], BoardReading.Picture(resumed, run.Geometry));
 
         Lose(run, (4, 2), (0, 3), (1, 3));
         run.Driver.Click(Restart.X, Restart.Y);

@@ -16,10 +16,16 @@ public static class BoardReading
     // Out from a clue tile's centre towards its left edge, clear of the number on it.
     private const float ClueTileSide = 0.3f;
 
+    /// <summary>Out from a cell's centre, up and right, to well inside the red corner of a mistaken paint, clear of the grid lines.</summary>
+    public const float CornerSample = 0.38f;
+
+    /// <summary>Out from a cell's centre to the right, to the pale red square of a mistaken blank, clear of its cross's bars.</summary>
+    public const float TileSample = 0.36f;
+
     // Up the line between two cells, clear of the outlines and block borders that cross it at the cells' corners.
     private const float LineSampleHeight = 0.25f;
 
-    /// <summary>The board's rows from the top, each cell as '.', '#', 'x' or '?' (see <see cref="CellLook"/>).</summary>
+    /// <summary>The board's rows from the top, each cell as '.', '#', 'x', '@', 'X' or '?' (see <see cref="CellLook"/>).</summary>
     public static string[] Picture(PngImage image, BoardGeometry geometry) =>
         Enumerable.Range(0, geometry.BoardSize.y)
             .Select(y => new string(Enumerable.Range(0, geometry.BoardSize.x).Select(x => Symbol(Read(image, geometry, new IntVector(x, y)))).ToArray()))
@@ -53,15 +59,25 @@ public static class BoardReading
         {
             return CellLook.Painted;
         }
+        // The corner takes a tenth of the inner square from the paint.
+        if (shares.Paint >= 0.85 && Shows(image, geometry.Pixel(cell, CornerSample, CornerSample), BoardPalette.Mistake))
+        {
+            return CellLook.MarkedPaint;
+        }
         if (shares.Sheet >= 0.99)
         {
             return CellLook.Empty;
         }
         // Both bars of the X run through the cell's centre; a thin X leaves most of the cell bare.
         var (x, y) = geometry.Pixel(cell);
-        if (ScreenColor.NearOnBoard(image.Pixel(x, y), BoardPalette.Cross, Tolerance) && shares.Cross is >= 0.03 and <= 0.3 && shares.Sheet >= 0.5)
+        var centre = image.Pixel(x, y);
+        if (ScreenColor.NearOnBoard(centre, BoardPalette.Cross, Tolerance) && shares.Cross is >= 0.03 and <= 0.3 && shares.Sheet >= 0.5)
         {
             return CellLook.Crossed;
+        }
+        if (ScreenColor.Near(centre, BoardPalette.Mistake, Tolerance) && shares.Mistake is >= 0.03 and <= 0.3 && shares.MistakeTile >= 0.5)
+        {
+            return CellLook.MarkedCross;
         }
         return CellLook.Unclear;
     }
@@ -71,17 +87,19 @@ public static class BoardReading
     {
         var shares = Shares(image, geometry, cell);
         var (x, y) = geometry.Pixel(cell);
-        return $"cell {cell} around ({x}, {y}): centre {ScreenColor.Describe(image.Pixel(x, y))}, sheet {shares.Sheet:P0}, paint {shares.Paint:P0}, cross {shares.Cross:P0}";
+        var corner = geometry.Pixel(cell, CornerSample, CornerSample);
+        return $"cell {cell} around ({x}, {y}): centre {ScreenColor.Describe(image.Pixel(x, y))}, corner {ScreenColor.Describe(image.Pixel(corner.X, corner.Y))}, "
+            + $"sheet {shares.Sheet:P0}, paint {shares.Paint:P0}, cross {shares.Cross:P0}, red {shares.Mistake:P0}, pale red {shares.MistakeTile:P0}";
     }
 
     // A clue tile of the row or column under the pointer lies under the guide's band.
     private static bool Shows(PngImage image, (int X, int Y) at, Color colour) => ScreenColor.NearOnBoard(image.Pixel(at.X, at.Y), colour, Tolerance);
 
-    private static (double Sheet, double Paint, double Cross) Shares(PngImage image, BoardGeometry geometry, IntVector cell)
+    private static (double Sheet, double Paint, double Cross, double Mistake, double MistakeTile) Shares(PngImage image, BoardGeometry geometry, IntVector cell)
     {
         var (left, top) = geometry.Pixel(cell, -InnerHalfSide, InnerHalfSide);
         var (right, bottom) = geometry.Pixel(cell, InnerHalfSide, -InnerHalfSide);
-        int sheet = 0, paint = 0, cross = 0, all = 0;
+        int sheet = 0, paint = 0, cross = 0, mistake = 0, tile = 0, all = 0;
         for (var y = top; y <= bottom; y++)
         {
             for (var x = left; x <= right; x++)
@@ -91,9 +109,11 @@ public static class BoardReading
                 sheet += ScreenColor.NearOnBoard(pixel, BoardPalette.Sheet, Tolerance) ? 1 : 0;
                 paint += ScreenColor.NearOnBoard(pixel, BoardPalette.Paint, Tolerance) ? 1 : 0;
                 cross += ScreenColor.NearOnBoard(pixel, BoardPalette.Cross, Tolerance) ? 1 : 0;
+                mistake += ScreenColor.NearOnBoard(pixel, BoardPalette.Mistake, Tolerance) ? 1 : 0;
+                tile += ScreenColor.NearOnBoard(pixel, BoardPalette.MistakeTile, Tolerance) ? 1 : 0;
             }
         }
-        return (sheet / (double)all, paint / (double)all, cross / (double)all);
+        return (sheet / (double)all, paint / (double)all, cross / (double)all, mistake / (double)all, tile / (double)all);
     }
 
     private static char Symbol(CellLook look) => look switch
@@ -101,6 +121,8 @@ public static class BoardReading
         CellLook.Empty => '.',
         CellLook.Painted => '#',
         CellLook.Crossed => 'x',
+        CellLook.MarkedPaint => '@',
+        CellLook.MarkedCross => 'X',
         _ => '?',
     };
 }

@@ -12,6 +12,12 @@ public enum CellLook
     /// <summary>'x': a thin X on the sheet.</summary>
     Crossed,
 
-    /// <summary>'?': none of the three, such as a loading screen or a half-drawn mark.</summary>
+    /// <summary>'@': the play colour with the red corner of a mistake: a picture cell that was crossed.</summary>
+    MarkedPaint,
+
+    /// <summary>'X': a red X on a pale red square, the mark of a mistake: a blank cell that was painted.</summary>
+    MarkedCross,
+
+    /// <summary>'?': none of these, such as a loading screen or a half-drawn mark.</summary>
     Unclear,
 }

@@ -11,6 +11,8 @@ public sealed class LevelPlayTests
 {
     private const int House = 3;
     private const int Cat = 5;
+    private const int Fish = 8;
+    private const int Cabin = 111;
     private const int ColourTolerance = 6;
     private const string PaintKey = "1";
     private const string CrossKey = "2";
@@ -43,7 +45,7 @@ public sealed class LevelPlayTests
             ".....",
             ".#...",
             ".....",
-            "x....",
+            "X....",
             ".....");
         Assert.False(BarBand(shot).SequenceEqual(bar), "the level bar still shows three hearts after a wrong cell");
         bar = BarBand(shot);
@@ -54,7 +56,7 @@ public sealed class LevelPlayTests
             ".....",
             ".#...",
             ".###.",
-            "x....",
+            "X....",
             ".....");
         Assert.True(BarBand(shot).SequenceEqual(bar), "the level bar changed after a drag over picture cells");
 
@@ -65,12 +67,63 @@ public sealed class LevelPlayTests
             ".....",
             ".#...",
             ".###.",
-            "x#x..",
+            "X#X..",
             ".....");
         Assert.False(BarBand(shot).SequenceEqual(bar), "the level bar shows the same hearts after a drag onto a wrong cell");
         AssertPixel(shot, run.Geometry.Pixel(new IntVector(1, 1)), BoardPalette.Paint, "centre of the tapped cell");
-        AssertPixel(shot, run.Geometry.Pixel(new IntVector(0, 3)), BoardPalette.Cross, "centre of the X");
+        AssertPixel(shot, run.Geometry.Pixel(new IntVector(0, 3)), BoardPalette.Mistake, "centre of the red X");
         AssertPixel(shot, run.Geometry.Pixel(new IntVector(4, 4)), BoardPalette.Sheet, "centre of an untouched cell");
+    }
+
+    [E2EFact]
+    public void A_wrong_paint_and_a_wrong_cross_show_a_red_mark_that_a_right_paint_lacks()
+    {
+        using var run = LevelRun.Start(House);
+
+        var (blank, painted, crossed, shot) = MakeTwoMistakes(run);
+
+        Assert.Equal(
+            (CellLook.MarkedCross, CellLook.Painted, CellLook.MarkedPaint),
+            (BoardReading.Read(shot, run.Geometry, blank), BoardReading.Read(shot, run.Geometry, painted), BoardReading.Read(shot, run.Geometry, crossed)));
+        AssertMarks(run, shot, blank, painted, crossed);
+        // On a cell this large a texture that wrapped at its edges would draw the corner's far edge as a line here.
+        var stray = PaintSamples().Select(at => run.Geometry.Pixel(crossed, at.X, at.Y))
+            .Where(at => !ScreenColor.Near(shot.Pixel(at.X, at.Y), BoardPalette.Paint, ColourTolerance)).ToList();
+        Assert.True(stray.Count == 0, $"the paint below the corner is not plain at {string.Join(", ", stray)}");
+    }
+
+    /// <summary>Points of a cell's inner square, out from its centre, well below and left of a mistake's corner.</summary>
+    private static IEnumerable<(float X, float Y)> PaintSamples() =>
+        Enumerable.Range(-7, 15).SelectMany(i => Enumerable.Range(-7, 15).Select(j => (X: i * 0.05f, Y: j * 0.05f))).Where(at => at.X + at.Y < 0.3f);
+
+    // The smallest window on a 25 × 25 board is where a mark is hardest to see; its thin crosses are too small to read
+    // here, but the marks' colours are not.
+    [E2EFact]
+    public void The_marks_of_mistakes_show_on_a_25_by_25_board_in_the_smallest_window()
+    {
+        using var run = LevelRun.Start(Cabin, 400, 500);
+
+        var (blank, painted, crossed, shot) = MakeTwoMistakes(run);
+
+        AssertMarks(run, shot, blank, painted, crossed);
+    }
+
+    [E2ETheory]
+    [InlineData(true, new[] { "xxxxx", ".....", ".....", ".....", "xxxxx" })]
+    [InlineData(false, new[] { ".....", ".....", ".....", ".....", "....." })]
+    public void The_rows_with_nothing_to_paint_start_crossed_only_with_automatic_crossing_on(bool autoCross, string[] board)
+    {
+        using var run = LevelRun.Start(Fish, 600, 1000, dataDir =>
+        {
+            var path = Path.Combine(dataDir, "GameData", "player_data.json");
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, $$"""{"highestPlayedLevel":7,"lastPlayedLevel":8,"hintsCount":3,"enabledAutoCross":{{(autoCross ? "true" : "false")}}}""");
+        }, null);
+        Assert.Equal([".....", ".##.#", "#.###", ".##.#", "....."], run.PictureRows());
+
+        Assert.Equal(board, BoardReading.Picture(run.Capture(), run.Geometry));
+        Assert.Equal(LevelRun.Lives, LevelScreenReading.FilledHearts(run.Capture()));
+        Assert.Equal([Started(Fish)], run.Events().Select(e => e.ToString()));
     }
 
     [E2EFact]
@@ -140,7 +193,7 @@ public sealed class LevelPlayTests
 
         run.ClickCell(1, 0);
         run.ClickCell(2, 0);
-        AssertBoard(run, run.Capture(), ".xx..", ".....", ".....", ".....", ".....");
+        AssertBoard(run, run.Capture(), ".XX..", ".....", ".....", ".....", ".....");
         // A picture cell crossed is wrong too; the third wrong move ends the level under its defeat window.
         run.Driver.PressKey(CrossKey);
         run.ClickCell(0, 0);
@@ -201,6 +254,34 @@ public sealed class LevelPlayTests
         var details = Enumerable.Range(0, run.Level.size.y)
             .SelectMany(y => Enumerable.Range(0, run.Level.size.x).Where(x => seen[y][x] != expected[y][x]).Select(x => BoardReading.Describe(shot, run.Geometry, new IntVector(x, y))));
         Assert.Fail($"expected the board\n{string.Join('\n', expected)}\nbut it reads\n{string.Join('\n', seen)}\n{string.Join('\n', details)}");
+    }
+
+    /// <summary>
+    /// Paints a blank, paints a picture cell and crosses another, all empty and clear of the thicker borders between
+    /// blocks of five, and returns them with the settled screen.
+    /// </summary>
+    private static (IntVector Blank, IntVector Painted, IntVector Crossed, PngImage Shot) MakeTwoMistakes(LevelRun run)
+    {
+        var start = BoardReading.Picture(run.Capture(), run.Geometry);
+        var size = run.Level.size;
+        var open = Enumerable.Range(0, size.y).SelectMany(y => Enumerable.Range(0, size.x).Select(x => new IntVector(x, y)))
+            .Where(cell => cell.x % 5 is >= 1 and <= 3 && cell.y % 5 is >= 1 and <= 3 && start[cell.y][cell.x] == '.')
+            .ToList();
+        var blank = open.First(cell => !run.Level.cellsShouldBePainted[cell.x + size.x * cell.y]);
+        var picture = open.Where(cell => run.Level.cellsShouldBePainted[cell.x + size.x * cell.y]).Take(2).ToList();
+
+        run.ClickCell(blank.x, blank.y);
+        run.ClickCell(picture[0].x, picture[0].y);
+        run.Driver.PressKey(CrossKey);
+        run.ClickCell(picture[1].x, picture[1].y);
+        return (blank, picture[0], picture[1], SettledBar(run));
+    }
+
+    private static void AssertMarks(LevelRun run, PngImage shot, IntVector blank, IntVector painted, IntVector crossed)
+    {
+        AssertPixel(shot, run.Geometry.Pixel(blank, BoardReading.TileSample, 0f), BoardPalette.MistakeTile, "square under the wrongly painted blank's cross");
+        AssertPixel(shot, run.Geometry.Pixel(crossed, BoardReading.CornerSample, BoardReading.CornerSample), BoardPalette.Mistake, "corner of the wrongly crossed picture cell");
+        AssertPixel(shot, run.Geometry.Pixel(painted, BoardReading.CornerSample, BoardReading.CornerSample), BoardPalette.Paint, "corner of the rightly painted cell");
     }
 
     private static string Started(int level) => $"level_started(level_type=Default, level_id={level})";

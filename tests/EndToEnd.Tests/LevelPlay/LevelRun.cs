@@ -46,7 +46,11 @@ public sealed class LevelRun : IDisposable
     /// <summary>How many hearts a level starts with.</summary>
     public static int Lives => Catalogue.Value.livesCount;
 
-    /// <summary>Opens level <paramref name="number"/> (1 is the first) and waits until its board is drawn with every cell empty.</summary>
+    /// <summary>
+    /// Opens level <paramref name="number"/> (1 is the first) and waits until its board is drawn with nothing painted;
+    /// blanks may start crossed, by the head start of a larger board or in a line with nothing to paint, and in a
+    /// small window such a thin cross reads unclear.
+    /// </summary>
     public static LevelRun Start(int number, int windowWidth = 600, int windowHeight = 1000) => Start(number, windowWidth, windowHeight, null, null);
 
     /// <summary>
@@ -61,12 +65,11 @@ public sealed class LevelRun : IDisposable
         var run = new LevelRun(driver, level, BoardGeometry.AtStart(level.size, windowWidth, windowHeight));
         try
         {
-            var empty = Enumerable.Repeat(new string('.', level.size.x), level.size.y).ToArray();
-            var shot = run.WaitForScreen(picture => BoardReading.Picture(picture, run.Geometry).SequenceEqual(empty), BoardTimeout);
+            var shot = run.WaitForScreen(picture => IsFreshBoard(level, BoardReading.Picture(picture, run.Geometry)), BoardTimeout);
             var board = BoardReading.Picture(shot, run.Geometry);
-            if (!board.SequenceEqual(empty))
+            if (!IsFreshBoard(level, board))
             {
-                throw new TimeoutException($"Level {number} showed no empty board within {BoardTimeout.TotalSeconds} s; the last board read:\n{string.Join('\n', board)}\nThe program's output:\n{string.Join('\n', driver.Output)}");
+                throw new TimeoutException($"Level {number} showed no fresh board within {BoardTimeout.TotalSeconds} s; the last board read:\n{string.Join('\n', board)}\nThe program's output:\n{string.Join('\n', driver.Output)}");
             }
             return run;
         }
@@ -99,6 +102,11 @@ public sealed class LevelRun : IDisposable
         Enumerable.Range(0, level.size.y)
             .Select(y => new string(Enumerable.Range(0, level.size.x).Select(x => level.cellsShouldBePainted[x + level.size.x * y] ? '#' : '.').ToArray()))
             .ToArray();
+
+    /// <summary>Whether every picture cell of <paramref name="board"/> reads empty, and every blank empty, crossed or unclear.</summary>
+    public static bool IsFreshBoard(ILevelData level, string[] board) =>
+        board.Length == level.size.y && Enumerable.Range(0, level.size.y).All(y => Enumerable.Range(0, level.size.x).All(x =>
+            board[y][x] == '.' || (board[y][x] is 'x' or '?' && !level.cellsShouldBePainted[x + level.size.x * y])));
 
     /// <summary>The cells that belong to the picture, row by row.</summary>
     public IEnumerable<IntVector> PictureCells() =>

@@ -44,9 +44,9 @@ public sealed class DefeatJourneyTests
         run.Driver.Click(VideoClose.X, VideoClose.Y);
         var resumed = run.WaitFor(shot => FilledHearts(shot) == LevelRun.Lives && !Shows(shot, ExtraLifeFill, UiPalette.Accent),
             "three hearts with the defeat window gone", shot => $"{FilledHearts(shot)} hearts, {Describe(shot, ExtraLifeFill)}");
-        Assert.Equal([".xxx.", ".....", ".....", ".....", "....."], BoardReading.Picture(resumed, run.Geometry));
+        Assert.Equal([".XXX.", ".....", ".....", ".....", "....."], BoardReading.Picture(resumed, run.Geometry));
         run.ClickCell(0, 0);
-        Assert.Equal(["#xxx.", ".....", ".....", ".....", "....."], BoardReading.Picture(run.Capture(), run.Geometry));
+        Assert.Equal(["#XXX.", ".....", ".....", ".....", "....."], BoardReading.Picture(run.Capture(), run.Geometry));
 
         Lose(run, (1, 2), (3, 2), (0, 4));
         run.Driver.Click(Restart.X, Restart.Y);

@@ -22,6 +22,9 @@ public class PlayerData
     /// <summary>Raised when the greyed-clues setting flips, so a board on screen can repaint its clues at once.</summary>
     public event Action<bool>? greyedCluesChanged;
 
+    /// <summary>Raised with the new value when the automatic crossing is switched on or off.</summary>
+    public event Action<bool>? autoCrossChanged;
+
     public int lastPlayedLevel { get; set; }
 
     public int highestPlayedLevel { get; private set; }
@@ -92,7 +95,12 @@ public class PlayerData
 
     public void EnableAutoCross(bool autoCross)
     {
+        if (autoCross == enabledAutoCross)
+        {
+            return;
+        }
         enabledAutoCross = autoCross;
+        autoCrossChanged?.Invoke(autoCross);
     }
 
     public void EnableGreyedClues(bool enabled)

@@ -51,7 +51,7 @@ public sealed class SavedBoard
             for (var x = 0; x < size.x; x++)
             {
                 cells[x + size.x * y] = board[x, y].filling;
-                mistakes[x + size.x * y] = board[x, y].revealedByMistake;
+                mistakes[x + size.x * y] = board[x, y].isMistake;
             }
         }
         return new SavedBoard(level, size, SolutionFingerprint.Of(size, solution), cells, mistakes, lives, mode);

@@ -10,7 +10,10 @@ using Brovant.Nonogram.Solving;
 
 namespace Brovant.Nonogram.Core;
 
-/// <summary>The puzzle grid of a level: its cells, clue labels and lines, the auto-cross rule, and the victory reveal.</summary>
+/// <summary>
+/// The puzzle grid of a level: its cells, clue labels and lines, the auto-cross rules (a line whose picture is painted
+/// has its blanks crossed, and a line with nothing to paint is crossed from the start), and the victory reveal.
+/// </summary>
 public sealed class Board : Component
 {
     private Transform _cellsContainer = null!;
@@ -106,6 +109,42 @@ public sealed class Board : Component
         _highlightBorderRenderers = new List<LineRenderer>();
         CreateLines(size.x, size.y);
         CreateBorders(size.x, size.y);
+
+        _playerDataProvider.playerData.autoCrossChanged += OnAutoCrossChanged;
+    }
+
+    /// <summary>
+    /// Crosses every empty cell of the lines whose clue is 0, when auto-cross is on and no lesson runs; the board is
+    /// reported once, after the last cross. Call it once the level is set up; switching auto-cross on calls it again.
+    /// </summary>
+    /// <remarks>No paint can finish such a line, so the rule that follows a paint never reaches it.</remarks>
+    public void CrossLinesWithNothingToFind()
+    {
+        if (!AutoCrossApplies())
+        {
+            return;
+        }
+        var crossed = false;
+        _isAutoCrossing = true;
+        try
+        {
+            foreach (var line in Lines().Where(line => line.All(cell => !cell.shouldBePainted)))
+            {
+                foreach (var cell in line.Where(cell => cell.filling == CellFilling.Empty))
+                {
+                    cell.Fill();
+                    crossed = true;
+                }
+            }
+        }
+        finally
+        {
+            _isAutoCrossing = false;
+        }
+        if (crossed)
+        {
+            changed?.Invoke();
+        }
     }
 
     /// <summary>Shows only the first <paramref name="rows"/> rows and their clues; the column clues only with the whole grid.</summary>
@@ -165,6 +204,8 @@ public sealed class Board : Component
     /// <summary>Removes the clues and lines and turns every cell white, ready for the reveal; fillings stay as they are.</summary>
     public void Clear()
     {
+        // The reveal is no board to cross any more.
+        UnsubscribeFromSettings();
         foreach (var label in _horizontalColumnInfos)
         {
             GameObject.Destroy(label.GameObject);
@@ -220,14 +261,7 @@ public sealed class Board : Component
         _rays = rays;
     }
 
-    protected override void OnDestroy()
-    {
-        // The progress record outlives the level scene.
-        if (_playerDataProvider is not null)
-        {
-            _playerDataProvider.playerData.greyedCluesChanged -= OnGreyedCluesChanged;
-        }
-    }
+    protected override void OnDestroy() => UnsubscribeFromSettings();
 
     private void CrossHeadStart()
     {
@@ -250,9 +284,13 @@ public sealed class Board : Component
             {
                 var i = cell.index.x + _levelData.size.x * cell.index.y;
                 // Every stored filling was checked against the picture, so a fill shows just what was stored.
-                if (resumed.cells[i] != CellFilling.Empty)
+                if (resumed.mistakes[i])
                 {
-                    cell.Fill(resumed.mistakes[i]);
+                    cell.FillAsMistake();
+                }
+                else if (resumed.cells[i] != CellFilling.Empty)
+                {
+                    cell.Fill();
                 }
             }
         }
@@ -289,13 +327,12 @@ public sealed class Board : Component
         {
             return;
         }
-        // Crossing on its own would give away cells the tutorial wants the player to mark.
-        if (filling == CellFilling.Paint && GameContext.Get<TutorialController>() is { pShownTutorial: true })
+        if (filling == CellFilling.Paint && AutoCrossApplies())
         {
             _isAutoCrossing = true;
             try
             {
-                AutoFillCrossAfterCompletingPaints(cell);
+                CrossRestOfLinesThrough(cell);
             }
             finally
             {
@@ -305,17 +342,26 @@ public sealed class Board : Component
         changed?.Invoke();
     }
 
-    private void AutoFillCrossAfterCompletingPaints(Cell justPaintedCell)
+    private void OnAutoCrossChanged(bool enabled)
     {
-        if (!_playerDataProvider.playerData.enabledAutoCross)
+        // Switched on mid-level, the board gets the crosses a level started with it on would have; lines the player
+        // finished by hand while it was off stay as they are.
+        if (enabled)
         {
-            return;
+            CrossLinesWithNothingToFind();
         }
-        var size = _levelData.size;
+    }
+
+    // Crossing on its own would give away cells the tutorial wants the player to mark.
+    private bool AutoCrossApplies() =>
+        _playerDataProvider.playerData.enabledAutoCross && GameContext.Get<TutorialController>() is { pShownTutorial: true };
+
+    private void CrossRestOfLinesThrough(Cell justPaintedCell)
+    {
         var x = justPaintedCell.index.x;
         var y = justPaintedCell.index.y;
-        CrossRestIfComplete(Enumerable.Range(0, size.y).Select(row => cells[x, row]).ToList());
-        CrossRestIfComplete(Enumerable.Range(0, size.x).Select(column => cells[column, y]).ToList());
+        CrossRestIfComplete(Column(x));
+        CrossRestIfComplete(Row(y));
     }
 
     /// <summary>Crosses the empty blank cells of a line once every cell of its picture is painted.</summary>
@@ -389,6 +435,22 @@ public sealed class Board : Component
         {
             cell.StartVictoryAnimation(fade);
             yield return new WaitForSeconds(interval);
+        }
+    }
+
+    private List<Cell> Row(int y) => Enumerable.Range(0, cells.GetLength(0)).Select(x => cells[x, y]).ToList();
+
+    private List<Cell> Column(int x) => Enumerable.Range(0, cells.GetLength(1)).Select(y => cells[x, y]).ToList();
+
+    private IEnumerable<List<Cell>> Lines() =>
+        Enumerable.Range(0, cells.GetLength(1)).Select(Row).Concat(Enumerable.Range(0, cells.GetLength(0)).Select(Column));
+
+    private void UnsubscribeFromSettings()
+    {
+        if (_playerDataProvider is not null)
+        {
+            _playerDataProvider.playerData.autoCrossChanged -= OnAutoCrossChanged;
+            _playerDataProvider.playerData.greyedCluesChanged -= OnGreyedCluesChanged;
         }
     }
 

@@ -10,6 +10,9 @@ public sealed class Cell : Component
 {
     private SpriteRenderer _paint = null!;
     private SpriteRenderer _cross = null!;
+    private SpriteRenderer _wrongCross = null!;
+    private SpriteRenderer _mistakeTile = null!;
+    private SpriteRenderer _mistakeCorner = null!;
     private Color _color;
 
     /// <summary>Raised after every fill, also when the filling was already that value.</summary>
@@ -19,11 +22,14 @@ public sealed class Cell : Component
     public CellFilling filling { get; private set; }
     public bool shouldBePainted { get; private set; }
 
-    /// <summary>True once a wrong move has revealed the cell; it stays so for the rest of the level.</summary>
-    public bool revealedByMistake { get; private set; }
+    /// <summary>True once a wrong move revealed the cell; it keeps its mark for the rest of the level.</summary>
+    public bool isMistake { get; private set; }
 
     internal SpriteRenderer PaintRenderer => _paint;
     internal SpriteRenderer CrossRenderer => _cross;
+    internal SpriteRenderer WrongCrossRenderer => _wrongCross;
+    internal SpriteRenderer MistakeTileRenderer => _mistakeTile;
+    internal SpriteRenderer MistakeCornerRenderer => _mistakeCorner;
 
     public void Initialize(IntVector index, bool shouldBePainted, Color color)
     {
@@ -34,20 +40,32 @@ public sealed class Cell : Component
     }
 
     /// <summary>Shows the cell's true filling; the only way a filling changes.</summary>
-    /// <param name="byMistake">The move that filled it was wrong.</param>
-    public void Fill(bool byMistake = false)
+    public void Fill()
     {
-        revealedByMistake |= byMistake;
         filling = shouldBePainted ? CellFilling.Paint : CellFilling.Cross;
         _paint.Enabled = filling == CellFilling.Paint;
-        _cross.Enabled = filling == CellFilling.Cross;
+        _cross.Enabled = filling == CellFilling.Cross && !isMistake;
+        _wrongCross.Enabled = filling == CellFilling.Cross && isMistake;
+        _mistakeTile.Enabled = filling == CellFilling.Cross && isMistake;
+        _mistakeCorner.Enabled = filling == CellFilling.Paint && isMistake;
         fillingChanged?.Invoke(this, filling);
+    }
+
+    /// <summary>Shows the cell's true filling with the mark of a wrong move, which stays for the rest of the level.</summary>
+    /// <remarks>Marked before the fill is reported, so a listener already sees the cell as a mistake.</remarks>
+    public void FillAsMistake()
+    {
+        isMistake = true;
+        Fill();
     }
 
     /// <summary>Turns the cell into a plain white square for the victory reveal; the filling stays.</summary>
     public void DestroyFillings()
     {
         _cross.Enabled = false;
+        _wrongCross.Enabled = false;
+        _mistakeTile.Enabled = false;
+        _mistakeCorner.Enabled = false;
         _paint.Enabled = true;
         _paint.Color = Color.White;
     }
@@ -64,10 +82,13 @@ public sealed class Cell : Component
         return StartCoroutine(Fade(time));
     }
 
-    internal void Configure(SpriteRenderer paint, SpriteRenderer cross)
+    internal void Configure(SpriteRenderer paint, SpriteRenderer cross, SpriteRenderer wrongCross, SpriteRenderer mistakeTile, SpriteRenderer mistakeCorner)
     {
         _paint = paint;
         _cross = cross;
+        _wrongCross = wrongCross;
+        _mistakeTile = mistakeTile;
+        _mistakeCorner = mistakeCorner;
     }
 
     private IEnumerator Fade(float time)

@@ -84,12 +84,16 @@ public sealed class LevelController : Component
         OnLivesChanged(_livesController.count);
 
         _board.Initialize(levelData, _playerDataProvider, resumed);
-        _board.changed += OnBoardChanged;
 
         _cameraController.Initialize(levelData.size);
 
         _tutorialController.Initialize(levelId, _board);
         _tutorialController.onTutorialSkipped += OnTutorialSkipped;
+
+        // Once the lesson has claimed its board, and before the board is judged: the start-up crosses are no move
+        // of the player's, and a picture still unpainted is no victory however many blanks they cross.
+        _board.CrossLinesWithNothingToFind();
+        _board.changed += OnBoardChanged;
 
         if (resumed is not null)
         {
@@ -180,7 +184,6 @@ public sealed class LevelController : Component
     /// <summary>Judges one move on an empty cell: the lesson's rules, then the filling against the picture.</summary>
     private void Play(Cell cell, FillingMode filling)
     {
-        var sound = Constants.Sounds.CellFilled;
         if (!_tutorialController.pShownTutorial)
         {
             // The lesson teaches the mode buttons: a button that would fill otherwise than the mode the stage asks for
@@ -195,21 +198,14 @@ public sealed class LevelController : Component
                 return;
             }
         }
+        var wrong = false;
         switch (filling)
         {
             case FillingMode.Paint:
-                if (!cell.shouldBePainted)
-                {
-                    OnCellFilledWrong();
-                    sound = Constants.Sounds.CellFilledWrong;
-                }
+                wrong = !cell.shouldBePainted;
                 break;
             case FillingMode.Cross:
-                if (cell.shouldBePainted)
-                {
-                    OnCellFilledWrong();
-                    sound = Constants.Sounds.CellFilledWrong;
-                }
+                wrong = cell.shouldBePainted;
                 break;
             case FillingMode.Hint:
                 SpendHint();
@@ -218,9 +214,18 @@ public sealed class LevelController : Component
                 // The mode was stored earlier, so no argument of this handler is to blame; the error still names the value.
                 throw new ArgumentOutOfRangeException(paramName: null, filling, "Unknown filling mode.");
         }
-        _audioModule.PlaySound(sound);
-        // The true filling shows whatever the mode: a wrong paint reveals a cross, a wrong cross a paint.
-        cell.Fill(byMistake: sound == Constants.Sounds.CellFilledWrong);
+        // The true filling shows whatever the mode: a wrong paint reveals a cross, a wrong cross a paint, each marked.
+        if (wrong)
+        {
+            OnCellFilledWrong();
+            _audioModule.PlaySound(Constants.Sounds.CellFilledWrong);
+            cell.FillAsMistake();
+        }
+        else
+        {
+            _audioModule.PlaySound(Constants.Sounds.CellFilled);
+            cell.Fill();
+        }
         if (!_tutorialController.pShownTutorial && TutorialStage.IsDone(_tutorialController, _board.cells))
         {
             _tutorialController.CompleteOneStage();

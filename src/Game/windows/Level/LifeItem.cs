@@ -5,10 +5,18 @@ using Brovant.Engine.UI;
 
 namespace Brovant.Nonogram.UI.Windows.Level;
 
-/// <summary>One heart of the lives row: its fill shrinks away when the life is lost and grows back when it is restored.</summary>
+/// <summary>
+/// One heart of the lives row. A lost life shakes the heart while its fill swells and then shrinks away, so the loss
+/// reads at a glance; a restored one grows back.
+/// </summary>
 public sealed class LifeItem : Component
 {
     private const float AnimationSeconds = 0.35f;
+    private const float PopScale = 1.25f;
+    private const float PopSeconds = 0.12f;
+    private const float ShakeSeconds = 0.5f;
+    private const float ShakeDegrees = 18f;
+    private const float ShakeSwings = 3f;
 
     private Image _fill = null!;
 
@@ -24,19 +32,38 @@ public sealed class LifeItem : Component
         isFilled = value;
         var fill = _fill.Transform;
         Tween.Kill(fill);
+        Tween.Kill(Transform);
+        Transform.LocalRotation = Quaternion.Identity;
         if (value)
         {
             _fill.GameObject.SetActive(true);
             fill.ScaleTo(Vector3.One, AnimationSeconds).SetEase(Ease.OutBack);
+            return;
         }
-        else
-        {
-            fill.ScaleTo(Vector3.Zero, AnimationSeconds).SetEase(Ease.InBack).OnComplete(() => _fill.GameObject.SetActive(false));
-        }
+        Tween.Sequence()
+            .Append(fill.ScaleTo(new Vector3(PopScale), PopSeconds).SetEase(Ease.OutQuad))
+            .Append(fill.ScaleTo(Vector3.Zero, AnimationSeconds).SetEase(Ease.InBack))
+            .OnComplete(() => _fill.GameObject.SetActive(false))
+            .SetTarget(fill);
+        Tween.To(() => 0f, Shake, 1f, ShakeSeconds)
+            .SetEase(Ease.Linear)
+            .OnComplete(() => Transform.LocalRotation = Quaternion.Identity)
+            .SetTarget(Transform);
     }
 
     /// <summary>Authoring sets the fill image.</summary>
     internal void Configure(Image fill) => _fill = fill;
 
-    protected override void OnDestroy() => Tween.Kill(_fill.Transform);
+    protected override void OnDestroy()
+    {
+        Tween.Kill(_fill.Transform);
+        Tween.Kill(Transform);
+    }
+
+    /// <summary>Swings the heart to either side, dying away as <paramref name="progress"/> goes from 0 to 1.</summary>
+    private void Shake(float progress)
+    {
+        var degrees = ShakeDegrees * (1f - progress) * MathF.Sin(progress * ShakeSwings * 2f * MathF.PI);
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);
+    }
 }

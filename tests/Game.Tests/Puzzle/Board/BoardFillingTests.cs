@@ -134,7 +134,7 @@ public class BoardFillingTests
     public void A_cross_never_starts_the_auto_cross()
     {
         // The row's picture was completed while the setting was off; a later cross in it crosses nothing else.
-        using var scene = BoardScene.Build(["#.."], autoCross: false);
+        using var scene = BoardScene.Build(["#..", "###"], autoCross: false);
         scene.Cell(0, 0).Fill();
         scene.PlayerData.EnableAutoCross(true);
 

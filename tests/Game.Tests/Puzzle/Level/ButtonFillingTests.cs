@@ -3,20 +3,20 @@ using Brovant.Nonogram.Core;
 
 namespace Brovant.Nonogram.Tests.Puzzle.Level;
 
-// The small level:  ##.   painted (0,0) (1,0) (1,1); blank (2,0) (0,1) (2,1).
-//                   .#.
+// The small level:  ##.   painted (0,0) (1,0) (1,1); blank (2,0) (0,1) (2,1), the first and last in a column with
+//                   .#.   nothing to paint, which the auto-cross crosses at the start.
 public sealed class ButtonFillingTests
 {
     [Theory]
-    [InlineData(PointerButton.Primary, FillingMode.Cross, 2, 0, CellFilling.Cross, 3, 3)]
-    [InlineData(PointerButton.Primary, FillingMode.Hint, 2, 0, CellFilling.Cross, 3, 2)]
-    [InlineData(PointerButton.Secondary, FillingMode.Paint, 2, 0, CellFilling.Cross, 3, 3)]
+    [InlineData(PointerButton.Primary, FillingMode.Cross, 0, 1, CellFilling.Cross, 3, 3)]
+    [InlineData(PointerButton.Primary, FillingMode.Hint, 0, 1, CellFilling.Cross, 3, 2)]
+    [InlineData(PointerButton.Secondary, FillingMode.Paint, 0, 1, CellFilling.Cross, 3, 3)]
     [InlineData(PointerButton.Secondary, FillingMode.Paint, 0, 0, CellFilling.Paint, 2, 3)]
     [InlineData(PointerButton.Secondary, FillingMode.Cross, 0, 1, CellFilling.Cross, 3, 3)]
-    [InlineData(PointerButton.Secondary, FillingMode.Hint, 2, 1, CellFilling.Cross, 3, 3)]
+    [InlineData(PointerButton.Secondary, FillingMode.Hint, 0, 1, CellFilling.Cross, 3, 3)]
     [InlineData(PointerButton.Secondary, FillingMode.Hint, 1, 1, CellFilling.Paint, 2, 3)]
     [InlineData(PointerButton.Middle, FillingMode.Cross, 0, 0, CellFilling.Paint, 3, 3)]
-    [InlineData(PointerButton.Middle, FillingMode.Cross, 2, 0, CellFilling.Cross, 2, 3)]
+    [InlineData(PointerButton.Middle, FillingMode.Cross, 0, 1, CellFilling.Cross, 2, 3)]
     [InlineData(PointerButton.Middle, FillingMode.Paint, 1, 1, CellFilling.Paint, 3, 3)]
     [InlineData(PointerButton.Middle, FillingMode.Hint, 1, 0, CellFilling.Paint, 3, 3)]
     public void The_right_button_crosses_and_the_middle_one_paints_whatever_the_mode_which_stays_as_it_was(

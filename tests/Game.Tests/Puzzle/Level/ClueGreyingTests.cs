@@ -30,28 +30,25 @@ public sealed partial class ClueGreyingTests
     [Fact]
     public void Clue_numbers_grey_as_the_player_closes_their_runs_and_the_setting_repaints_them_at_once()
     {
+        // The empty row starts crossed, which greys its 0 and closes each column's first cell from below.
         using var level = LevelScene.Start(rows: Picture);
-        Assert.Equal("--|-|-|--|-- / --|--|--|--|-", Shades(level));
+        Assert.Equal("--|G|-|--|-- / --|--|--|--|-", Shades(level));
 
         Paint(level, (0, 0), (1, 0));
-        Assert.Equal("--|-|-|--|-- / --|--|--|--|-", Shades(level));
+        Assert.Equal("--|G|-|--|-- / G-|G-|--|--|-", Shades(level));
 
         level.Controller.SetFillingMode(FillingMode.Cross);
         level.Tap(2, 0);
-        Assert.Equal("G-|-|-|--|-- / --|--|--|--|-", Shades(level));
+        Assert.Equal("G-|G|-|--|-- / G-|G-|--|--|-", Shades(level));
 
         // The last picture cell of the row crosses its end, which closes the second run.
         Paint(level, (3, 0));
         Assert.Equal(CellFilling.Cross, level.Cell(4, 0).filling);
-        Assert.Equal("GG|-|-|--|-- / --|--|--|--|-", Shades(level));
+        Assert.Equal("GG|G|-|--|-- / G-|G-|--|G-|-", Shades(level));
 
-        level.Controller.SetFillingMode(FillingMode.Cross);
-        Drag(level, (0, 1), (1, 1), (2, 1), (3, 1));
-        Assert.Equal("GG|-|-|--|-- / G-|G-|--|G-|-", Shades(level));
-
-        // Finishing the last column crosses its blanks, and the cross at (4, 1) completes the empty row.
+        // Finishing the last column crosses its blanks.
         Paint(level, (4, 3), (4, 4));
-        Assert.Equal(CellFilling.Cross, level.Cell(4, 1).filling);
+        Assert.Equal(CellFilling.Cross, level.Cell(4, 2).filling);
         Assert.Equal("GG|G|-|--|-- / G-|G-|--|G-|G", Shades(level));
 
         level.Controller.SetFillingMode(FillingMode.Hint);
@@ -78,7 +75,7 @@ public sealed partial class ClueGreyingTests
     {
         using var level = LevelScene.Start(rows: Picture);
         Paint(level, (0, 0), (1, 0), (3, 0));
-        Assert.Equal("GG|-|-|--|-- / --|--|--|--|-", Shades(level));
+        Assert.Equal("GG|G|-|--|-- / G-|G-|--|G-|-", Shades(level));
         var bar = new LevelBar(level);
         bar.Click(bar.Options);
         var options = level.Windows<OptionsWindow>(0).Single();
@@ -107,6 +104,10 @@ public sealed partial class ClueGreyingTests
 
         level.Tap(4, 0);
         Assert.Equal("GG|-|-|--|-- / --|--|--|--|-", Shades(level));
+
+        // A drag crosses the empty row cell by cell: its 0 greys, and so does each column's first run.
+        Drag(level, (0, 1), (1, 1), (2, 1), (3, 1), (4, 1));
+        Assert.Equal("GG|G|-|--|-- / G-|G-|--|G-|-", Shades(level));
     }
 
     [Fact]

@@ -11,14 +11,14 @@ namespace Brovant.Nonogram.Tests.Puzzle.Level;
 
 using Camera = Brovant.Engine.Rendering.Camera;
 
-// The small level:  ##.   painted (0,0) (1,0) (1,1); blank (2,0) (0,1) (2,1).
-//                   .#.
+// The small level:  ##.   painted (0,0) (1,0) (1,1); blank (2,0) (0,1) (2,1), the first and last in a column with
+//                   .#.   nothing to paint, which the auto-cross crosses at the start.
 public sealed class LevelControllerTests
 {
     [Theory]
     [InlineData(FillingMode.Paint, 0, 0, CellFilling.Paint, "CellFilled", 3)]
-    [InlineData(FillingMode.Cross, 2, 0, CellFilling.Cross, "CellFilled", 3)]
-    [InlineData(FillingMode.Paint, 2, 0, CellFilling.Cross, "CellFilledWrong", 2)]
+    [InlineData(FillingMode.Cross, 0, 1, CellFilling.Cross, "CellFilled", 3)]
+    [InlineData(FillingMode.Paint, 0, 1, CellFilling.Cross, "CellFilledWrong", 2)]
     [InlineData(FillingMode.Cross, 0, 0, CellFilling.Paint, "CellFilledWrong", 2)]
     public void A_touched_cell_shows_its_true_filling_and_a_wrong_move_costs_a_life(FillingMode mode, int x, int y, CellFilling expected, string sound, int lives)
     {
@@ -67,10 +67,10 @@ public sealed class LevelControllerTests
     {
         using var level = LevelScene.Start(id: "4", lives: 1);
 
-        level.Tap(2, 0);
+        level.Tap(0, 1);
 
         Assert.Equal(new[] { "event level_failed level_type=Default level_id=4", "sound Defeat", "sound CellFilledWrong" }, level.Log.Calls);
-        Assert.Equal(CellFilling.Cross, level.Cell(2, 0).filling);
+        Assert.Equal(CellFilling.Cross, level.Cell(0, 1).filling);
         Assert.Single(level.Windows<DefeatWindow>(0));
         Assert.False(level.Input.Enabled);
     }
@@ -79,7 +79,7 @@ public sealed class LevelControllerTests
     public void After_the_defeat_the_board_ignores_touches()
     {
         using var level = LevelScene.Start(lives: 1);
-        level.Tap(2, 0);
+        level.Tap(0, 1);
 
         level.Tap(0, 0);
 
@@ -97,12 +97,12 @@ public sealed class LevelControllerTests
         level.Controller.livesController.AddLife(3);
         // As the watched video's close does.
         level.UI.CloseInAllStages<DefeatWindow>();
-        level.Tap(2, 1);
+        level.Tap(0, 1);
 
         Assert.Equal(1, level.Controller.livesController.count);
         Assert.Equal(FillingMode.Cross, level.Controller.fillingMode);
         Assert.Equal(CellFilling.Paint, level.Cell(0, 0).filling);
-        Assert.Equal(CellFilling.Cross, level.Cell(2, 1).filling);
+        Assert.Equal(CellFilling.Cross, level.Cell(0, 1).filling);
         Assert.True(level.Input.Enabled);
     }
 
@@ -243,9 +243,9 @@ public sealed class LevelControllerTests
             level.UI.Open<AlertWindow>(stage);
         }
 
-        level.Tap(2, 0, button);
+        level.Tap(1, 0, button);
 
-        Assert.Equal(CellFilling.Empty, level.Cell(2, 0).filling);
+        Assert.Equal(CellFilling.Empty, level.Cell(1, 0).filling);
         Assert.Equal(3, level.Controller.livesController.count);
         // The options panel reaches over that cell, so the press may click one of its switches; no cell is played.
         Assert.DoesNotContain(level.Log.Sounds, sound => sound.StartsWith("CellFilled", StringComparison.Ordinal));

@@ -170,7 +170,7 @@ public sealed class LevelResumeTests : IDisposable
             .Select(y => new string(Enumerable.Range(0, Picture[0].Length).Select(x => Symbol(level.Cell(x, y))).ToArray()))
             .ToArray();
 
-    private static char Symbol(Cell cell) => (cell.filling, cell.revealedByMistake) switch
+    private static char Symbol(Cell cell) => (cell.filling, cell.isMistake) switch
     {
         (CellFilling.Paint, false) => '#',
         (CellFilling.Paint, true) => 'P',

@@ -112,7 +112,7 @@ public sealed class DefeatWindowTests
     }
 
     [Fact]
-    public void Restart_loads_the_lost_level_afresh_with_full_lives()
+    public void Restart_loads_the_lost_level_afresh_with_full_lives_and_no_marks()
     {
         using var scene = new MenuWindowsScene();
         GameContext.Bind<IAdvertisementModule>(new AdvertisementModule(new Tests.Modules.Advertisement.StateRaisingProvider()));
@@ -128,6 +128,8 @@ public sealed class DefeatWindowTests
         var defeat = Assert.Single(scene.UI.Get<DefeatWindow>(0));
         // The losing press lay where the window's buttons appeared: it must not have pressed one of them.
         Assert.Empty(scene.UI.GetFromAllStages<LoadingWindow>());
+        var lostBoard = Brovant.Engine.GameObject.FindObjectOfType<Board>()!;
+        Assert.Equal(3, lostBoard.cells.Cast<Cell>().Count(cell => cell.isMistake));
 
         scene.Click(MenuWindowsScene.ButtonNamed(defeat, "RestartButton"));
         scene.StepUntilLoaded(Constants.Scenes.Level);
@@ -139,7 +141,9 @@ public sealed class DefeatWindowTests
         Assert.Equal(FillingMode.Paint, fresh.fillingMode);
         var board = Brovant.Engine.GameObject.FindObjectOfType<Board>()!;
         Assert.Equal(GameFlowScene.Sizes[1].x, board.cells.GetLength(0));
+        Assert.NotSame(lostBoard, board);
         Assert.All(board.cells.Cast<Cell>(), cell => Assert.Equal(CellFilling.Empty, cell.filling));
+        Assert.DoesNotContain(board.cells.Cast<Cell>(), cell => cell.isMistake);
         Assert.Equal(2, scene.Progress.lastPlayedLevel);
     }
 

@@ -72,11 +72,12 @@ public sealed class LevelWindowTests
     {
         using var level = LevelScene.Start();
         var bar = new LevelBar(level);
+        var before = level.Board.cells.Cast<Cell>().Select(cell => cell.filling).ToList();
 
         bar.Click(bar.Cross);
 
         Assert.Equal(FillingMode.Cross, level.Controller.fillingMode);
-        Assert.All(level.Board.cells.Cast<Cell>(), cell => Assert.Equal(CellFilling.Empty, cell.filling));
+        Assert.Equal(before, level.Board.cells.Cast<Cell>().Select(cell => cell.filling));
     }
 
     [Fact]
@@ -111,7 +112,7 @@ public sealed class LevelWindowTests
     [InlineData(5, 2, new[] { true, true, true, false, false })]
     public void The_hearts_empty_from_the_end_as_lives_are_lost(int lives, int wrongMoves, bool[] hearts)
     {
-        using var level = LevelScene.Start(rows: ["#....", "#...."], lives: lives);
+        using var level = LevelScene.Start(rows: ["#....", "#####"], lives: lives);
         for (var move = 0; move < wrongMoves; move++)
         {
             level.Tap(move + 1, 0);
@@ -122,9 +123,38 @@ public sealed class LevelWindowTests
     }
 
     [Fact]
+    public void A_lost_heart_shakes_and_swells_before_it_empties_and_then_rests_while_the_others_keep_still()
+    {
+        using var level = LevelScene.Start(rows: ["#....", "#####"], lives: 3);
+        var hearts = level.Windows<LevelWindow>(0).Single().GameObject.GetComponentsInChildren<LifeItem>();
+        var fill = hearts[2].Transform.GetChild(1);
+        var largestTurn = 0f;
+        var largestScale = 0f;
+        var othersMoved = false;
+
+        level.Tap(1, 0);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            var turn = hearts[2].Transform.LocalEulerAngles.Z;
+            largestTurn = MathF.Max(largestTurn, MathF.Min(turn, 360f - turn));
+            largestScale = MathF.Max(largestScale, fill.LocalScale.X);
+            othersMoved |= hearts[0].Transform.LocalRotation != System.Numerics.Quaternion.Identity
+                || hearts[1].Transform.GetChild(1).LocalScale != System.Numerics.Vector3.One;
+            level.Fixture.Step();
+        }
+
+        Assert.InRange(largestTurn, 8f, 30f);
+        Assert.True(largestScale > 1.15f, $"the fill grew only to {largestScale}");
+        Assert.False(othersMoved);
+        Assert.Equal(System.Numerics.Quaternion.Identity, hearts[2].Transform.LocalRotation);
+        Assert.False(fill.GameObject.ActiveSelf);
+        Assert.Equal(new[] { true, true, false }, new LevelBar(level).Hearts);
+    }
+
+    [Fact]
     public void Lives_given_back_after_a_defeat_fill_every_heart_again()
     {
-        using var level = LevelScene.Start(rows: ["#....", "#...."], lives: 3);
+        using var level = LevelScene.Start(rows: ["#....", "#####"], lives: 3);
         for (var move = 1; move <= 3; move++)
         {
             level.Tap(move, 0);
@@ -161,7 +191,7 @@ public sealed class LevelWindowTests
         var bar = new LevelBar(level);
         bar.Click(bar.Hint);
 
-        level.Tap(2, 1);
+        level.Tap(0, 1);
         level.Fixture.Step();
 
         Assert.True(bar.ShowsAdIcon);
