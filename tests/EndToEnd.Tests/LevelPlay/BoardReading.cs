@@ -75,7 +75,7 @@ public static class BoardReading
         {
             return CellLook.Crossed;
         }
-        if (ScreenColor.Near(centre, BoardPalette.Mistake, Tolerance) && shares.Mistake is >= 0.03 and <= 0.3 && shares.MistakeTile >= 0.5)
+        if (ScreenColor.NearOnBoard(centre, BoardPalette.Mistake, Tolerance) && shares.Mistake is >= 0.03 and <= 0.3 && shares.MistakeTile >= 0.5)
         {
             return CellLook.MarkedCross;
         }

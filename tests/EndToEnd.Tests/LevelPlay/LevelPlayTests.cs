@@ -88,7 +88,7 @@ public sealed class LevelPlayTests
         AssertMarks(run, shot, blank, painted, crossed);
         // On a cell this large a texture that wrapped at its edges would draw the corner's far edge as a line here.
         var stray = PaintSamples().Select(at => run.Geometry.Pixel(crossed, at.X, at.Y))
-            .Where(at => !ScreenColor.Near(shot.Pixel(at.X, at.Y), BoardPalette.Paint, ColourTolerance)).ToList();
+            .Where(at => !ScreenColor.NearOnBoard(shot.Pixel(at.X, at.Y), BoardPalette.Paint, ColourTolerance)).ToList();
         Assert.True(stray.Count == 0, $"the paint below the corner is not plain at {string.Join(", ", stray)}");
     }
 

@@ -18,10 +18,10 @@ public sealed class ResumeTests
     {
         using var run = LevelRun.Start(House, 600, 1000, WriteProgress, null);
         Assert.Equal(["..#..", ".###.", "#####", ".#.#.", ".#.#."], run.PictureRows());
-        string[] played = ["x....", ".#...", ".....", "x....", "....."];
+        string[] played = ["x....", ".#...", ".....", "X....", "....."];
 
         run.ClickCell(1, 1);
-        // Blank: the paint is wrong, the cell shows its cross and a heart empties.
+        // Blank: the paint is wrong, the cell shows its marked cross and a heart empties.
         run.ClickCell(0, 3);
         run.Driver.PressKey(CrossKey);
         run.ClickCell(0, 0);
