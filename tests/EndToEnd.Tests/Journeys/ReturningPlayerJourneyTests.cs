@@ -73,7 +73,7 @@ public sealed class ReturningPlayerJourneyTests
         Assert.Empty(Started(run));
 
         run.Click(back);
-        var board = BoardGeometry.AtStart(LevelRecord().size, Width, Height);
+        var board = BoardGeometry.AtStart(LevelRecord(), Width, Height);
         var empty = Enumerable.Repeat(new string('.', board.BoardSize.x), board.BoardSize.y).ToArray();
         string[] seen = [];
         Assert.True(DesktopDriver.WaitUntil(() => (seen = BoardReading.Picture(driver.Screenshot(), board)).SequenceEqual(empty), BoardTimeout),

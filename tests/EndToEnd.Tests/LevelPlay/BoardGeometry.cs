@@ -2,6 +2,7 @@ using System.Numerics;
 using Brovant.Common;
 using Brovant.Nonogram.Authoring;
 using Brovant.Nonogram.Core;
+using Brovant.Nonogram.GameData;
 
 namespace Brovant.EndToEnd.Tests.LevelPlay;
 
@@ -29,12 +30,25 @@ public sealed class BoardGeometry
     /// <summary>A cell's side in window pixels.</summary>
     public float CellPixels => WindowHeight / (2f * _viewSize);
 
-    /// <summary>The board as the level starts: the camera over the grid and its clue bands.</summary>
-    public static BoardGeometry AtStart(IntVector boardSize, int windowWidth, int windowHeight)
+    /// <summary>
+    /// The board as the level starts: the camera over the grid and its clue bands, between the level's bars (the lesson
+    /// keeps a phone's), zoomed in over the top left corner where the clues would read too small.
+    /// </summary>
+    public static BoardGeometry AtStart(ILevelData level, int windowWidth, int windowHeight)
     {
         var aspect = windowWidth / (float)windowHeight;
-        var viewSize = CameraFraming.OrthographicSize(boardSize, LevelSceneAuthoring.CameraStartSize, aspect);
-        return new BoardGeometry(boardSize, windowWidth, windowHeight, CameraFraming.Position(boardSize), viewSize);
+        var lesson = TutorialController.IsLessonLevel(level.id);
+        var bands = ClueBands.For(
+            Clues.OfGrid(level.cellsShouldBePainted, level.size, ColumnDirection.Horizontal),
+            Clues.OfGrid(level.cellsShouldBePainted, level.size, ColumnDirection.Vertical),
+            ColumnInfoAuthoring.Style,
+            lesson ? 1 : int.MaxValue);
+        var extent = new PuzzleExtent(level.size, bands.RowDepth, bands.ColumnDepth);
+        var room = lesson ? ViewportBand.Phone : BarRoom(windowWidth, windowHeight);
+        var whole = CameraFraming.Frame(extent, LevelSceneAuthoring.CameraStartSize, aspect, room);
+        var readable = BoardZoom.ReadableSize(windowHeight, bands.TextSize * ColumnInfoAuthoring.Style.DigitHeight, LevelSceneAuthoring.MinClueDigitPixels);
+        var view = lesson || whole.Size <= readable ? whole : new CameraView(BoardZoom.TopLeft(readable, aspect, room, extent), readable);
+        return new BoardGeometry(level.size, windowWidth, windowHeight, view.Position, view.Size);
     }
 
     /// <summary>The same view once the victory move has brought the camera onto the grid's centre.</summary>
@@ -50,6 +64,15 @@ public sealed class BoardGeometry
     /// </summary>
     public BoardGeometry ShowingRows(int rows) =>
         new(BoardSize, WindowWidth, WindowHeight, CameraFraming.FocusPosition(new IntVector(BoardSize.x, rows)), _viewSize);
+
+    /// <summary>The room between the level's top bar and its mode buttons, from the template's numbers on a canvas scaled as the window system scales it.</summary>
+    private static ViewportBand BarRoom(int windowWidth, int windowHeight)
+    {
+        var scale = windowHeight >= windowWidth ? windowWidth / 1080f : windowHeight / 1920f;
+        var bar = LevelWindowTemplate.BarHeight * scale;
+        var modes = (LevelWindowTemplate.ModeBottom + LevelWindowTemplate.ModeButtonSize.Y + 2f * LevelWindowTemplate.ModePadding) * scale;
+        return ViewportBand.Between(modes / windowHeight, 1f - bar / windowHeight);
+    }
 
     /// <summary>A point of a cell in window pixels from the top left; the offset is in cells from its centre, y up.</summary>
     public (int X, int Y) Pixel(IntVector cell, float offsetX = 0f, float offsetY = 0f)

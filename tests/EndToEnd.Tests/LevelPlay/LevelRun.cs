@@ -58,7 +58,7 @@ public sealed class LevelRun : IDisposable
         var level = Record(number);
         var driver = DesktopDriver.StartGame(prepareDataDir, environment,
             ["--level", number.ToString(CultureInfo.InvariantCulture), "--window", $"{windowWidth}x{windowHeight}", "--seed", "1", .. args]);
-        var run = new LevelRun(driver, level, BoardGeometry.AtStart(level.size, windowWidth, windowHeight));
+        var run = new LevelRun(driver, level, BoardGeometry.AtStart(level, windowWidth, windowHeight));
         try
         {
             var empty = Enumerable.Repeat(new string('.', level.size.x), level.size.y).ToArray();
@@ -85,7 +85,7 @@ public sealed class LevelRun : IDisposable
     {
         var level = Record(1);
         var driver = DesktopDriver.StartGame(null, null, ["--window", $"{windowWidth}x{windowHeight}", "--seed", "1", .. args]);
-        return new LevelRun(driver, level, BoardGeometry.AtStart(level.size, windowWidth, windowHeight));
+        return new LevelRun(driver, level, BoardGeometry.AtStart(level, windowWidth, windowHeight));
     }
 
     /// <summary>The level's picture from the top, '#' for a cell to paint and '.' for a blank, as a board picture draws them.</summary>

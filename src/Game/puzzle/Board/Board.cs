@@ -39,6 +39,15 @@ public sealed class Board : Component
     /// <summary>The grid, indexed [x, y]: x the column from the left, y the row from the top.</summary>
     public Cell[,] cells { get; private set; } = new Cell[0, 0];
 
+    /// <summary>How deep the clue bands are and how big their numbers; set by <see cref="Initialize"/>.</summary>
+    public ClueBands clueBands { get; private set; }
+
+    /// <summary>The grid with its clue bands, as the camera frames it.</summary>
+    public PuzzleExtent extent => new(_levelData.size, clueBands.RowDepth, clueBands.ColumnDepth);
+
+    /// <summary>How tall a clue digit's ink stands, in world units.</summary>
+    public float clueDigitHeight => clueBands.TextSize * _columnInfoPrefab.Style.DigitHeight;
+
     internal IReadOnlyList<LineRenderer> LineRenderers => _lineRenderers;
     internal IReadOnlyList<LineRenderer> BorderRenderers => _borderRenderers;
     internal IReadOnlyList<LineRenderer> HighlightBorderRenderers => _highlightBorderRenderers;
@@ -76,10 +85,13 @@ public sealed class Board : Component
 
         var rowClues = GetColumnsData(ColumnDirection.Horizontal);
         var columnClues = GetColumnsData(ColumnDirection.Vertical);
+        // The lesson's message, hand and glides are laid out around one-cell bands.
+        var maxDepth = TutorialController.IsLessonLevel(levelData.id) ? 1 : int.MaxValue;
+        clueBands = ClueBands.For(rowClues, columnClues, _columnInfoPrefab.Style, maxDepth);
         _horizontalColumnInfos = new List<ColumnInfo>();
         _verticalColumnInfos = new List<ColumnInfo>();
-        CreateColumnInfos(ColumnDirection.Horizontal, rowClues);
-        CreateColumnInfos(ColumnDirection.Vertical, columnClues);
+        CreateColumnInfos(ColumnDirection.Horizontal, rowClues, clueBands.RowDepth);
+        CreateColumnInfos(ColumnDirection.Vertical, columnClues, clueBands.ColumnDepth);
 
         _lineRenderers = new List<LineRenderer>();
         _borderRenderers = new List<LineRenderer>();
@@ -213,16 +225,14 @@ public sealed class Board : Component
     private List<List<int>> GetColumnsData(ColumnDirection direction) =>
         Clues.OfGrid(_levelData.cellsShouldBePainted, _levelData.size, direction);
 
-    private void CreateColumnInfos(ColumnDirection direction, List<List<int>> data)
+    private void CreateColumnInfos(ColumnDirection direction, List<List<int>> data, int depth)
     {
-        var lineLength = direction == ColumnDirection.Horizontal ? _levelData.size.x : _levelData.size.y;
-        var size = Clues.BandDepth(lineLength);
         var labels = direction == ColumnDirection.Horizontal ? _horizontalColumnInfos : _verticalColumnInfos;
         for (var i = 0; i < data.Count; i++)
         {
             var label = GameObject.Instantiate(_columnInfoPrefab, _columnInfosContainer);
             var firstCellIndex = direction == ColumnDirection.Horizontal ? new IntVector(0, i) : new IntVector(i, 0);
-            label.Initialize(firstCellIndex, direction, size, data[i]);
+            label.Initialize(firstCellIndex, direction, depth, clueBands.TextSize, data[i]);
             labels.Add(label);
         }
     }

@@ -11,28 +11,38 @@ public sealed class ColumnInfo : Component
     private SpriteRenderer _background = null!;
     private WorldText _text = null!;
     private RectTransform _textRectTransform = null!;
+    private ClueTextStyle _style = null!;
 
     internal SpriteRenderer Background => _background;
     internal WorldText Text => _text;
     internal RectTransform TextRectTransform => _textRectTransform;
 
-    /// <summary>Places the label beside the line starting at <paramref name="firstCellIndex"/>, <paramref name="size"/> cells long, and writes the clue.</summary>
-    public void Initialize(IntVector firstCellIndex, ColumnDirection direction, int size, IReadOnlyList<int> data)
+    /// <summary>How the template sizes and places clue numbers; the board reads it to size every label alike.</summary>
+    internal ClueTextStyle Style => _style;
+
+    /// <summary>
+    /// Places the label beside the line starting at <paramref name="firstCellIndex"/>, in a band <paramref name="size"/>
+    /// cells deep, and writes the clue <paramref name="textSize"/> tall.
+    /// </summary>
+    public void Initialize(IntVector firstCellIndex, ColumnDirection direction, int size, float textSize, IReadOnlyList<int> data)
     {
-        var layout = ClueLabelLayout.For(firstCellIndex, direction, size);
+        var layout = ClueLabelLayout.For(firstCellIndex, direction, size, textSize, _style);
         Transform.Position = layout.Position;
         _background.Size = layout.BackgroundSize;
         _background.Transform.LocalPosition = layout.ContentPosition;
         _textRectTransform.SizeDelta = layout.TextSize;
-        _textRectTransform.LocalPosition = layout.ContentPosition;
+        _textRectTransform.LocalPosition = layout.TextPosition;
+        _text.Alignment = layout.TextAlignment;
+        _text.FontSize = textSize;
         _text.Text = FormatData(data, direction);
     }
 
-    internal void Configure(SpriteRenderer background, WorldText text, RectTransform textRectTransform)
+    internal void Configure(SpriteRenderer background, WorldText text, RectTransform textRectTransform, ClueTextStyle style)
     {
         _background = background;
         _text = text;
         _textRectTransform = textRectTransform;
+        _style = style;
     }
 
     private static string FormatData(IReadOnlyList<int> data, ColumnDirection direction) => Clues.Format(data, direction);

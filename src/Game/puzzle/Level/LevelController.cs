@@ -70,7 +70,7 @@ public sealed class LevelController : Component
         _board.Initialize(levelData, _playerDataProvider);
         _board.changed += OnBoardChanged;
 
-        _cameraController.Initialize(levelData.size);
+        _cameraController.Initialize(_board.extent, _board.clueDigitHeight);
 
         _tutorialController.Initialize(int.Parse(levelData.id, System.Globalization.CultureInfo.InvariantCulture), _board);
         _tutorialController.onTutorialSkipped += OnTutorialSkipped;
@@ -81,6 +81,11 @@ public sealed class LevelController : Component
             if (!_tutorialController.pShownTutorial)
             {
                 ShowTutorialAlert();
+            }
+            else
+            {
+                // The lesson's message and skip button take the room beside its board, so only a plain level spreads out.
+                _cameraController.FollowBoardBand(window.BoardBand);
             }
         });
     }

@@ -18,6 +18,10 @@ public class TutorialController
     private const string StageMessageKeyPrefix = "tutorial_stage_";
 
     private int _tutorialIndex;
+
+    /// <summary>Whether the level with this id is the one the lesson plays in.</summary>
+    public static bool IsLessonLevel(string levelId) =>
+        int.TryParse(levelId, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var id) && id == TutorialLevelId;
     private int _currentDisplayBoardSizeY = 1;
     private Board? _board;
     private readonly List<List<IntVector>> _needActionCellIndexList = new();
