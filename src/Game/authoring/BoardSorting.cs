@@ -1,15 +1,20 @@
 namespace Brovant.Nonogram.Authoring;
 
-/// <summary>Draw order of the board's layers, back to front; the cells' lines lie over the cells so painted blocks keep their grid.</summary>
+/// <summary>
+/// Draw order of the board's layers, back to front; the cells' lines lie over the cells so painted blocks keep their
+/// grid, and the clue bands over both, for a zoomed-in view slides them over the grid.
+/// </summary>
 internal static class BoardSorting
 {
     public const int Rays = -20;
     public const int Sheet = -10;
-    public const int LabelTile = -5;
-    public const int LabelText = -4;
     public const int Paint = 0;
     public const int Cross = 1;
     public const int GridLine = 5;
     public const int Border = 6;
     public const int Highlight = 7;
+    public const int ClueBandSheet = 8;
+    public const int LabelTile = 9;
+    public const int LabelText = 10;
+    public const int ClueBandCorner = 11;
 }

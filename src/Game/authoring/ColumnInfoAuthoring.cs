@@ -12,14 +12,14 @@ internal static class ColumnInfoAuthoring
 
     /// <summary>
     /// Digits fill about half a tile's height at the preferred size, and two keep clear of a column tile's sides; the
-    /// padding keeps numbers clear of the grid's outline. Stacked column numbers stand two thirds of a digit apart, too
+    /// padding keeps numbers clear of the grid's outline. Stacked column numbers stand three fifths of a digit apart, too
     /// far to read as a fraction. The digit shapes are DejaVu Sans's as Raylib lays them out at the atlas's
     /// base size: advances rounded down to whole pixels of 96, the ink of a flat-topped digit from 0.171 to 0.797 of the
     /// line.
     /// </summary>
     public static readonly ClueTextStyle Style = new(
         PreferredSize: 0.58f,
-        LineSpacing: 1.05f,
+        LineSpacing: 1f,
         TileGap: 0.1f,
         Padding: 0.08f,
         DigitAdvance: 52f / 96f,

@@ -35,9 +35,9 @@ public sealed class LevelRun : IDisposable
     public DesktopDriver Driver { get; }
 
     /// <summary>The level's record from the shipped catalogue, as the game reads it.</summary>
-    public ILevelData Level { get; }
+    public ILevelData Level { get; private set; }
 
-    public BoardGeometry Geometry { get; }
+    public BoardGeometry Geometry { get; private set; }
 
     public string EventsPath => Path.Combine(Driver.DataDir, "analytics", "events.jsonl");
 
@@ -86,6 +86,13 @@ public sealed class LevelRun : IDisposable
         var level = Record(1);
         var driver = DesktopDriver.StartGame(null, null, ["--window", $"{windowWidth}x{windowHeight}", "--seed", "1", .. args]);
         return new LevelRun(driver, level, BoardGeometry.AtStart(level, windowWidth, windowHeight));
+    }
+
+    /// <summary>The game has moved on to level <paramref name="number"/>: the record and the cells' places become that level's, in the same window.</summary>
+    public void Enter(int number)
+    {
+        Level = Record(number);
+        Geometry = BoardGeometry.AtStart(Level, Geometry.WindowWidth, Geometry.WindowHeight);
     }
 
     /// <summary>The level's picture from the top, '#' for a cell to paint and '.' for a blank, as a board picture draws them.</summary>

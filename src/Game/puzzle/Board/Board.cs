@@ -23,6 +23,11 @@ public sealed class Board : Component
     private LineRenderer _highlightBorderPrefab = null!;
     private SpriteRenderer _background = null!;
     private GameObject _rays = null!;
+    private Transform? _rowLabelsContainer;
+    private Transform? _columnLabelsContainer;
+    private SpriteRenderer _rowBandSheet = null!;
+    private SpriteRenderer _columnBandSheet = null!;
+    private SpriteRenderer _bandCorner = null!;
 
     private ILevelData _levelData = null!;
     private IPlayerDataProvider _playerDataProvider = null!;
@@ -55,6 +60,9 @@ public sealed class Board : Component
     internal IReadOnlyList<ColumnInfo> VerticalColumnInfos => _verticalColumnInfos;
     internal SpriteRenderer Background => _background;
     internal GameObject Rays => _rays;
+    internal SpriteRenderer RowBandSheet => _rowBandSheet;
+    internal SpriteRenderer ColumnBandSheet => _columnBandSheet;
+    internal SpriteRenderer BandCorner => _bandCorner;
 
     /// <summary>Builds the cells, the head-start crosses, the clue labels, the grid lines and the borders for a level.</summary>
     public void Initialize(ILevelData levelData, IPlayerDataProvider playerDataProvider)
@@ -88,6 +96,9 @@ public sealed class Board : Component
         // The lesson's message, hand and glides are laid out around one-cell bands.
         var maxDepth = TutorialController.IsLessonLevel(levelData.id) ? 1 : int.MaxValue;
         clueBands = ClueBands.For(rowClues, columnClues, _columnInfoPrefab.Style, maxDepth);
+        // Each band slides on its own when a zoomed-in view pins it to its edge.
+        _rowLabelsContainer ??= new GameObject("RowClues", _columnInfosContainer).Transform;
+        _columnLabelsContainer ??= new GameObject("ColumnClues", _columnInfosContainer).Transform;
         _horizontalColumnInfos = new List<ColumnInfo>();
         _verticalColumnInfos = new List<ColumnInfo>();
         CreateColumnInfos(ColumnDirection.Horizontal, rowClues, clueBands.RowDepth);
@@ -153,9 +164,25 @@ public sealed class Board : Component
 
     public void HideHighlightBorders() => DestroyAll(_highlightBorderRenderers);
 
+    /// <summary>Slides the clue bands over the grid as <paramref name="pinning"/> says, covering the cells under them; bands back in place uncover them.</summary>
+    public void PinClueBands(ClueBandPinning pinning)
+    {
+        if (_rowLabelsContainer is null || _columnLabelsContainer is null)
+        {
+            return;
+        }
+        _rowLabelsContainer.LocalPosition = new Vector3(pinning.Shift.X, 0f, 0f);
+        _columnLabelsContainer.LocalPosition = new Vector3(0f, -pinning.Shift.Y, 0f);
+        var labelsShown = _horizontalColumnInfos.Count > 0;
+        Cover(_rowBandSheet, pinning.RowSheet, labelsShown && pinning.Shift.X > 0f);
+        Cover(_columnBandSheet, pinning.ColumnSheet, labelsShown && pinning.Shift.Y > 0f);
+        Cover(_bandCorner, pinning.Corner, labelsShown && (pinning.Shift.X > 0f || pinning.Shift.Y > 0f));
+    }
+
     /// <summary>Removes the clues and lines and turns every cell white, ready for the reveal; fillings stay as they are.</summary>
     public void Clear()
     {
+        PinClueBands(default);
         foreach (var label in _horizontalColumnInfos)
         {
             GameObject.Destroy(label.GameObject);
@@ -211,6 +238,24 @@ public sealed class Board : Component
         _rays = rays;
     }
 
+    internal void ConfigureClueBands(SpriteRenderer rowBandSheet, SpriteRenderer columnBandSheet, SpriteRenderer bandCorner)
+    {
+        _rowBandSheet = rowBandSheet;
+        _columnBandSheet = columnBandSheet;
+        _bandCorner = bandCorner;
+    }
+
+    private static void Cover(SpriteRenderer sheet, Engine.Rect area, bool shown)
+    {
+        sheet.GameObject.SetActive(shown);
+        if (shown)
+        {
+            sheet.Transform.LocalPosition = new Vector3(area.Center, 0f);
+            sheet.Size = area.Size;
+            sheet.GetComponent<Engine.Physics.BoxCollider2D>()!.Size = area.Size;
+        }
+    }
+
     private void CrossHeadStart()
     {
         var size = _levelData.size;
@@ -230,7 +275,7 @@ public sealed class Board : Component
         var labels = direction == ColumnDirection.Horizontal ? _horizontalColumnInfos : _verticalColumnInfos;
         for (var i = 0; i < data.Count; i++)
         {
-            var label = GameObject.Instantiate(_columnInfoPrefab, _columnInfosContainer);
+            var label = GameObject.Instantiate(_columnInfoPrefab, direction == ColumnDirection.Horizontal ? _rowLabelsContainer! : _columnLabelsContainer!);
             var firstCellIndex = direction == ColumnDirection.Horizontal ? new IntVector(0, i) : new IntVector(i, 0);
             label.Initialize(firstCellIndex, direction, depth, clueBands.TextSize, data[i]);
             labels.Add(label);

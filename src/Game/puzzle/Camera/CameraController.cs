@@ -43,8 +43,17 @@ public sealed class CameraController : Component
     private float _readableSize = float.PositiveInfinity;
     private bool _isMovingToVictory;
 
+    /// <summary>Raised after the view is framed again or zoomed, with where it stands now.</summary>
+    public event Action<CameraView>? viewChanged;
+
     /// <summary>The camera object's transform.</summary>
     public Transform pTransform => _transform ??= Transform;
+
+    /// <summary>The room the puzzle has between the level's bars, as last framed.</summary>
+    public ViewportBand boardBand => _band;
+
+    /// <summary>The view's width over its height.</summary>
+    public float aspect => _camera.Aspect;
 
     /// <summary>True while the view shows only part of a puzzle too big to read whole.</summary>
     public bool isZoomedIn => _camera.OrthographicSize < _wholeSize - CameraFraming.SizeStep * 0.5f;
@@ -62,6 +71,9 @@ public sealed class CameraController : Component
         _startSize = _camera.OrthographicSize;
         _framedExtent = extent;
         _clueDigitHeight = clueDigitHeight;
+        _boardBand = null;
+        _band = ViewportBand.Phone;
+        _isMovingToVictory = false;
         Frame();
     }
 
@@ -112,7 +124,8 @@ public sealed class CameraController : Component
         {
             return;
         }
-        var band = _boardBand?.Invoke() ?? ViewportBand.Phone;
+        // The bar closes once the level is won; the picture stays framed in the room it left.
+        var band = _isMovingToVictory ? _band : _boardBand?.Invoke() ?? ViewportBand.Phone;
         if (MathF.Abs(_camera.Aspect - _framedAspect) > 1e-4f || _camera.PixelHeight != _framedHeight || band != _band)
         {
             _band = band;
@@ -173,6 +186,7 @@ public sealed class CameraController : Component
     {
         pTransform.Position = new Vector3(position.X, position.Y, pTransform.Position.Z);
         _camera.OrthographicSize = size;
+        viewChanged?.Invoke(new CameraView(position, size));
     }
 
     private IEnumerator MoveWithSky(Vector3 target)

@@ -70,6 +70,8 @@ public sealed class LevelController : Component
         _board.Initialize(levelData, _playerDataProvider);
         _board.changed += OnBoardChanged;
 
+        _cameraController.viewChanged -= OnViewChanged;
+        _cameraController.viewChanged += OnViewChanged;
         _cameraController.Initialize(_board.extent, _board.clueDigitHeight);
 
         _tutorialController.Initialize(int.Parse(levelData.id, System.Globalization.CultureInfo.InvariantCulture), _board);
@@ -280,6 +282,9 @@ public sealed class LevelController : Component
             _tutorialController.StartTutorial();
         }));
     }
+
+    private void OnViewChanged(CameraView view) =>
+        _board.PinClueBands(ClueBandPinning.For(_board.extent, view, _cameraController.aspect, _cameraController.boardBand));
 
     private void OnTutorialSkipped() => _cameraController.Focus(LevelData.size);
 

@@ -103,6 +103,45 @@ public sealed class BoardViewTests
         Assert.Equal(framed, (camera.Transform.Position, camera.OrthographicSize));
     }
 
+    [Fact]
+    public void Zoomed_in_away_from_the_clues_the_bands_stay_at_the_views_edges_and_take_the_touches_there()
+    {
+        using var scene = StartShipped(115, 400, 500);
+        var camera = scene.CameraController.GetComponent<Brovant.Engine.Rendering.Camera>()!;
+        var band = Window(scene).BoardBand();
+        // Out to the whole puzzle, then back in about a point low on the right.
+        scene.Fixture.Backend.SetPointer(new Vector2(200f, 250f));
+        scene.Fixture.Backend.ScrollWheel(-20f);
+        scene.Fixture.Step();
+        scene.Fixture.Backend.SetPointer(new Vector2(390f, band.Bottom * 500f + 10f));
+        scene.Fixture.Backend.ScrollWheel(20f);
+        scene.Fixture.Step(2);
+
+        Assert.True(scene.CameraController.isZoomedIn);
+        Assert.True(scene.Board.RowBandSheet.GameObject.ActiveSelf && scene.Board.ColumnBandSheet.GameObject.ActiveSelf && scene.Board.BandCorner.GameObject.ActiveSelf);
+        var bands = scene.Board.clueBands;
+        var row = scene.Board.HorizontalColumnInfos[20];
+        var rowTileLeft = row.Background.Transform.Position.X - row.Background.Size.X / 2f;
+        Assert.InRange(camera.WorldToViewportPoint(new Vector3(rowTileLeft, 0f, 0f)).X, 0f, 0.01f);
+        var column = scene.Board.VerticalColumnInfos[20];
+        var columnTileTop = column.Background.Transform.Position.Y + column.Background.Size.Y / 2f;
+        Assert.InRange(camera.WorldToViewportPoint(new Vector3(0f, columnTileTop, 0f)).Y, band.Top - 0.01f, band.Top);
+
+        // A cell under the slid row band is hidden by it and does not take the touch; one beside the band does.
+        var viewLeft = camera.ViewportToWorldPoint(Vector3.Zero).X;
+        var roomTop = camera.ViewportToWorldPoint(new Vector3(0f, band.Top, 0f)).Y;
+        var rowIndex = (int)MathF.Round(-(roomTop - bands.ColumnDepth - 2f));
+        var hidden = scene.Cell((int)MathF.Round(viewLeft + bands.RowDepth / 2f), rowIndex);
+        var shown = scene.Cell((int)MathF.Round(viewLeft + bands.RowDepth + 2f), rowIndex);
+        Assert.Equal(CellFilling.Empty, hidden.filling);
+        Assert.Equal(CellFilling.Empty, shown.filling);
+        scene.Tap(hidden.index.x, hidden.index.y);
+        scene.Tap(shown.index.x, shown.index.y);
+
+        Assert.Equal(CellFilling.Empty, hidden.filling);
+        Assert.NotEqual(CellFilling.Empty, shown.filling);
+    }
+
     private static LevelScene StartShipped(int number, int width, int height)
     {
         var level = Catalogue.Value.GetLevelData(LevelType.Default, number.ToString(System.Globalization.CultureInfo.InvariantCulture));
