@@ -78,6 +78,28 @@ public sealed class LevelRun : IDisposable
     }
 
     /// <summary>
+    /// Opens level <paramref name="number"/> and waits until the cells in view show a fresh board: none painted, most
+    /// empty, the rest its head-start crosses (which small cells may leave unclear to read).
+    /// </summary>
+    public static LevelRun StartFresh(int number, int windowWidth, int windowHeight)
+    {
+        var level = Record(number);
+        var driver = DesktopDriver.StartGame(null, null, ["--level", number.ToString(CultureInfo.InvariantCulture), "--window", $"{windowWidth}x{windowHeight}", "--seed", "1"]);
+        var run = new LevelRun(driver, level, BoardGeometry.AtStart(level, windowWidth, windowHeight));
+        try
+        {
+            run.WaitFor(shot => Fresh(BoardReading.Picture(shot, run.Geometry)), $"level {number}'s fresh board",
+                shot => string.Join('\n', BoardReading.Picture(shot, run.Geometry)), BoardTimeout);
+            return run;
+        }
+        catch
+        {
+            run.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
     /// Starts the game as a new player does, with an empty data folder and no level asked for: it goes straight into
     /// level 1 under the welcome alert. Nothing is waited for beyond the window.
     /// </summary>
@@ -93,6 +115,12 @@ public sealed class LevelRun : IDisposable
     {
         Level = Record(number);
         Geometry = BoardGeometry.AtStart(Level, Geometry.WindowWidth, Geometry.WindowHeight);
+    }
+
+    private static bool Fresh(string[] picture)
+    {
+        var inView = string.Concat(picture).Where(cell => cell != ' ').ToList();
+        return !inView.Contains('#') && inView.Count(cell => cell == '.') * 2 > inView.Count;
     }
 
     /// <summary>The level's picture from the top, '#' for a cell to paint and '.' for a blank, as a board picture draws them.</summary>

@@ -38,6 +38,7 @@ public sealed class CameraController : Component
     private float _framedAspect;
     private float _framedHeight;
     private Func<ViewportBand>? _boardBand;
+    private bool _bandAsked;
     private ViewportBand _band = ViewportBand.Phone;
     private float _wholeSize;
     private float _readableSize = float.PositiveInfinity;
@@ -72,19 +73,20 @@ public sealed class CameraController : Component
         _framedExtent = extent;
         _clueDigitHeight = clueDigitHeight;
         _boardBand = null;
+        _bandAsked = true;
         _band = ViewportBand.Phone;
         _isMovingToVictory = false;
         Frame();
     }
 
     /// <summary>
-    /// From the next frame on, frames the puzzle in the room <paramref name="boardBand"/> tells, as it is on screen then,
-    /// and zooms in while the clues would read smaller than the least readable size.
+    /// From the next frame on, frames the puzzle in the room <paramref name="boardBand"/> tells, asked again whenever the
+    /// window changes size, and zooms in while the clues would read smaller than the least readable size.
     /// </summary>
     public void FollowBoardBand(Func<ViewportBand> boardBand)
     {
         _boardBand = boardBand;
-        _framedAspect = float.NaN;
+        _bandAsked = false;
     }
 
     /// <summary>Glides to the framing position of a grid of <paramref name="boardSize"/> with one-cell clue bands; the view size stays.</summary>
@@ -124,11 +126,15 @@ public sealed class CameraController : Component
         {
             return;
         }
-        // The bar closes once the level is won; the picture stays framed in the room it left.
-        var band = _isMovingToVictory ? _band : _boardBand?.Invoke() ?? ViewportBand.Phone;
-        if (MathF.Abs(_camera.Aspect - _framedAspect) > 1e-4f || _camera.PixelHeight != _framedHeight || band != _band)
+        if (MathF.Abs(_camera.Aspect - _framedAspect) > 1e-4f || _camera.PixelHeight != _framedHeight || !_bandAsked)
         {
-            _band = band;
+            _bandAsked = true;
+            // The bars move only with the window's size; once the level is won the bar closes, and the picture stays
+            // framed in the room it left.
+            if (!_isMovingToVictory)
+            {
+                _band = _boardBand?.Invoke() ?? ViewportBand.Phone;
+            }
             Frame();
         }
         else if (Input.MouseWheel != 0f && _readableSize < _wholeSize && !_isMovingToVictory && EventSystem.Current?.IsPointerOverWidget() != true)

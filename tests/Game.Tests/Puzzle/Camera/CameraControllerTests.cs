@@ -206,6 +206,29 @@ public sealed class CameraControllerTests
     }
 
     [Fact]
+    public void A_resized_window_is_framed_again_in_the_room_its_bars_leave_then()
+    {
+        using var scene = new CameraScene(1280, 720);
+        var extent = Extent(new IntVector(10, 10));
+        var band = ViewportBand.Between(0.11f, 0.93f);
+        scene.Controller.Initialize(extent, DigitHeight);
+        scene.Controller.FollowBoardBand(() => band);
+        scene.Fixture.Step();
+
+        band = ViewportBand.Between(0.2f, 0.8f);
+        scene.Fixture.Step();
+        var unchanged = scene.Camera.OrthographicSize;
+        scene.Fixture.Backend.Resize(1000, 720);
+        scene.Fixture.Step();
+
+        Assert.Equal(CameraFraming.Frame(extent, CameraScene.StartSize, 1280f / 720f, ViewportBand.Between(0.11f, 0.93f)).Size, unchanged);
+        var expected = CameraFraming.Frame(extent, CameraScene.StartSize, 1000f / 720f, band);
+        Assert.Equal(expected.Size, scene.Camera.OrthographicSize);
+        AssertNear(new Vector3(expected.Position, CameraScene.CameraZ), scene.Position);
+        Assert.Equal(band, scene.Controller.boardBand);
+    }
+
+    [Fact]
     public void A_puzzle_whose_clues_would_read_too_small_opens_zoomed_in_over_its_top_left_corner()
     {
         using var scene = new CameraScene(400, 500);
