@@ -13,8 +13,9 @@ internal static class BoardSorting
     public const int GridLine = 5;
     public const int Border = 6;
     public const int Highlight = 7;
-    public const int ClueBandSheet = 8;
-    public const int LabelTile = 9;
-    public const int LabelText = 10;
-    public const int ClueBandCorner = 11;
+    // Clear of whatever else marks the grid, which stays below 10.
+    public const int ClueBandSheet = 10;
+    public const int LabelTile = 11;
+    public const int LabelText = 12;
+    public const int ClueBandCorner = 13;
 }
