@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Engine.Rendering;
 using Brovant.Engine.Tweening;
 using Brovant.Engine.UI;
-using Brovant.Common;
 
 namespace Brovant.Nonogram.Core;
 
@@ -26,8 +26,9 @@ public sealed class CameraController : Component
     private Sky _sky = null!;
     private Color _victorySkyboxMaterialTopColor = Color.White;
     private Color _victorySkyboxMaterialBottomColor = Color.White;
-    private float _minClueDigitPixels = 10f;
-    private float _wheelZoomFactor = 1.2f;
+    // Until authoring sets them, no board zooms.
+    private float _minClueDigitPixels;
+    private float _wheelZoomFactor = 1f;
 
     private Transform? _transform;
 

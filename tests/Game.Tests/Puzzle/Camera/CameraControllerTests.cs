@@ -2,6 +2,7 @@ using System.Numerics;
 using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Engine.Tweening;
+using Brovant.Nonogram.Authoring;
 using Brovant.Nonogram.Core;
 
 namespace Brovant.Nonogram.Tests.Puzzle.BoardCamera;
@@ -240,7 +241,7 @@ public sealed class CameraControllerTests
         scene.Fixture.Step();
 
         Assert.True(scene.Controller.isZoomedIn);
-        Assert.InRange(DigitHeight * scene.Camera.PixelsPerUnit, 10f - Tolerance, 10f + Tolerance);
+        Assert.InRange(DigitHeight * scene.Camera.PixelsPerUnit, LevelSceneAuthoring.MinClueDigitPixels - Tolerance, LevelSceneAuthoring.MinClueDigitPixels + Tolerance);
         // The bands' corner, where reading starts, sits at the top left of the room.
         var (lower, upper) = CameraFraming.Corners(extent);
         var corner = scene.Camera.WorldToViewportPoint(new Vector3(lower.X, upper.Y, 0f));
@@ -267,7 +268,8 @@ public sealed class CameraControllerTests
         scene.Fixture.Backend.ScrollWheel(-1f);
         scene.Fixture.Step();
 
-        Assert.InRange(scene.Camera.OrthographicSize, readable * 1.2f - Tolerance, readable * 1.2f + Tolerance);
+        var oneNotch = readable * LevelSceneAuthoring.WheelZoomFactor;
+        Assert.InRange(scene.Camera.OrthographicSize, oneNotch - Tolerance, oneNotch + Tolerance);
         var stillUnder = scene.Camera.ScreenToWorldPoint(new Vector3(pointer, 0f));
         Assert.InRange(Vector3.Distance(under, stillUnder), 0f, 1e-3f);
 
