@@ -28,13 +28,14 @@ public class CameraFramingBenchmarks
 
     [Benchmark]
     [ArgumentsSource(nameof(Cases))]
-    public float OrthographicSize(BoardSize board, float aspect) =>
-        CameraFraming.OrthographicSize(board.Size, LevelSceneAuthoring.CameraStartSize, aspect);
+    public CameraView Frame(BoardSize board, float aspect) =>
+        CameraFraming.Frame(board.Extent, LevelSceneAuthoring.CameraStartSize, aspect, ViewportBand.Between(0.12f, 0.93f));
 
     /// <summary>A board size that names itself in the results table.</summary>
     public sealed record BoardSize(int X, int Y)
     {
-        public IntVector Size => new(X, Y);
+        // Bands as deep as a long clue of such a grid needs.
+        public PuzzleExtent Extent => new(new IntVector(X, Y), Math.Max(1, X / 5), Math.Max(1, Y / 5));
 
         public override string ToString() => $"{X}x{Y}";
     }

@@ -1,4 +1,5 @@
 using Brovant.Engine;
+using Brovant.Engine.Physics;
 using Brovant.Engine.Rendering;
 using Brovant.Nonogram.Core;
 
@@ -27,6 +28,10 @@ public static class BoardAuthoring
         var lines = new GameObject("Lines", root.Transform);
         var borders = new GameObject("Borders", root.Transform);
         var columnInfos = new GameObject("ColumnInfos", root.Transform);
+        // The clue bands' covers come after the cells, so a touch on a band slid over the grid finds the cover, not a cell.
+        var columnBandSheet = BandCover("ColumnBandSheet", columnInfos.Transform, BoardSorting.ClueBandSheet);
+        var rowBandSheet = BandCover("RowBandSheet", columnInfos.Transform, BoardSorting.ClueBandSheet);
+        var bandCorner = BandCover("BandCorner", columnInfos.Transform, BoardSorting.ClueBandCorner);
 
         var board = root.AddComponent<Board>();
         board.Configure(
@@ -41,6 +46,18 @@ public static class BoardAuthoring
             highlightBorderPrefab: LineAuthoring.CreateHighlightBorderTemplate(),
             background: background,
             rays: rays);
+        board.ConfigureClueBands(rowBandSheet, columnBandSheet, bandCorner);
         return board;
+    }
+
+    private static SpriteRenderer BandCover(string name, Transform parent, int sortingOrder)
+    {
+        var cover = new GameObject(name, parent).AddComponent<SpriteRenderer>();
+        cover.Sprite = ProceduralSprites.FilledSquare();
+        cover.Color = BoardPalette.BandCover;
+        cover.SortingOrder = sortingOrder;
+        cover.GameObject.AddComponent<BoxCollider2D>();
+        cover.GameObject.SetActive(false);
+        return cover;
     }
 }

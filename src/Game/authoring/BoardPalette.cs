@@ -15,6 +15,8 @@ internal static class BoardPalette
     public static readonly Color GridLine = Color.FromRgb(200, 206, 218);
     public static readonly Color Border = Color.FromRgb(88, 100, 128);
     public static readonly Color Highlight = Color.FromRgb(242, 153, 74);
+    // The white of the level's sky, so a band slid over the grid reads as it does beside it.
+    public static readonly Color BandCover = Color.White;
     public static readonly Color LabelTile = Color.FromRgb(226, 232, 243);
     // The guide is the paint's blue, faint enough that paint and crosses read through it; the drag's stretch twice as deep.
     public static readonly Color GuideBand = Color.FromRgb(80, 120, 200, 46);

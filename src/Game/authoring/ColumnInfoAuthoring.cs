@@ -5,15 +5,27 @@ using Brovant.Nonogram.Core;
 
 namespace Brovant.Nonogram.Authoring;
 
-/// <summary>The clue label template: a rounded light tile with dark numbers that shrink to fit a long clue and grey once done.</summary>
+/// <summary>The clue label template: a rounded light tile with dark numbers, all of a board's labels at one size, that grey once done.</summary>
 internal static class ColumnInfoAuthoring
 {
     private const float TileCornerRadius = 0.18f;
-    // Large enough for the digits to fill about half a tile's height, small enough that two digits keep clear of its sides.
-    private const float FontSize = 0.58f;
-    private const float MinFontSize = 0.12f;
-    // Digits have no descenders, so stacked column clues can sit closer than a full line apart.
-    private const float LineSpacing = 0.86f;
+
+    /// <summary>
+    /// Digits fill about half a tile's height at the preferred size, and two keep clear of a column tile's sides; the
+    /// padding keeps numbers clear of the grid's outline. Stacked column numbers stand three fifths of a digit apart, too
+    /// far to read as a fraction. The digit shapes are DejaVu Sans's as Raylib lays them out at the atlas's
+    /// base size: advances rounded down to whole pixels of 96, the ink of a flat-topped digit from 0.171 to 0.797 of the
+    /// line.
+    /// </summary>
+    public static readonly ClueTextStyle Style = new(
+        PreferredSize: 0.58f,
+        LineSpacing: 1f,
+        TileGap: 0.1f,
+        Padding: 0.08f,
+        DigitAdvance: 52f / 96f,
+        SpaceAdvance: 26f / 96f,
+        DigitTop: 0.171f,
+        DigitHeight: 0.626f);
 
     public static ColumnInfo CreateTemplate() => SceneManager.BuildTemplate(() =>
     {
@@ -29,16 +41,13 @@ internal static class ColumnInfoAuthoring
         var textRect = textObject.AddComponent<RectTransform>();
         var text = textObject.AddComponent<WorldText>();
         text.Color = BoardPalette.LabelText;
-        text.FontSize = FontSize;
-        text.MinFontSize = MinFontSize;
-        text.LineSpacing = LineSpacing;
-        text.ShrinkToFit = true;
+        text.FontSize = Style.PreferredSize;
+        text.LineSpacing = Style.LineSpacing;
         text.RichText = true;
-        text.Alignment = Alignment.MiddleCenter;
         text.SortingOrder = BoardSorting.LabelText;
 
         var label = root.AddComponent<ColumnInfo>();
-        label.Configure(background, text, textRect, BoardPalette.LabelTextDone);
+        label.Configure(background, text, textRect, Style, BoardPalette.LabelTextDone);
         return label;
     });
 }

@@ -29,9 +29,9 @@ internal static class GuideAuthoring
             pointer,
             cursor,
             rowBand: Band(root, "RowBand", BoardPalette.GuideBand, BoardSorting.GuideBand),
-            rowClueBand: Band(root, "RowClueBand", BoardPalette.GuideBand, BoardSorting.LabelTile),
+            rowClueBand: Band(root, "RowClueBand", BoardPalette.GuideBand, BoardSorting.GuideClueBand),
             columnBand: Band(root, "ColumnBand", BoardPalette.GuideBand, BoardSorting.GuideBand),
-            columnClueBand: Band(root, "ColumnClueBand", BoardPalette.GuideBand, BoardSorting.LabelTile),
+            columnClueBand: Band(root, "ColumnClueBand", BoardPalette.GuideBand, BoardSorting.GuideClueBand),
             dragBand: Band(root, "DragBand", BoardPalette.DragBand, BoardSorting.GuideBand),
             dragFrame: Outline(root, "DragFrame", BoardPalette.DragFrame, DragFrameWidth),
             cursorFrame:

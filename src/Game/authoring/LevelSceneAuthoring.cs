@@ -13,6 +13,12 @@ public static class LevelSceneAuthoring
 
     public const float CameraZ = -10f;
 
+    /// <summary>A clue digit never stands shorter than this on screen; a board that would need it smaller opens zoomed in.</summary>
+    public const float MinClueDigitPixels = 10f;
+
+    /// <summary>How much one step of the mouse wheel zooms a board too big to read whole.</summary>
+    public const float WheelZoomFactor = 1.2f;
+
     // Only seen for the frame before the level is set up, which turns the sky white.
     private static readonly Color SkyBottom = Color.FromRgb(236, 241, 248);
     private static readonly Color SkyTop = Color.FromRgb(214, 226, 242);
@@ -36,6 +42,7 @@ public static class LevelSceneAuthoring
         sky.TopColor = SkyTop;
         var cameraController = cameraObject.AddComponent<CameraController>();
         cameraController.Configure(camera, sky, VictorySkyTop, VictorySkyBottom);
+        cameraController.ConfigureZoom(MinClueDigitPixels, WheelZoomFactor);
 
         var board = BoardAuthoring.Create();
 

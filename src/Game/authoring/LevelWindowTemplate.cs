@@ -8,11 +8,11 @@ namespace Brovant.Nonogram.Authoring;
 
 /// <summary>
 /// The level's bar: a strip along the top with back, the title, the hearts and options, and the three mode buttons
-/// along the bottom. Both stay inside the bands the board camera keeps free, so the board between them takes touches.
+/// along the bottom. The board camera frames the puzzle in the room left between them, as they stand on screen.
 /// </summary>
 internal static class LevelWindowTemplate
 {
-    // The board camera keeps the top 13% and bottom 20% of the view free; in a square window that is 140 and 216 units.
+    // Inside the top 13% and bottom 20% of the view that the lesson's framing keeps free: 140 and 216 units in a square window.
     public const float BarHeight = 132f;
     internal const float Margin = 20f;
     internal const float BarButtonSize = 104f;

@@ -31,6 +31,7 @@ public sealed class NewPlayerJourneyTests
         run.Driver.Click(current.X, current.Y);
 
         // Level 2 is a plain level: the whole board with its clues, no lesson, the paint mode and everything full.
+        run.Enter(2);
         var level = run.WaitFor(shot => BoardReading.Picture(shot, run.Geometry).All(row => row == ".....") && BoardReading.RowsDrawn(shot, run.Geometry).All(shown => shown),
             "level 2's whole empty board", shot => string.Join('\n', BoardReading.Picture(shot, run.Geometry)), BoardTimeout);
         Assert.Equal("level_started(level_type=Default, level_id=2)", run.WaitForEvent("level_started").Select(e => e.ToString()).Last());

@@ -73,7 +73,7 @@ public sealed class ReturningPlayerJourneyTests
         Assert.Empty(Started(run));
 
         run.Click(back);
-        var board = BoardGeometry.AtStart(LevelRecord().size, Width, Height);
+        var board = BoardGeometry.AtStart(LevelRecord(), Width, Height);
         string[] seen = [];
         // Its top and bottom rows have nothing to paint, so they start crossed.
         Assert.True(DesktopDriver.WaitUntil(() => LevelRun.IsFreshBoard(LevelRecord(), seen = BoardReading.Picture(driver.Screenshot(), board)), BoardTimeout),

@@ -93,6 +93,7 @@ public sealed class WholeGameJourneyTests
         run.Driver.Click(VictoryNext.X, VictoryNext.Y);
         var stage = Map.WaitForRest(run);
         run.Driver.Click(stage.X, stage.Y);
+        run.Enter(number);
         WaitForFreshBoard(run, $"level {number}'s empty board");
         Assert.Equal($"level_started(level_type=Default, level_id={number})", run.WaitForEvent("level_started").Select(e => e.ToString()).Last());
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brovant.Common;
 using Brovant.Nonogram.Authoring;
 using Brovant.Nonogram.Core;
+using Brovant.Nonogram.GameData;
 
 namespace Brovant.EndToEnd.Tests.LevelPlay;
 
@@ -11,9 +12,11 @@ public sealed class BoardGeometry
     private readonly Vector2 _camera;
     private readonly float _viewSize;
     private readonly float _aspect;
+    private readonly ViewportBand _room;
 
-    private BoardGeometry(IntVector boardSize, int windowWidth, int windowHeight, Vector2 camera, float viewSize)
+    private BoardGeometry(IntVector boardSize, int windowWidth, int windowHeight, Vector2 camera, float viewSize, ViewportBand room)
     {
+        _room = room;
         BoardSize = boardSize;
         WindowWidth = windowWidth;
         WindowHeight = windowHeight;
@@ -29,19 +32,34 @@ public sealed class BoardGeometry
     /// <summary>A cell's side in window pixels.</summary>
     public float CellPixels => WindowHeight / (2f * _viewSize);
 
-    /// <summary>The board as the level starts: the camera over the grid and its clue bands.</summary>
-    public static BoardGeometry AtStart(IntVector boardSize, int windowWidth, int windowHeight)
+    /// <summary>
+    /// The board as the level starts: the camera over the grid and its clue bands, between the level's bars (the lesson
+    /// keeps a phone's), zoomed in over the top left corner where the clues would read too small.
+    /// </summary>
+    public static BoardGeometry AtStart(ILevelData level, int windowWidth, int windowHeight)
     {
+        var (extent, room, whole, readable) = Framing(level, windowWidth, windowHeight);
         var aspect = windowWidth / (float)windowHeight;
-        var viewSize = CameraFraming.OrthographicSize(boardSize, LevelSceneAuthoring.CameraStartSize, aspect);
-        return new BoardGeometry(boardSize, windowWidth, windowHeight, CameraFraming.Position(boardSize), viewSize);
+        var view = whole.Size <= readable ? whole : new CameraView(BoardZoom.TopLeft(readable, aspect, room, extent), readable);
+        return new BoardGeometry(level.size, windowWidth, windowHeight, view.Position, view.Size, room);
     }
+
+    /// <summary>The whole board in view, as the mouse wheel zooms a zoomed-in board out to.</summary>
+    public static BoardGeometry Whole(ILevelData level, int windowWidth, int windowHeight)
+    {
+        var (_, room, whole, _) = Framing(level, windowWidth, windowHeight);
+        return new BoardGeometry(level.size, windowWidth, windowHeight, whole.Position, whole.Size, room);
+    }
+
+    /// <summary>How big a clue digit stands in this view, in window pixels, for a level's clues.</summary>
+    public static float DigitPixels(ILevelData level, BoardGeometry geometry) =>
+        Bands(level).TextSize * ColumnInfoAuthoring.Style.DigitHeight * geometry.CellPixels;
 
     /// <summary>The same view once the victory move has brought the camera onto the grid's centre.</summary>
     public BoardGeometry AfterVictoryMove()
     {
         var centre = BoardLayout.Centre(BoardSize);
-        return new BoardGeometry(BoardSize, WindowWidth, WindowHeight, new Vector2(centre.X, centre.Y), _viewSize);
+        return new BoardGeometry(BoardSize, WindowWidth, WindowHeight, new Vector2(centre.X, centre.Y), _viewSize, _room);
     }
 
     /// <summary>
@@ -49,7 +67,44 @@ public sealed class BoardGeometry
     /// grid of the board's width with one-cell clue bands, and keeps the view size it had at the start.
     /// </summary>
     public BoardGeometry ShowingRows(int rows) =>
-        new(BoardSize, WindowWidth, WindowHeight, CameraFraming.FocusPosition(new IntVector(BoardSize.x, rows)), _viewSize);
+        new(BoardSize, WindowWidth, WindowHeight, CameraFraming.FocusPosition(new IntVector(BoardSize.x, rows)), _viewSize, _room);
+
+    /// <summary>Whether all of a cell shows: inside the window and between the level's bars.</summary>
+    public bool InView(IntVector cell)
+    {
+        var world = BoardLayout.CellPosition(cell);
+        var low = CameraFraming.ToViewport(new Vector2(world.X - 0.5f, world.Y - 0.5f), _camera, _viewSize, _aspect);
+        var high = CameraFraming.ToViewport(new Vector2(world.X + 0.5f, world.Y + 0.5f), _camera, _viewSize, _aspect);
+        return low.X >= 0f && high.X <= 1f && low.Y >= _room.Bottom && high.Y <= _room.Top;
+    }
+
+    private static ClueBands Bands(ILevelData level) => ClueBands.For(
+        Clues.OfGrid(level.cellsShouldBePainted, level.size, ColumnDirection.Horizontal),
+        Clues.OfGrid(level.cellsShouldBePainted, level.size, ColumnDirection.Vertical),
+        ColumnInfoAuthoring.Style,
+        TutorialController.HasLesson(level.id) ? 1 : int.MaxValue);
+
+    private static (PuzzleExtent Extent, ViewportBand Room, CameraView Whole, float Readable) Framing(ILevelData level, int windowWidth, int windowHeight)
+    {
+        var lesson = TutorialController.HasLesson(level.id);
+        var bands = Bands(level);
+        var extent = new PuzzleExtent(level.size, bands.RowDepth, bands.ColumnDepth);
+        var room = lesson ? ViewportBand.Phone : BarRoom(windowWidth, windowHeight);
+        var whole = CameraFraming.Frame(extent, LevelSceneAuthoring.CameraStartSize, windowWidth / (float)windowHeight, room);
+        var readable = lesson
+            ? float.PositiveInfinity
+            : BoardZoom.ReadableSize(windowHeight, bands.TextSize * ColumnInfoAuthoring.Style.DigitHeight, LevelSceneAuthoring.MinClueDigitPixels);
+        return (extent, room, whole, readable);
+    }
+
+    /// <summary>The room between the level's top bar and its mode buttons, from the template's numbers on a canvas scaled as the window system scales it.</summary>
+    private static ViewportBand BarRoom(int windowWidth, int windowHeight)
+    {
+        var scale = windowHeight >= windowWidth ? windowWidth / 1080f : windowHeight / 1920f;
+        var bar = LevelWindowTemplate.BarHeight * scale;
+        var modes = (LevelWindowTemplate.ModeBottom + LevelWindowTemplate.ModeButtonSize.Y + 2f * LevelWindowTemplate.ModePadding) * scale;
+        return ViewportBand.Between(modes / windowHeight, 1f - bar / windowHeight);
+    }
 
     /// <summary>A point of a cell in window pixels from the top left; the offset is in cells from its centre, y up.</summary>
     public (int X, int Y) Pixel(IntVector cell, float offsetX = 0f, float offsetY = 0f)

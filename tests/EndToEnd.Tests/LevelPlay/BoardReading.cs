@@ -25,10 +25,11 @@ public static class BoardReading
     // Up the line between two cells, clear of the outlines and block borders that cross it at the cells' corners.
     private const float LineSampleHeight = 0.25f;
 
-    /// <summary>The board's rows from the top, each cell as '.', '#', 'x', '@', 'X' or '?' (see <see cref="CellLook"/>).</summary>
+    /// <summary>The board's rows from the top, each cell as '.', '#', 'x', '@', 'X' or '?' (see <see cref="CellLook"/>), or ' ' where it is out of view.</summary>
     public static string[] Picture(PngImage image, BoardGeometry geometry) =>
         Enumerable.Range(0, geometry.BoardSize.y)
-            .Select(y => new string(Enumerable.Range(0, geometry.BoardSize.x).Select(x => Symbol(Read(image, geometry, new IntVector(x, y)))).ToArray()))
+            .Select(y => new string(Enumerable.Range(0, geometry.BoardSize.x)
+                .Select(x => geometry.InView(new IntVector(x, y)) ? Symbol(Read(image, geometry, new IntVector(x, y))) : ' ').ToArray()))
             .ToArray();
 
     /// <summary>

@@ -35,9 +35,9 @@ public sealed class LevelRun : IDisposable
     public DesktopDriver Driver { get; }
 
     /// <summary>The level's record from the shipped catalogue, as the game reads it.</summary>
-    public ILevelData Level { get; }
+    public ILevelData Level { get; private set; }
 
-    public BoardGeometry Geometry { get; }
+    public BoardGeometry Geometry { get; private set; }
 
     public string EventsPath => Path.Combine(Driver.DataDir, "analytics", "events.jsonl");
 
@@ -62,7 +62,7 @@ public sealed class LevelRun : IDisposable
         var level = Record(number);
         var driver = DesktopDriver.StartGame(prepareDataDir, environment,
             ["--level", number.ToString(CultureInfo.InvariantCulture), "--window", $"{windowWidth}x{windowHeight}", "--seed", "1", .. args]);
-        var run = new LevelRun(driver, level, BoardGeometry.AtStart(level.size, windowWidth, windowHeight));
+        var run = new LevelRun(driver, level, BoardGeometry.AtStart(level, windowWidth, windowHeight));
         try
         {
             var shot = run.WaitForScreen(picture => IsFreshBoard(level, BoardReading.Picture(picture, run.Geometry)), BoardTimeout);
@@ -81,6 +81,28 @@ public sealed class LevelRun : IDisposable
     }
 
     /// <summary>
+    /// Opens level <paramref name="number"/> and waits until the cells in view show a fresh board: none painted, most
+    /// empty, the rest its head-start crosses (which small cells may leave unclear to read).
+    /// </summary>
+    public static LevelRun StartFresh(int number, int windowWidth, int windowHeight)
+    {
+        var level = Record(number);
+        var driver = DesktopDriver.StartGame(null, null, ["--level", number.ToString(CultureInfo.InvariantCulture), "--window", $"{windowWidth}x{windowHeight}", "--seed", "1"]);
+        var run = new LevelRun(driver, level, BoardGeometry.AtStart(level, windowWidth, windowHeight));
+        try
+        {
+            run.WaitFor(shot => Fresh(BoardReading.Picture(shot, run.Geometry)), $"level {number}'s fresh board",
+                shot => string.Join('\n', BoardReading.Picture(shot, run.Geometry)), BoardTimeout);
+            return run;
+        }
+        catch
+        {
+            run.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
     /// Starts the game as a new player does, with an empty data folder and no level asked for: it goes straight into
     /// level 1 under the welcome alert. Nothing is waited for beyond the window.
     /// </summary>
@@ -88,7 +110,20 @@ public sealed class LevelRun : IDisposable
     {
         var level = Record(1);
         var driver = DesktopDriver.StartGame(null, null, ["--window", $"{windowWidth}x{windowHeight}", "--seed", "1", .. args]);
-        return new LevelRun(driver, level, BoardGeometry.AtStart(level.size, windowWidth, windowHeight));
+        return new LevelRun(driver, level, BoardGeometry.AtStart(level, windowWidth, windowHeight));
+    }
+
+    /// <summary>The game has moved on to level <paramref name="number"/>: the record and the cells' places become that level's, in the same window.</summary>
+    public void Enter(int number)
+    {
+        Level = Record(number);
+        Geometry = BoardGeometry.AtStart(Level, Geometry.WindowWidth, Geometry.WindowHeight);
+    }
+
+    private static bool Fresh(string[] picture)
+    {
+        var inView = string.Concat(picture).Where(cell => cell != ' ').ToList();
+        return !inView.Contains('#') && inView.Count(cell => cell == '.') * 2 > inView.Count;
     }
 
     /// <summary>The level's picture from the top, '#' for a cell to paint and '.' for a blank, as a board picture draws them.</summary>

@@ -66,7 +66,7 @@ public sealed class WinJourneyTests
         // The stage the map holds current is the next level: a tap on it starts that level.
         var stage = Map.FocusStage(map)!.Value;
         run.Driver.Click(stage.X, stage.Y);
-        var board = BoardGeometry.AtStart(LevelRecord(House + 1).size, Width, Height);
+        var board = BoardGeometry.AtStart(LevelRecord(House + 1), Width, Height);
         run.WaitFor(shot => BoardReading.Picture(shot, board).All(row => row.All(cell => cell == '.')), $"level {House + 1}'s empty board", timeout: BoardTimeout);
         Assert.Equal($"level_started(level_type=Default, level_id={House + 1})", run.WaitForEvent("level_started").Select(e => e.ToString()).Last());
 

@@ -27,6 +27,11 @@ public sealed class Board : Component
     private LineRenderer _highlightBorderPrefab = null!;
     private SpriteRenderer _background = null!;
     private GameObject _rays = null!;
+    private Transform? _rowLabelsContainer;
+    private Transform? _columnLabelsContainer;
+    private SpriteRenderer _rowBandSheet = null!;
+    private SpriteRenderer _columnBandSheet = null!;
+    private SpriteRenderer _bandCorner = null!;
 
     private ILevelData _levelData = null!;
     private IPlayerDataProvider _playerDataProvider = null!;
@@ -49,6 +54,15 @@ public sealed class Board : Component
     /// <summary>How many rows, from the top, are shown: all but while the lesson builds the board up.</summary>
     public int shownRows { get; private set; }
 
+    /// <summary>How deep the clue bands are and how big their numbers; set by <see cref="Initialize"/>.</summary>
+    public ClueBands clueBands { get; private set; }
+
+    /// <summary>The grid with its clue bands, as the camera frames it.</summary>
+    public PuzzleExtent extent => new(_levelData.size, clueBands.RowDepth, clueBands.ColumnDepth);
+
+    /// <summary>How tall a clue digit's ink stands, in world units.</summary>
+    public float clueDigitHeight => clueBands.TextSize * _columnInfoPrefab.Style.DigitHeight;
+
     internal IReadOnlyList<LineRenderer> LineRenderers => _lineRenderers;
     internal IReadOnlyList<LineRenderer> BorderRenderers => _borderRenderers;
     internal IReadOnlyList<LineRenderer> HighlightBorderRenderers => _highlightBorderRenderers;
@@ -56,6 +70,9 @@ public sealed class Board : Component
     internal IReadOnlyList<ColumnInfo> VerticalColumnInfos => _verticalColumnInfos;
     internal SpriteRenderer Background => _background;
     internal GameObject Rays => _rays;
+    internal SpriteRenderer RowBandSheet => _rowBandSheet;
+    internal SpriteRenderer ColumnBandSheet => _columnBandSheet;
+    internal SpriteRenderer BandCorner => _bandCorner;
 
     /// <summary>Builds the cells, the head-start crosses, the clue labels, the grid lines and the borders for a level.</summary>
     /// <param name="resumed">A board left in play, checked against the level; its cells replace the head start.</param>
@@ -95,10 +112,16 @@ public sealed class Board : Component
 
         _rowClues = GetColumnsData(ColumnDirection.Horizontal);
         _columnClues = GetColumnsData(ColumnDirection.Vertical);
+        // The lesson's message, hand and glides are laid out around one-cell bands.
+        var maxDepth = TutorialController.HasLesson(levelData.id) ? 1 : int.MaxValue;
+        clueBands = ClueBands.For(_rowClues, _columnClues, _columnInfoPrefab.Style, maxDepth);
+        // Each band slides on its own when a zoomed-in view pins it to its edge.
+        _rowLabelsContainer ??= new GameObject("RowClues", _columnInfosContainer).Transform;
+        _columnLabelsContainer ??= new GameObject("ColumnClues", _columnInfosContainer).Transform;
         _horizontalColumnInfos = new List<ColumnInfo>();
         _verticalColumnInfos = new List<ColumnInfo>();
-        CreateColumnInfos(ColumnDirection.Horizontal, _rowClues);
-        CreateColumnInfos(ColumnDirection.Vertical, _columnClues);
+        CreateColumnInfos(ColumnDirection.Horizontal, _rowClues, clueBands.RowDepth);
+        CreateColumnInfos(ColumnDirection.Vertical, _columnClues, clueBands.ColumnDepth);
         // The head-start crosses went in before there were labels to grey.
         ShowDoneClues();
         playerDataProvider.playerData.greyedCluesChanged -= OnGreyedCluesChanged;
@@ -201,11 +224,27 @@ public sealed class Board : Component
 
     public void HideHighlightBorders() => DestroyAll(_highlightBorderRenderers);
 
+    /// <summary>Slides the clue bands over the grid as <paramref name="pinning"/> says, covering the cells under them; bands back in place uncover them.</summary>
+    public void PinClueBands(ClueBandPinning pinning)
+    {
+        if (_rowLabelsContainer is null || _columnLabelsContainer is null)
+        {
+            return;
+        }
+        _rowLabelsContainer.LocalPosition = new Vector3(pinning.Shift.X, 0f, 0f);
+        _columnLabelsContainer.LocalPosition = new Vector3(0f, -pinning.Shift.Y, 0f);
+        var labelsShown = _horizontalColumnInfos.Count > 0;
+        Cover(_rowBandSheet, pinning.RowSheet, labelsShown && pinning.Shift.X > 0f);
+        Cover(_columnBandSheet, pinning.ColumnSheet, labelsShown && pinning.Shift.Y > 0f);
+        Cover(_bandCorner, pinning.Corner, labelsShown && (pinning.Shift.X > 0f || pinning.Shift.Y > 0f));
+    }
+
     /// <summary>Removes the clues and lines and turns every cell white, ready for the reveal; fillings stay as they are.</summary>
     public void Clear()
     {
         // The reveal is no board to cross any more.
         UnsubscribeFromSettings();
+        PinClueBands(default);
         foreach (var label in _horizontalColumnInfos)
         {
             GameObject.Destroy(label.GameObject);
@@ -263,6 +302,24 @@ public sealed class Board : Component
 
     protected override void OnDestroy() => UnsubscribeFromSettings();
 
+    internal void ConfigureClueBands(SpriteRenderer rowBandSheet, SpriteRenderer columnBandSheet, SpriteRenderer bandCorner)
+    {
+        _rowBandSheet = rowBandSheet;
+        _columnBandSheet = columnBandSheet;
+        _bandCorner = bandCorner;
+    }
+
+    private static void Cover(SpriteRenderer sheet, Engine.Rect area, bool shown)
+    {
+        sheet.GameObject.SetActive(shown);
+        if (shown)
+        {
+            sheet.Transform.LocalPosition = new Vector3(area.Center, 0f);
+            sheet.Size = area.Size;
+            sheet.GetComponent<Engine.Physics.BoxCollider2D>()!.Size = area.Size;
+        }
+    }
+
     private void CrossHeadStart()
     {
         var size = _levelData.size;
@@ -303,16 +360,14 @@ public sealed class Board : Component
     private List<List<int>> GetColumnsData(ColumnDirection direction) =>
         Clues.OfGrid(_levelData.cellsShouldBePainted, _levelData.size, direction);
 
-    private void CreateColumnInfos(ColumnDirection direction, List<List<int>> data)
+    private void CreateColumnInfos(ColumnDirection direction, List<List<int>> data, int depth)
     {
-        var lineLength = direction == ColumnDirection.Horizontal ? _levelData.size.x : _levelData.size.y;
-        var size = Clues.BandDepth(lineLength);
         var labels = direction == ColumnDirection.Horizontal ? _horizontalColumnInfos : _verticalColumnInfos;
         for (var i = 0; i < data.Count; i++)
         {
-            var label = GameObject.Instantiate(_columnInfoPrefab, _columnInfosContainer);
+            var label = GameObject.Instantiate(_columnInfoPrefab, direction == ColumnDirection.Horizontal ? _rowLabelsContainer! : _columnLabelsContainer!);
             var firstCellIndex = direction == ColumnDirection.Horizontal ? new IntVector(0, i) : new IntVector(i, 0);
-            label.Initialize(firstCellIndex, direction, size, data[i]);
+            label.Initialize(firstCellIndex, direction, depth, clueBands.TextSize, data[i]);
             labels.Add(label);
         }
     }

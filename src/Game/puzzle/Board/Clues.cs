@@ -56,12 +56,4 @@ public static class Clues
         var separator = direction == ColumnDirection.Horizontal ? " " : "\n";
         return string.Join(separator, clue.Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
-
-    /// <summary>How many cells deep the clue band of a line of <paramref name="lineLength"/> cells is: 1 up to 5, 2 up to 10, 3 beyond.</summary>
-    public static int BandDepth(int lineLength) => lineLength switch
-    {
-        <= 5 => 1,
-        <= 10 => 2,
-        _ => 3,
-    };
 }

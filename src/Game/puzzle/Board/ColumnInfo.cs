@@ -11,6 +11,7 @@ public sealed class ColumnInfo : Component
     private SpriteRenderer _background = null!;
     private WorldText _text = null!;
     private RectTransform _textRectTransform = null!;
+    private ClueTextStyle _style = null!;
     private Color _doneColor;
 
     private string _clueText = "";
@@ -19,15 +20,23 @@ public sealed class ColumnInfo : Component
     internal WorldText Text => _text;
     internal RectTransform TextRectTransform => _textRectTransform;
 
-    /// <summary>Places the label beside the line starting at <paramref name="firstCellIndex"/>, <paramref name="size"/> cells long, and writes the clue.</summary>
-    public void Initialize(IntVector firstCellIndex, ColumnDirection direction, int size, IReadOnlyList<int> data)
+    /// <summary>How the template sizes and places clue numbers; the board reads it to size every label alike.</summary>
+    internal ClueTextStyle Style => _style;
+
+    /// <summary>
+    /// Places the label beside the line starting at <paramref name="firstCellIndex"/>, in a band <paramref name="size"/>
+    /// cells deep, and writes the clue <paramref name="textSize"/> tall.
+    /// </summary>
+    public void Initialize(IntVector firstCellIndex, ColumnDirection direction, int size, float textSize, IReadOnlyList<int> data)
     {
-        var layout = ClueLabelLayout.For(firstCellIndex, direction, size);
+        var layout = ClueLabelLayout.For(firstCellIndex, direction, size, textSize, _style);
         Transform.Position = layout.Position;
         _background.Size = layout.BackgroundSize;
         _background.Transform.LocalPosition = layout.ContentPosition;
         _textRectTransform.SizeDelta = layout.TextSize;
-        _textRectTransform.LocalPosition = layout.ContentPosition;
+        _textRectTransform.LocalPosition = layout.TextPosition;
+        _text.Alignment = layout.TextAlignment;
+        _text.FontSize = textSize;
         _clueText = FormatData(data, direction);
         _text.Text = _clueText;
     }
@@ -35,11 +44,12 @@ public sealed class ColumnInfo : Component
     /// <summary>Shows the numbers flagged in <paramref name="done"/> (one flag per number, in clue order) greyed, the others in ink.</summary>
     public void ShowDone(IReadOnlyList<bool> done) => _text.Text = GreyedClueText.Of(_clueText, done, _doneColor);
 
-    internal void Configure(SpriteRenderer background, WorldText text, RectTransform textRectTransform, Color doneColor)
+    internal void Configure(SpriteRenderer background, WorldText text, RectTransform textRectTransform, ClueTextStyle style, Color doneColor)
     {
         _background = background;
         _text = text;
         _textRectTransform = textRectTransform;
+        _style = style;
         _doneColor = doneColor;
     }
 

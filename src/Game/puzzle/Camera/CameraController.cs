@@ -4,10 +4,15 @@ using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Engine.Rendering;
 using Brovant.Engine.Tweening;
+using Brovant.Engine.UI;
 
 namespace Brovant.Nonogram.Core;
 
-/// <summary>The level's camera: frames the puzzle at the start, glides to the tutorial's rows, and moves to the grid's centre at victory while the sky warms.</summary>
+/// <summary>
+/// The level's camera: frames the puzzle at the start, glides to the tutorial's rows, and moves to the grid's centre at
+/// victory while the sky warms. Framed between the level's bars, a puzzle whose clues would not read whole opens zoomed
+/// in, and the mouse wheel zooms between that and the whole puzzle.
+/// </summary>
 public sealed class CameraController : Component
 {
     public const string FocusTweenId = "camera_focus_animation";
@@ -21,27 +26,68 @@ public sealed class CameraController : Component
     private Sky _sky = null!;
     private Color _victorySkyboxMaterialTopColor = Color.White;
     private Color _victorySkyboxMaterialBottomColor = Color.White;
+    // Until authoring sets them, no board zooms.
+    private float _minClueDigitPixels;
+    private float _wheelZoomFactor = 1f;
 
     private Transform? _transform;
 
     // A desktop window can change shape mid-level; the framing is then searched again from the scene's size.
-    private IntVector? _framedBoardSize;
+    private PuzzleExtent? _framedExtent;
+    private float _clueDigitHeight;
     private float _startSize;
     private float _framedAspect;
+    private float _framedHeight;
+    private Func<ViewportBand>? _boardBand;
+    private bool _bandAsked;
+    private ViewportBand _band = ViewportBand.Phone;
+    private float _wholeSize;
+    private float _readableSize = float.PositiveInfinity;
+    private bool _isMovingToVictory;
+
+    /// <summary>Raised after the view is framed again or zoomed, with where it stands now.</summary>
+    public event Action<CameraView>? viewChanged;
 
     /// <summary>The camera object's transform.</summary>
     public Transform pTransform => _transform ??= Transform;
 
-    /// <summary>Places the camera over the grid and its clue bands and widens the view until the puzzle fits; the sky turns white.</summary>
-    public void Initialize(IntVector boardSize)
+    /// <summary>The room the puzzle has between the level's bars, as last framed.</summary>
+    public ViewportBand boardBand => _band;
+
+    /// <summary>The view's width over its height.</summary>
+    public float aspect => _camera.Aspect;
+
+    /// <summary>True while the view shows only part of a puzzle too big to read whole.</summary>
+    public bool isZoomedIn => _camera.OrthographicSize < _wholeSize - CameraFraming.SizeStep * 0.5f;
+
+    /// <summary>
+    /// Places the camera over the grid and its clue bands and widens the view until the puzzle fits inside a phone's
+    /// bars; the sky turns white. <paramref name="clueDigitHeight"/> is how tall a clue digit stands in world units.
+    /// </summary>
+    public void Initialize(PuzzleExtent extent, float clueDigitHeight)
     {
         _sky.SetColor(_skyboxMaterialSecondColorName, Color.White);
         _sky.SetColor(_skyboxMaterialFirstColorName, Color.White);
-        var position = CameraFraming.Position(boardSize);
+        var position = CameraFraming.Position(extent);
         pTransform.Position = new Vector3(position.X, position.Y, pTransform.Position.Z);
         _startSize = _camera.OrthographicSize;
-        _framedBoardSize = boardSize;
+        _framedExtent = extent;
+        _clueDigitHeight = clueDigitHeight;
+        _boardBand = null;
+        _bandAsked = true;
+        _band = ViewportBand.Phone;
+        _isMovingToVictory = false;
         Frame();
+    }
+
+    /// <summary>
+    /// From the next frame on, frames the puzzle in the room <paramref name="boardBand"/> tells, asked again whenever the
+    /// window changes size, and zooms in while the clues would read smaller than the least readable size.
+    /// </summary>
+    public void FollowBoardBand(Func<ViewportBand> boardBand)
+    {
+        _boardBand = boardBand;
+        _bandAsked = false;
     }
 
     /// <summary>Glides to the framing position of a grid of <paramref name="boardSize"/> with one-cell clue bands; the view size stays.</summary>
@@ -51,8 +97,15 @@ public sealed class CameraController : Component
         pTransform.MoveTo(new Vector3(target.X, target.Y, pTransform.Position.Z), FocusDuration).SetId(FocusTweenId);
     }
 
-    /// <summary>Moves to <paramref name="targetPosition"/> (its z ignored) in 0.5 s while the sky blends to the victory colours; yield the handle to wait.</summary>
-    public Coroutine FocusPoint(Vector3 targetPosition) => StartCoroutine(MoveWithSky(targetPosition));
+    /// <summary>
+    /// Moves to <paramref name="targetPosition"/> (its z ignored) in 0.5 s while the sky blends to the victory colours, and
+    /// out to the whole puzzle if zoomed in; yield the handle to wait.
+    /// </summary>
+    public Coroutine FocusPoint(Vector3 targetPosition)
+    {
+        _isMovingToVictory = true;
+        return StartCoroutine(MoveWithSky(targetPosition));
+    }
 
     internal void Configure(Camera camera, Sky sky, Color victoryTopColor, Color victoryBottomColor)
     {
@@ -62,11 +115,32 @@ public sealed class CameraController : Component
         _victorySkyboxMaterialBottomColor = victoryBottomColor;
     }
 
+    internal void ConfigureZoom(float minClueDigitPixels, float wheelZoomFactor)
+    {
+        _minClueDigitPixels = minClueDigitPixels;
+        _wheelZoomFactor = wheelZoomFactor;
+    }
+
     protected override void Update()
     {
-        if (_framedBoardSize is not null && MathF.Abs(_camera.Aspect - _framedAspect) > 1e-4f)
+        if (_framedExtent is null)
         {
+            return;
+        }
+        if (MathF.Abs(_camera.Aspect - _framedAspect) > 1e-4f || _camera.PixelHeight != _framedHeight || !_bandAsked)
+        {
+            _bandAsked = true;
+            // The bars move only with the window's size; once the level is won the bar closes, and the picture stays
+            // framed in the room it left.
+            if (!_isMovingToVictory)
+            {
+                _band = _boardBand?.Invoke() ?? ViewportBand.Phone;
+            }
             Frame();
+        }
+        else if (Input.MouseWheel != 0f && _readableSize < _wholeSize && !_isMovingToVictory && EventSystem.Current?.IsPointerOverWidget() != true)
+        {
+            ZoomAtPointer(Input.MouseWheel);
         }
     }
 
@@ -78,14 +152,54 @@ public sealed class CameraController : Component
 
     private void Frame()
     {
+        var extent = _framedExtent!.Value;
         var aspect = _camera.Aspect;
-        _camera.OrthographicSize = CameraFraming.OrthographicSize(_framedBoardSize!.Value, _startSize, aspect);
         _framedAspect = aspect;
+        _framedHeight = _camera.PixelHeight;
+        var whole = CameraFraming.Frame(extent, _startSize, aspect, _band);
+        _wholeSize = whole.Size;
+        // The lesson's glides and a victory move own the camera's place; a resize then only widens or narrows the view.
+        if (_boardBand is null || _isMovingToVictory)
+        {
+            _readableSize = float.PositiveInfinity;
+            _camera.OrthographicSize = whole.Size;
+            return;
+        }
+        _readableSize = BoardZoom.ReadableSize(_camera.PixelHeight, _clueDigitHeight, _minClueDigitPixels);
+        if (whole.Size <= _readableSize)
+        {
+            Place(whole.Position, whole.Size);
+            return;
+        }
+        Place(BoardZoom.TopLeft(_readableSize, aspect, _band, extent), _readableSize);
+    }
+
+    private void ZoomAtPointer(float wheelSteps)
+    {
+        var size = _camera.OrthographicSize;
+        // Turning the wheel away from the player zooms in, as maps do.
+        var newSize = Math.Clamp(size * MathF.Pow(_wheelZoomFactor, -wheelSteps), _readableSize, _wholeSize);
+        if (newSize == size)
+        {
+            return;
+        }
+        var pointer = _camera.ScreenToWorldPoint(new Vector3(Input.MousePosition, 0f));
+        var position = pTransform.Position;
+        var moved = BoardZoom.ZoomAbout(new Vector2(position.X, position.Y), size, newSize, new Vector2(pointer.X, pointer.Y));
+        Place(BoardZoom.Clamp(moved, newSize, _camera.Aspect, _band, _framedExtent!.Value), newSize);
+    }
+
+    private void Place(Vector2 position, float size)
+    {
+        pTransform.Position = new Vector3(position.X, position.Y, pTransform.Position.Z);
+        _camera.OrthographicSize = size;
+        viewChanged?.Invoke(new CameraView(position, size));
     }
 
     private IEnumerator MoveWithSky(Vector3 target)
     {
         var start = pTransform.Position;
+        var startSize = _camera.OrthographicSize;
         target.Z = start.Z;
         var elapsed = 0f;
         while (elapsed < VictoryMoveDuration)
@@ -94,10 +208,12 @@ public sealed class CameraController : Component
             _sky.SetColor(_skyboxMaterialFirstColorName, Color.Lerp(Color.White, _victorySkyboxMaterialBottomColor, f));
             _sky.SetColor(_skyboxMaterialSecondColorName, Color.Lerp(Color.White, _victorySkyboxMaterialTopColor, f));
             pTransform.Position = start + (target - start) * f;
+            _camera.OrthographicSize = startSize + (_wholeSize - startSize) * f;
             elapsed += Time.DeltaTime;
             yield return null;
         }
         pTransform.Position = target;
+        _camera.OrthographicSize = _wholeSize;
         _sky.SetColor(_skyboxMaterialFirstColorName, _victorySkyboxMaterialBottomColor);
         _sky.SetColor(_skyboxMaterialSecondColorName, _victorySkyboxMaterialTopColor);
     }

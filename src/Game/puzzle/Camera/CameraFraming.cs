@@ -13,41 +13,31 @@ public static class CameraFraming
     /// <summary>Margin beyond the puzzle's corners, in world units.</summary>
     public const float CornersOffset = 0.6f;
 
-    /// <summary>The puzzle's top stays below this viewport height, leaving room for the level's controls above it.</summary>
-    public const float TopViewportMaxPosition = 0.87f;
-
-    /// <summary>The puzzle's bottom stays above this viewport height, leaving room for the mode buttons below it.</summary>
-    public const float BottomViewportMinPosition = 0.2f;
-
     /// <summary>The view size grows in steps of this much.</summary>
     public const float SizeStep = 0.01f;
 
     // The grid's centre with its bands sits a hair right of the view's centre.
     private const float HorizontalNudge = 0.05f;
 
-    /// <summary>The camera's x and y over a grid of <paramref name="boardSize"/> with its clue bands.</summary>
-    public static Vector2 Position(IntVector boardSize) =>
-        Position(boardSize, Clues.BandDepth(boardSize.x), Clues.BandDepth(boardSize.y));
+    /// <summary>The middle of the puzzle, grid and bands, a hair right: where the camera stands when it holds the puzzle at the view's middle.</summary>
+    public static Vector2 Position(PuzzleExtent extent) => Position(extent.Size, extent.RowBand, extent.ColumnBand);
 
     /// <summary>The tutorial's glide target: the framing position with both clue bands one cell deep.</summary>
     public static Vector2 FocusPosition(IntVector boardSize) => Position(boardSize, 1, 1);
 
     /// <summary>The puzzle's lower-left and upper-right corners, bands and margin included.</summary>
-    public static (Vector2 Lower, Vector2 Upper) Corners(IntVector boardSize)
-    {
-        var dX = Clues.BandDepth(boardSize.x);
-        var dY = Clues.BandDepth(boardSize.y);
-        return (
-            new Vector2(-dX - CornersOffset, 1 - boardSize.y - CornersOffset),
-            new Vector2(boardSize.x - 1 + CornersOffset, dY + CornersOffset));
-    }
+    public static (Vector2 Lower, Vector2 Upper) Corners(PuzzleExtent extent) =>
+    (
+        new Vector2(-extent.RowBand - CornersOffset, 1 - extent.Size.y - CornersOffset),
+        new Vector2(extent.Size.x - 1 + CornersOffset, extent.ColumnBand + CornersOffset)
+    );
 
     /// <summary>
-    /// The orthographic size (half the view's height) at which the puzzle fits, searched upwards from
-    /// <paramref name="startSize"/> in steps of 0.01; it always grows at least once.
+    /// The first view, searched upwards from <paramref name="startSize"/> in steps of 0.01, at which the puzzle lies across
+    /// the screen and within <paramref name="band"/>, its middle held at the band's middle; the size always grows at least once.
     /// </summary>
     /// <param name="aspect">The view's width over its height.</param>
-    public static float OrthographicSize(IntVector boardSize, float startSize, float aspect)
+    public static CameraView Frame(PuzzleExtent extent, float startSize, float aspect, ViewportBand band)
     {
         // A negative size would show the world upside down, where the corners can pass for fitting.
         if (!float.IsFinite(startSize) || startSize < 0f)
@@ -58,24 +48,35 @@ public static class CameraFraming
         {
             throw new ArgumentOutOfRangeException(nameof(aspect), aspect, "The view's aspect must be a positive finite number.");
         }
-        var camera = Position(boardSize);
-        var (lower, upper) = Corners(boardSize);
+        if (!(band.Bottom >= 0f && band.Bottom < band.Middle && band.Middle < band.Top && band.Top <= 1f))
+        {
+            throw new ArgumentOutOfRangeException(nameof(band), band, "The band must run upwards inside the view with its middle strictly inside it.");
+        }
+        var middle = Position(extent);
+        var (lower, upper) = Corners(extent);
         var size = startSize;
-        // Every step draws both projected corners toward the view's centre, so the search ends.
+        // Every step draws both projected corners toward the band's middle, so the search ends.
         do
         {
             size += SizeStep;
         }
-        while (!Fits(ToViewport(lower, camera, size, aspect), ToViewport(upper, camera, size, aspect)));
-        return size;
+        while (!Fits(lower, upper, Holding(middle, size, band), size, aspect, band));
+        return new CameraView(Holding(middle, size, band), size);
     }
+
+    /// <summary>Where the camera stands for <paramref name="world"/> to appear at the band's middle height, at view size <paramref name="size"/>.</summary>
+    public static Vector2 Holding(Vector2 world, float size, ViewportBand band) => new(world.X, world.Y - (band.Middle - 0.5f) * 2f * size);
 
     /// <summary>A world point as the camera at <paramref name="camera"/> with half-height <paramref name="size"/> sees it.</summary>
     public static Vector2 ToViewport(Vector2 world, Vector2 camera, float size, float aspect) =>
         new(0.5f + (world.X - camera.X) / (2f * size * aspect), 0.5f + (world.Y - camera.Y) / (2f * size));
 
-    private static bool Fits(Vector2 lower, Vector2 upper) =>
-        IsOnScreen(lower) && IsOnScreen(upper) && upper.Y <= TopViewportMaxPosition && lower.Y >= BottomViewportMinPosition;
+    private static bool Fits(Vector2 lower, Vector2 upper, Vector2 camera, float size, float aspect, ViewportBand band)
+    {
+        var l = ToViewport(lower, camera, size, aspect);
+        var u = ToViewport(upper, camera, size, aspect);
+        return IsOnScreen(l) && IsOnScreen(u) && u.Y <= band.Top && l.Y >= band.Bottom;
+    }
 
     private static bool IsOnScreen(Vector2 viewport) => viewport.X is >= 0f and <= 1f && viewport.Y is >= 0f and <= 1f;
 

@@ -85,7 +85,9 @@ public sealed class LevelController : Component
 
         _board.Initialize(levelData, _playerDataProvider, resumed);
 
-        _cameraController.Initialize(levelData.size);
+        _cameraController.viewChanged -= OnViewChanged;
+        _cameraController.viewChanged += OnViewChanged;
+        _cameraController.Initialize(_board.extent, _board.clueDigitHeight);
 
         _tutorialController.Initialize(levelId, _board);
         _tutorialController.onTutorialSkipped += OnTutorialSkipped;
@@ -114,6 +116,11 @@ public sealed class LevelController : Component
             if (!_tutorialController.pShownTutorial)
             {
                 ShowTutorialAlert();
+            }
+            else
+            {
+                // The lesson's message and skip button take the room beside its board, so only a plain level spreads out.
+                _cameraController.FollowBoardBand(window.BoardBand);
             }
         });
     }
@@ -362,6 +369,9 @@ public sealed class LevelController : Component
             _tutorialController.StartTutorial();
         }));
     }
+
+    private void OnViewChanged(CameraView view) =>
+        _board.PinClueBands(ClueBandPinning.For(_board.extent, view, _cameraController.aspect, _cameraController.boardBand));
 
     private void OnTutorialSkipped() => _cameraController.Focus(LevelData.size);
 

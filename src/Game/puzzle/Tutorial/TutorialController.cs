@@ -56,6 +56,10 @@ public class TutorialController
     /// <summary>True for the level the lesson is played in: it starts over each time it is entered.</summary>
     public static bool HasLesson(int levelId) => levelId == TutorialLevelId;
 
+    /// <summary>As <see cref="HasLesson(int)"/>, for a level data's id as the catalogue writes it.</summary>
+    public static bool HasLesson(string levelId) =>
+        int.TryParse(levelId, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var id) && HasLesson(id);
+
     /// <summary>Prepares the tutorial for a level that has just been built; only the level with id 0 has a lesson.</summary>
     public void Initialize(int levelId, Board board)
     {

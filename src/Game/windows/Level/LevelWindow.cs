@@ -102,6 +102,19 @@ public sealed class LevelWindow : WindowBase
     /// <summary>Presses the hint button as a click would, with every rule of the button: with no hints left it offers the video.</summary>
     public void PressHintButton() => _hintFillingModeButton.button.Click();
 
+    /// <summary>The room the board has between the bar along the top and the mode buttons along the bottom, as they stand on screen now.</summary>
+    public ViewportBand BoardBand()
+    {
+        var height = (float)Screen.Height;
+        var bar = ((RectTransform?)_backButton.Transform.Parent)?.GetPixelRect();
+        var modes = ((RectTransform?)_paintFillingModeButton.Transform.Parent)?.GetPixelRect();
+        if (bar is not { } top || modes is not { } bottom || height <= 0f || bottom.Y <= top.YMax)
+        {
+            return ViewportBand.Phone;
+        }
+        return ViewportBand.Between(1f - bottom.Y / height, 1f - top.YMax / height);
+    }
+
     public override void OnFocused() => _focused = true;
 
     public override void OnLostFocus() => _focused = false;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Brovant.Engine.Backend;
 using Brovant.Engine.Physics;
+using Brovant.Engine.UI;
+using Brovant.Nonogram.Authoring;
 using Brovant.Nonogram.Core;
 
 namespace Brovant.Nonogram.Tests.Puzzle.Board;
@@ -8,6 +10,7 @@ namespace Brovant.Nonogram.Tests.Puzzle.Board;
 public class BoardBuildingTests
 {
     private const float Tolerance = 1e-5f;
+    private static readonly ClueTextStyle Style = ColumnInfoAuthoring.Style;
 
     // The lesson's picture: row clues 5, 4, 2 2, 1 3, 1; column clues 4, 3, 2 2, 4, 1 2.
     private static readonly string[] Lesson =
@@ -59,7 +62,7 @@ public class BoardBuildingTests
     }
 
     [Fact]
-    public void A_5_by_5_board_labels_every_row_on_the_left_and_every_column_above()
+    public void A_5_by_5_board_labels_every_row_on_the_left_and_every_column_above_all_at_one_size()
     {
         using var scene = BoardScene.Build(Lesson);
 
@@ -71,8 +74,65 @@ public class BoardBuildingTests
         {
             Assert.Equal(new Vector3(-1f, -i, 0f), rows[i].Transform.Position);
             Assert.Equal(new Vector3(i, 1f, 0f), columns[i].Transform.Position);
-            AssertClose(new Vector2(0.9f, 0.9f), rows[i].Background.Size);
-            AssertClose(new Vector2(0.9f, 0.9f), columns[i].Background.Size);
+        }
+        // "1 3" and "2 2" need a second cell at the preferred size, and so do two stacked numbers.
+        Assert.Equal(new ClueBands(2, 2, Style.PreferredSize), scene.Board.clueBands);
+        Assert.All(rows.Concat(columns), label => Assert.Equal(Style.PreferredSize, label.Text.FontSize));
+        Assert.All(rows.Concat(columns), label => Assert.False(label.Text.ShrinkToFit));
+    }
+
+    [Fact]
+    public void The_lessons_board_keeps_one_cell_bands_and_fits_all_its_numbers_in_them_at_one_size()
+    {
+        using var scene = BoardScene.Build(Lesson, tutorial: TutorialState.Running, levelId: "0");
+
+        var bands = scene.Board.clueBands;
+        Assert.Equal((1, 1), (bands.RowDepth, bands.ColumnDepth));
+        Assert.True(bands.TextSize < Style.PreferredSize);
+        var labels = scene.Board.HorizontalColumnInfos.Concat(scene.Board.VerticalColumnInfos).ToList();
+        Assert.All(labels, label => Assert.Equal(bands.TextSize, label.Text.FontSize));
+        Assert.All(labels, label => AssertClose(new Vector2(0.9f, 0.9f), label.Background.Size));
+    }
+
+    /// <summary>Rows of ten with up to five runs, columns of ten with up to three; the bands follow the longest, not the line length.</summary>
+    private static readonly string[] Stripes =
+    [
+        "#.#.#.#.#.",
+        "##########",
+        "..........",
+        "#.#.#.#.#.",
+        "##########",
+        "..........",
+        "#.#.#.#.#.",
+        "..........",
+        "..........",
+        "..........",
+    ];
+
+    [Fact]
+    public void Clue_bands_are_as_deep_as_their_longest_clue_and_the_numbers_sit_flush_against_the_grid()
+    {
+        using var scene = BoardScene.Build(Stripes);
+
+        // "1 1 1 1 1" needs three cells, three stacked numbers two.
+        Assert.Equal(new ClueBands(3, 2, Style.PreferredSize), scene.Board.clueBands);
+        var size = Style.PreferredSize;
+        foreach (var row in scene.Board.HorizontalColumnInfos)
+        {
+            AssertClose(new Vector2(3f - Style.TileGap, 1f - Style.TileGap), row.Background.Size);
+            Assert.Equal(Alignment.MiddleRight, row.Text.Alignment);
+            // The grid's left edge is at x = -0.5: every row's numbers end the same small step before it.
+            var textRight = row.Transform.Position.X + row.TextRectTransform.LocalPosition.X + row.TextRectTransform.SizeDelta.X / 2f;
+            Assert.Equal(-0.5f - Style.TileGap / 2f - Style.Padding, textRight, 4);
+            Assert.Equal(row.Transform.Position.Y, row.Transform.Position.Y + row.TextRectTransform.LocalPosition.Y, 4);
+        }
+        foreach (var column in scene.Board.VerticalColumnInfos)
+        {
+            AssertClose(new Vector2(1f - Style.TileGap, 2f - Style.TileGap), column.Background.Size);
+            Assert.Equal(Alignment.LowerCenter, column.Text.Alignment);
+            // The grid's top edge is at y = 0.5: every column's last number's ink stands the same small step above it.
+            var textBottom = column.Transform.Position.Y + column.TextRectTransform.LocalPosition.Y - column.TextRectTransform.SizeDelta.Y / 2f;
+            Assert.Equal(0.5f + Style.TileGap / 2f + Style.Padding, textBottom + Style.DigitBottomGap * size, 4);
         }
     }
 
@@ -88,30 +148,6 @@ public class BoardBuildingTests
         // Eight grid lines of one segment each, and the outline's four sides.
         Assert.Equal(12, frame.Of<LineCommand>().Count());
         Assert.Empty(scene.Fixture.Errors);
-    }
-
-    [Fact]
-    public void A_10_by_15_board_sizes_its_labels_by_the_length_of_the_lines_they_describe()
-    {
-        using var scene = BoardScene.Build(BoardScene.PictureWithBlanks(10, 15, 60));
-
-        var rows = scene.Board.HorizontalColumnInfos;
-        var columns = scene.Board.VerticalColumnInfos;
-        Assert.Equal(15, rows.Count);
-        Assert.Equal(10, columns.Count);
-        Assert.Equal(new Vector3(9f, -14f, 0f), scene.Cell(9, 14).Transform.Position);
-        // Rows of 10 cells get labels 2 cells long, columns of 15 cells labels 3 cells long.
-        var lastRow = rows[14];
-        Assert.Equal(new Vector3(-1f, -14f, 0f), lastRow.Transform.Position);
-        AssertClose(new Vector2(1.8f, 0.9f), lastRow.Background.Size);
-        AssertClose(new Vector3(-0.5f, 0f, 0f), lastRow.Background.Transform.LocalPosition);
-        AssertClose(new Vector2(1.6f, 1f), lastRow.TextRectTransform.SizeDelta);
-        var lastColumn = columns[9];
-        Assert.Equal(new Vector3(9f, 1f, 0f), lastColumn.Transform.Position);
-        AssertClose(new Vector2(0.9f, 2.7f), lastColumn.Background.Size);
-        AssertClose(new Vector3(0f, 1f, 0f), lastColumn.Background.Transform.LocalPosition);
-        AssertClose(new Vector3(0f, 1f, 0f), lastColumn.TextRectTransform.LocalPosition);
-        AssertClose(new Vector2(1f, 2.4f), lastColumn.Text.Size);
     }
 
     [Fact]

@@ -22,9 +22,9 @@ public enum TutorialState
 /// <summary>A level scene holding only a camera and the authored board, built from a picture drawn as text rows.</summary>
 internal sealed class BoardScene : IDisposable
 {
-    private BoardScene(string[] rows)
+    private BoardScene(string[] rows, string levelId)
     {
-        Level = LevelOf(rows);
+        Level = LevelOf(rows, levelId);
         Fixture = new SceneFixture();
         Fixture.LoadScene(_ =>
         {
@@ -42,9 +42,9 @@ internal sealed class BoardScene : IDisposable
     public TutorialController? Tutorial { get; private set; }
 
     /// <summary>'#' is a cell of the picture, '.' a blank one; rows from the top. Every cell gets a colour of its own.</summary>
-    public static BoardScene Build(string[] rows, int seed = 7, bool autoCross = true, TutorialState tutorial = TutorialState.Finished)
+    public static BoardScene Build(string[] rows, int seed = 7, bool autoCross = true, TutorialState tutorial = TutorialState.Finished, string levelId = "5")
     {
-        var scene = new BoardScene(rows);
+        var scene = new BoardScene(rows, levelId);
         scene.PlayerData.EnableAutoCross(autoCross);
         Brovant.Extensions.CollectionExtensions.UseSeed(seed);
         scene.Board.Initialize(scene.Level, new PlayerDataStub(scene.PlayerData));
@@ -79,13 +79,13 @@ internal sealed class BoardScene : IDisposable
 
     public void Dispose() => Fixture.Dispose();
 
-    private static LevelData LevelOf(string[] rows)
+    private static LevelData LevelOf(string[] rows, string levelId)
     {
         var size = new IntVector(rows[0].Length, rows.Length);
         var painted = rows.SelectMany(row => row.Select(c => c == '#')).ToList();
         var colors = Enumerable.Range(0, size.x * size.y).Select(i => ColorOf(i % size.x, i / size.x)).ToList();
         var level = new LevelData(LevelType.Default, "test", size, painted, colors);
-        level.SetId("5");
+        level.SetId(levelId);
         return level;
     }
 

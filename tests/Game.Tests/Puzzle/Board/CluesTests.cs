@@ -79,17 +79,4 @@ public class CluesTests
         Assert.Equal([1], rows[10]);
         Assert.Empty(rows[0]);
     }
-
-    [Theory]
-    [InlineData(1, 1)]
-    [InlineData(5, 1)]
-    [InlineData(6, 2)]
-    [InlineData(10, 2)]
-    [InlineData(11, 3)]
-    [InlineData(15, 3)]
-    [InlineData(30, 3)]
-    public void The_clue_band_deepens_with_the_line_length(int lineLength, int expected)
-    {
-        Assert.Equal(expected, Clues.BandDepth(lineLength));
-    }
 }

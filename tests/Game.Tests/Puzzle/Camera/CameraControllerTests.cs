@@ -2,6 +2,7 @@ using System.Numerics;
 using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Engine.Tweening;
+using Brovant.Nonogram.Authoring;
 using Brovant.Nonogram.Core;
 
 namespace Brovant.Nonogram.Tests.Puzzle.BoardCamera;
@@ -10,6 +11,9 @@ namespace Brovant.Nonogram.Tests.Puzzle.BoardCamera;
 public sealed class CameraControllerTests
 {
     private const float Tolerance = 1e-4f;
+
+    // About what a board's shared clue size gives; only the zoom reads it.
+    private const float DigitHeight = 0.36f;
 
     public static TheoryData<int, int, int, int> Framings => new()
     {
@@ -27,19 +31,19 @@ public sealed class CameraControllerTests
         using var scene = new CameraScene(width, height);
         var board = new IntVector(sizeX, sizeY);
 
-        scene.Controller.Initialize(board);
+        scene.Controller.Initialize(Extent(board), DigitHeight);
 
-        var expected = CameraFraming.Position(board);
+        var expected = CameraFraming.Position(Extent(board));
         AssertNear(new Vector3(expected.X, expected.Y, CameraScene.CameraZ), scene.Position);
-        Assert.Equal(CameraFraming.OrthographicSize(board, CameraScene.StartSize, (float)width / height), scene.Camera.OrthographicSize);
+        Assert.Equal(CameraFraming.Frame(Extent(board), CameraScene.StartSize, (float)width / height, ViewportBand.Phone).Size, scene.Camera.OrthographicSize);
         // Seen through the engine's own projection, the corners sit inside the limits.
-        var (lower, upper) = CameraFraming.Corners(board);
+        var (lower, upper) = CameraFraming.Corners(Extent(board));
         var l = scene.Camera.WorldToViewportPoint(new Vector3(lower, 0f));
         var u = scene.Camera.WorldToViewportPoint(new Vector3(upper, 0f));
         Assert.InRange(l.X, 0f, 1f);
         Assert.InRange(u.X, 0f, 1f);
-        Assert.InRange(l.Y, CameraFraming.BottomViewportMinPosition, 1f);
-        Assert.InRange(u.Y, 0f, CameraFraming.TopViewportMaxPosition);
+        Assert.InRange(l.Y, ViewportBand.Phone.Bottom, 1f);
+        Assert.InRange(u.Y, 0f, ViewportBand.Phone.Top);
         Assert.Equal(Color.White, scene.Sky.BottomColor);
         Assert.Equal(Color.White, scene.Sky.TopColor);
     }
@@ -51,7 +55,7 @@ public sealed class CameraControllerTests
     public void Focus_glides_to_the_rows_in_half_a_second_without_changing_the_view_size(int sizeX, int sizeY, float x, float y)
     {
         using var scene = new CameraScene();
-        scene.Controller.Initialize(new IntVector(15, 15));
+        scene.Controller.Initialize(Extent(new IntVector(15, 15)), DigitHeight);
         var start = scene.Position;
         var size = scene.Camera.OrthographicSize;
 
@@ -72,7 +76,7 @@ public sealed class CameraControllerTests
     public void The_victory_move_blends_position_and_sky_linearly_and_ends_exactly_on_target()
     {
         using var scene = new CameraScene();
-        scene.Controller.Initialize(new IntVector(5, 5));
+        scene.Controller.Initialize(Extent(new IntVector(5, 5)), DigitHeight);
         var start = scene.Position;
 
         var move = scene.Controller.FocusPoint(new Vector3(2f, -2f, 0f));
@@ -103,11 +107,11 @@ public sealed class CameraControllerTests
     public void A_new_level_starts_under_a_white_sky_after_a_victory()
     {
         using var scene = new CameraScene();
-        scene.Controller.Initialize(new IntVector(5, 5));
+        scene.Controller.Initialize(Extent(new IntVector(5, 5)), DigitHeight);
         scene.Controller.FocusPoint(Vector3.Zero);
         scene.Fixture.StepSeconds(0.6);
 
-        scene.Controller.Initialize(new IntVector(10, 10));
+        scene.Controller.Initialize(Extent(new IntVector(10, 10)), DigitHeight);
 
         Assert.Equal(Color.White, scene.Sky.BottomColor);
         Assert.Equal(Color.White, scene.Sky.TopColor);
@@ -117,7 +121,7 @@ public sealed class CameraControllerTests
     public void Destroying_the_controller_kills_the_glide_where_it_is_without_completing_it()
     {
         using var scene = new CameraScene();
-        scene.Controller.Initialize(new IntVector(15, 15));
+        scene.Controller.Initialize(Extent(new IntVector(15, 15)), DigitHeight);
         scene.Controller.Focus(new IntVector(5, 1));
         scene.Fixture.StepSeconds(0.2);
 
@@ -135,7 +139,7 @@ public sealed class CameraControllerTests
     public void Destroying_the_controller_stops_the_victory_move_half_way()
     {
         using var scene = new CameraScene();
-        scene.Controller.Initialize(new IntVector(5, 5));
+        scene.Controller.Initialize(Extent(new IntVector(5, 5)), DigitHeight);
         var move = scene.Controller.FocusPoint(new Vector3(2f, -2f, 0f));
         scene.Fixture.StepSeconds(0.2);
 
@@ -152,14 +156,14 @@ public sealed class CameraControllerTests
     {
         using var scene = new CameraScene();
         var board = new IntVector(5, 5);
-        scene.Controller.Initialize(board);
+        scene.Controller.Initialize(Extent(board), DigitHeight);
         var portrait = scene.Camera.OrthographicSize;
 
         scene.Fixture.Backend.Resize(1280, 720);
         scene.Fixture.Step();
 
         // Searched from the grown size it would stay a step above the portrait size.
-        Assert.Equal(CameraFraming.OrthographicSize(board, CameraScene.StartSize, 1280f / 720f), scene.Camera.OrthographicSize);
+        Assert.Equal(CameraFraming.Frame(Extent(board), CameraScene.StartSize, 1280f / 720f, ViewportBand.Phone).Size, scene.Camera.OrthographicSize);
         Assert.True(scene.Camera.OrthographicSize < portrait);
 
         scene.Fixture.Backend.Resize(600, 1000);
@@ -172,7 +176,7 @@ public sealed class CameraControllerTests
     public void A_resize_during_the_victory_move_keeps_the_grid_centre_as_its_target()
     {
         using var scene = new CameraScene();
-        scene.Controller.Initialize(new IntVector(10, 15));
+        scene.Controller.Initialize(Extent(new IntVector(10, 15)), DigitHeight);
         var centre = new Vector3(4.5f, -7f, 0f);
         scene.Controller.FocusPoint(centre);
         scene.Fixture.StepSeconds(0.2);
@@ -181,8 +185,147 @@ public sealed class CameraControllerTests
         scene.Fixture.StepSeconds(0.4);
 
         Assert.Equal(centre with { Z = CameraScene.CameraZ }, scene.Position);
-        Assert.Equal(CameraFraming.OrthographicSize(new IntVector(10, 15), CameraScene.StartSize, 1280f / 720f), scene.Camera.OrthographicSize);
+        Assert.Equal(CameraFraming.Frame(Extent(new IntVector(10, 15)), CameraScene.StartSize, 1280f / 720f, ViewportBand.Phone).Size, scene.Camera.OrthographicSize);
     }
+
+    [Fact]
+    public void Following_the_bars_the_puzzle_takes_the_room_they_leave_held_in_its_middle()
+    {
+        using var scene = new CameraScene(1280, 720);
+        var extent = Extent(new IntVector(10, 10));
+        var band = ViewportBand.Between(0.11f, 0.93f);
+        scene.Controller.Initialize(extent, DigitHeight);
+
+        scene.Controller.FollowBoardBand(() => band);
+        scene.Fixture.Step();
+
+        var expected = CameraFraming.Frame(extent, CameraScene.StartSize, 1280f / 720f, band);
+        AssertNear(new Vector3(expected.Position, CameraScene.CameraZ), scene.Position);
+        Assert.Equal(expected.Size, scene.Camera.OrthographicSize);
+        Assert.True(expected.Size < CameraFraming.Frame(extent, CameraScene.StartSize, 1280f / 720f, ViewportBand.Phone).Size);
+        Assert.False(scene.Controller.isZoomedIn);
+    }
+
+    [Fact]
+    public void A_resized_window_is_framed_again_in_the_room_its_bars_leave_then()
+    {
+        using var scene = new CameraScene(1280, 720);
+        var extent = Extent(new IntVector(10, 10));
+        var band = ViewportBand.Between(0.11f, 0.93f);
+        scene.Controller.Initialize(extent, DigitHeight);
+        scene.Controller.FollowBoardBand(() => band);
+        scene.Fixture.Step();
+
+        band = ViewportBand.Between(0.2f, 0.8f);
+        scene.Fixture.Step();
+        var unchanged = scene.Camera.OrthographicSize;
+        scene.Fixture.Backend.Resize(1000, 720);
+        scene.Fixture.Step();
+
+        Assert.Equal(CameraFraming.Frame(extent, CameraScene.StartSize, 1280f / 720f, ViewportBand.Between(0.11f, 0.93f)).Size, unchanged);
+        var expected = CameraFraming.Frame(extent, CameraScene.StartSize, 1000f / 720f, band);
+        Assert.Equal(expected.Size, scene.Camera.OrthographicSize);
+        AssertNear(new Vector3(expected.Position, CameraScene.CameraZ), scene.Position);
+        Assert.Equal(band, scene.Controller.boardBand);
+    }
+
+    [Fact]
+    public void A_puzzle_whose_clues_would_read_too_small_opens_zoomed_in_over_its_top_left_corner()
+    {
+        using var scene = new CameraScene(400, 500);
+        var extent = Extent(new IntVector(25, 25));
+        var band = ViewportBand.Between(0.16f, 0.9f);
+        scene.Controller.Initialize(extent, DigitHeight);
+
+        scene.Controller.FollowBoardBand(() => band);
+        scene.Fixture.Step();
+
+        Assert.True(scene.Controller.isZoomedIn);
+        Assert.InRange(DigitHeight * scene.Camera.PixelsPerUnit, LevelSceneAuthoring.MinClueDigitPixels - Tolerance, LevelSceneAuthoring.MinClueDigitPixels + Tolerance);
+        // The bands' corner, where reading starts, sits at the top left of the room.
+        var (lower, upper) = CameraFraming.Corners(extent);
+        var corner = scene.Camera.WorldToViewportPoint(new Vector3(lower.X, upper.Y, 0f));
+        Assert.InRange(corner.X, -Tolerance, Tolerance);
+        Assert.InRange(corner.Y, band.Top - Tolerance, band.Top + Tolerance);
+    }
+
+    [Fact]
+    public void The_wheel_zooms_about_the_pointer_between_the_readable_view_and_the_whole_puzzle()
+    {
+        using var scene = new CameraScene(400, 500);
+        var extent = Extent(new IntVector(25, 25));
+        var band = ViewportBand.Between(0.16f, 0.9f);
+        scene.Controller.Initialize(extent, DigitHeight);
+        scene.Controller.FollowBoardBand(() => band);
+        scene.Fixture.Step();
+        var readable = scene.Camera.OrthographicSize;
+        // The puzzle's top left corner: zooming out about it keeps the view inside the puzzle, so nothing is pulled back.
+        var pointer = new Vector2(0f, band.Top * 500f);
+        scene.Fixture.Backend.SetPointer(pointer);
+        scene.Fixture.Step();
+        var under = scene.Camera.ScreenToWorldPoint(new Vector3(pointer, 0f));
+
+        scene.Fixture.Backend.ScrollWheel(-1f);
+        scene.Fixture.Step();
+
+        var oneNotch = readable * LevelSceneAuthoring.WheelZoomFactor;
+        Assert.InRange(scene.Camera.OrthographicSize, oneNotch - Tolerance, oneNotch + Tolerance);
+        var stillUnder = scene.Camera.ScreenToWorldPoint(new Vector3(pointer, 0f));
+        Assert.InRange(Vector3.Distance(under, stillUnder), 0f, 1e-3f);
+
+        scene.Fixture.Backend.ScrollWheel(-20f);
+        scene.Fixture.Step();
+
+        var whole = CameraFraming.Frame(extent, CameraScene.StartSize, 0.8f, band);
+        Assert.Equal(whole.Size, scene.Camera.OrthographicSize);
+        AssertNear(new Vector3(whole.Position, CameraScene.CameraZ), scene.Position);
+        Assert.False(scene.Controller.isZoomedIn);
+
+        scene.Fixture.Backend.ScrollWheel(40f);
+        scene.Fixture.Step();
+
+        Assert.Equal(readable, scene.Camera.OrthographicSize);
+    }
+
+    [Fact]
+    public void The_wheel_leaves_alone_a_puzzle_that_reads_whole_and_the_lessons_framing()
+    {
+        using var plain = new CameraScene(400, 500);
+        plain.Controller.Initialize(Extent(new IntVector(10, 10)), DigitHeight);
+        plain.Controller.FollowBoardBand(() => ViewportBand.Between(0.16f, 0.9f));
+        plain.Fixture.Step();
+        using var lesson = new CameraScene(400, 500);
+        lesson.Controller.Initialize(Extent(new IntVector(25, 25)), DigitHeight);
+        lesson.Fixture.Step();
+        var before = (plain.Position, plain.Camera.OrthographicSize, lesson.Position, lesson.Camera.OrthographicSize);
+
+        plain.Fixture.Backend.ScrollWheel(3f);
+        lesson.Fixture.Backend.ScrollWheel(3f);
+        plain.Fixture.Step();
+        lesson.Fixture.Step();
+
+        Assert.Equal(before, (plain.Position, plain.Camera.OrthographicSize, lesson.Position, lesson.Camera.OrthographicSize));
+    }
+
+    [Fact]
+    public void The_victory_move_zooms_out_to_the_whole_puzzle()
+    {
+        using var scene = new CameraScene(400, 500);
+        var extent = Extent(new IntVector(25, 25));
+        var band = ViewportBand.Between(0.16f, 0.9f);
+        scene.Controller.Initialize(extent, DigitHeight);
+        scene.Controller.FollowBoardBand(() => band);
+        scene.Fixture.Step();
+
+        scene.Controller.FocusPoint(new Vector3(12f, -12f, 0f));
+        scene.Fixture.StepSeconds(0.6);
+
+        Assert.Equal(CameraFraming.Frame(extent, CameraScene.StartSize, 0.8f, band).Size, scene.Camera.OrthographicSize);
+        Assert.Equal(new Vector3(12f, -12f, CameraScene.CameraZ), scene.Position);
+        Assert.False(scene.Controller.isZoomedIn);
+    }
+
+    private static PuzzleExtent Extent(IntVector size) => new(size, 3, 2);
 
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {

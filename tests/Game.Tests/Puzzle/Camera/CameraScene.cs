@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brovant.Engine;
 using Brovant.Engine.Rendering;
+using Brovant.Nonogram.Authoring;
 using Brovant.Nonogram.Core;
 
 namespace Brovant.Nonogram.Tests.Puzzle.BoardCamera;
@@ -31,6 +32,7 @@ internal sealed class CameraScene : IDisposable
             Sky.TopColor = AuthoredSky;
             Controller = gameObject.AddComponent<CameraController>();
             Controller.Configure(Camera, Sky, VictoryTop, VictoryBottom);
+            Controller.ConfigureZoom(LevelSceneAuthoring.MinClueDigitPixels, LevelSceneAuthoring.WheelZoomFactor);
         });
     }
 

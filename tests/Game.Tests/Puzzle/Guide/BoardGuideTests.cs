@@ -62,9 +62,10 @@ public sealed class BoardGuideTests
         var bands = quads.Where(quad => quad.Tint == BoardPalette.GuideBand).Select(quad => quad.Index).ToList();
         var firstNumber = frame.Select((command, i) => (command, i)).First(pair => pair.command.Is<TextCommand>()).i;
         Assert.Equal(4, bands.Count);
-        Assert.All(bands.Take(2), band => Assert.InRange(band, quads.Last(quad => quad.Tint == BoardPalette.LabelTile).Index + 1, firstNumber - 1));
+        // The clue bands lie over the grid, so that a zoomed-in view can slide them over it: the line bands come first.
+        Assert.All(bands.Skip(2), band => Assert.InRange(band, quads.Last(quad => quad.Tint == BoardPalette.LabelTile).Index + 1, firstNumber - 1));
         // The world is drawn before the bar, whose paint button wears the paint's colour too: the first is the cell.
-        Assert.All(bands.Skip(2), band => Assert.True(band > quads.First(quad => quad.Tint == BoardPalette.Paint).Index));
+        Assert.All(bands.Take(2), band => Assert.True(band > quads.First(quad => quad.Tint == BoardPalette.Paint).Index));
     }
 
     // Cells the drag goes over in order, the first one pressed; the button stays held while the guide is read.
