@@ -96,8 +96,7 @@ public sealed class LevelPlayTests
     private static IEnumerable<(float X, float Y)> PaintSamples() =>
         Enumerable.Range(-7, 15).SelectMany(i => Enumerable.Range(-7, 15).Select(j => (X: i * 0.05f, Y: j * 0.05f))).Where(at => at.X + at.Y < 0.3f);
 
-    // The smallest window on a 25 × 25 board is where a mark is hardest to see; its thin crosses are too small to read
-    // here, but the marks' colours are not.
+    // The smallest window on a 25 × 25 board is where a mark is hardest to see, even zoomed in as far as the clues ask.
     [E2EFact]
     public void The_marks_of_mistakes_show_on_a_25_by_25_board_in_the_smallest_window()
     {

@@ -138,10 +138,10 @@ public sealed class LevelRun : IDisposable
             .Select(y => new string(Enumerable.Range(0, level.size.x).Select(x => level.cellsShouldBePainted[x + level.size.x * y] ? '#' : '.').ToArray()))
             .ToArray();
 
-    /// <summary>Whether every picture cell of <paramref name="board"/> reads empty, and every blank empty, crossed or unclear.</summary>
+    /// <summary>Whether every picture cell of <paramref name="board"/> in view reads empty, and every blank empty, crossed or unclear.</summary>
     public static bool IsFreshBoard(ILevelData level, string[] board) =>
         board.Length == level.size.y && Enumerable.Range(0, level.size.y).All(y => Enumerable.Range(0, level.size.x).All(x =>
-            board[y][x] == '.' || (board[y][x] is 'x' or '?' && !level.cellsShouldBePainted[x + level.size.x * y])));
+            board[y][x] is '.' or ' ' || (board[y][x] is 'x' or '?' && !level.cellsShouldBePainted[x + level.size.x * y])));
 
     /// <summary>The cells that belong to the picture, row by row.</summary>
     public IEnumerable<IntVector> PictureCells() =>
