@@ -180,6 +180,40 @@ solve() {
     settle
 }
 
+# Paints the picture cells of level $1's first $2 rows by keyboard (all rows when $2 is not given), as a player of a
+# board too large to show whole might: the cursor is walked to the top left, then along the rows as a snake, Space on
+# every picture cell. With every row painted the level is won, and the wait is for the victory window's Next button.
+paint_by_keys() {
+    local cols rows
+    read -r cols rows < <(awk '/"rows"/ { on = 1; next } on && /]/ { on = 0 } on { gsub(/[ ",]/, ""); c = length($0); r++ }
+        END { print c, r }' "$levels/$(level_file "$1")")
+    local upto=${2:-$rows} keys
+    keys=$(picture "$1" | awk -v cols="$cols" -v rows="$upto" '{ paint[$1 "," $2] = 1 }
+        END {
+            for (i = 0; i <= cols + rows; i++) printf "Up Left "
+            for (r = 1; r <= rows; r++) {
+                for (i = 1; i <= cols; i++) {
+                    c = r % 2 ? i : cols + 1 - i
+                    if (paint[c "," r]) printf "space "
+                    if (i < cols) printf (r % 2 ? "Right " : "Left ")
+                }
+                if (r < rows) printf "Down "
+            }
+        }')
+    # The first key only shows the cursor.
+    xdotool key --window "$win" Up
+    # Apart by more than a frame of a large board in a software renderer: two presses of one key in a frame are one.
+    # shellcheck disable=SC2086
+    xdotool key --window "$win" --delay 90 $keys
+    if [ "$upto" -lt "$rows" ]; then settle; return; fi
+    local tries=0
+    until pixel_is $(next_at -220) 242 153 74; do
+        [ $((tries += 1)) -gt 100 ] && { echo "take-screenshots: no victory window; going on" >&2; break; }
+        sleep 0.1
+    done
+    settle
+}
+
 # The victory window's Next button, $1 units right of its centre: in the bottom 14 % of the window.
 next_at() { awk -v w="$width" -v h="$height" -v u="$(unit)" -v x="$1" 'BEGIN { printf "%d %d\n", w / 2 + x * u, h * 0.93 }'; }
 
@@ -213,8 +247,9 @@ half_play() {
     for r in 3 4; do cell 3 "$r" 5 5; done
 }
 
-# Three cells the fish leaves empty, pressed in paint mode, cost the three lives.
-lose() { for c in 1 2 3; do cell "$c" 1 5 5; done; }
+# Three cells the fish leaves empty, pressed in paint mode, cost the three lives; its top and bottom rows start
+# crossed, so the cells are taken from the rows between.
+lose() { cell 1 2 5 5; cell 4 2 5 5; cell 2 3 5 5; }
 
 # Waits only for the picture to change from $1, for screens that never hold still.
 changed() {
@@ -304,10 +339,23 @@ lose
 click $(extra_life_at)
 shot alert-portrait
 
+# A 20 x 20 and a 25 x 25 level half played by keyboard, the pointer then over a cell of the rows left: their
+# finished lines' clues greyed, and the guide across the row and column under the pointer.
+for board_shot in 90:20x20 115:25x25; do
+    number=${board_shot%%:*}
+    for shape in landscape:1280x720 small:400x500; do
+        launch "${shape#*:}" "$returning" --lang en --level "$number"
+        paint_by_keys "$number" 10
+        xdotool mousemove --window "$win" $((width * 3 / 5)) $((height * 3 / 5))
+        settle
+        shot "level-${board_shot#*:}-${shape%%:*}"
+    done
+done
+quit
+
 # The catalogue's last level won leads on from Next to the new levels.
 launch 600x1000 "$near_end" --lang en --level "$last"
-board
-solve "$last"
+paint_by_keys "$last"
 click $(next_at 0)
 shot new-levels-soon-portrait
 quit
