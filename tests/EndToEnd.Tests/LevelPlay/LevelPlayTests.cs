@@ -159,6 +159,56 @@ public sealed class LevelPlayTests
         Assert.Equal([Started(House)], run.Events().Select(e => e.ToString()));
     }
 
+    [E2EFact]
+    public void A_level_is_won_with_the_blanks_crossed_by_right_clicks_and_the_picture_painted_by_keys_without_a_mode_button()
+    {
+        using var run = LevelRun.Start(House);
+        var rows = run.PictureRows();
+        var size = run.Level.size;
+        var blanks = Enumerable.Range(0, size.y).SelectMany(y => Enumerable.Range(0, size.x).Where(x => rows[y][x] == '.').Select(x => (x, y))).ToList();
+
+        var onlyCrosses = rows.Select(row => new string(row.Select(cell => cell == '.' ? 'x' : '.').ToArray())).ToArray();
+
+        foreach (var (x, y) in blanks)
+        {
+            run.ClickCell(x, y, RightButton);
+        }
+        var crossed = run.WaitForScreen(shot => BoardReading.Picture(shot, run.Geometry).SequenceEqual(onlyCrosses), TimeSpan.FromSeconds(5));
+        AssertBoard(run, crossed, onlyCrosses);
+        Assert.Equal((FillingMode.Paint, LevelRun.Lives), (LevelScreenReading.ActiveMode(crossed), LevelScreenReading.FilledHearts(crossed)));
+
+        // The first key only shows the cursor, on the cell last clicked; the arrows then walk every row, there and back.
+        run.Driver.PressKey("Up");
+        for (var step = 0; step < size.x + size.y; step++)
+        {
+            run.Driver.PressKey("Up");
+            run.Driver.PressKey("Left");
+        }
+        for (var y = 0; y < size.y; y++)
+        {
+            for (var step = 0; step < size.x; step++)
+            {
+                var x = y % 2 == 0 ? step : size.x - 1 - step;
+                if (rows[y][x] == '#')
+                {
+                    run.Driver.PressKey("space");
+                }
+                if (step < size.x - 1)
+                {
+                    run.Driver.PressKey(y % 2 == 0 ? "Right" : "Left");
+                }
+            }
+            if (y < size.y - 1)
+            {
+                run.Driver.PressKey("Down");
+            }
+        }
+
+        var events = run.WaitForEvent("level_completed");
+        Assert.Equal([Started(House), $"level_completed(level_type=Default, level_id={House - 1})"], events.Select(e => e.ToString()));
+        Assert.Equal(House, run.WaitForProgress(record => record.GetProperty("highestPlayedLevel").GetInt32() == House).GetProperty("highestPlayedLevel").GetInt32());
+    }
+
     // Upright, the window's sides decide the view's size; wide, the room kept above and below the puzzle does.
     [E2ETheory]
     [InlineData(2, 600, 1000)]
