@@ -339,6 +339,37 @@ lose
 click $(extra_life_at)
 shot alert-portrait
 
+# The lesson of level 1 for a new player, played by keyboard to stage $2 (0, 1, 5 or 8): Esc presses "Tap to Start",
+# 1 and 2 the paint and cross buttons, and the cursor walks the cells the stages outline. The pointer is then moved
+# off the board so the cursor hides, and the screen is caught with the hand where the stage puts it.
+lesson_at() {
+    local keys="Escape"
+    [ "$1" -ge 1 ] && keys="$keys 1"
+    if [ "$1" -ge 5 ]; then
+        keys="$keys Up $(printf 'Up Left %.0s' 1 2 3 4 5 6)"
+        keys="$keys space Right space Right space Right space Right space"
+        keys="$keys Down Left space Left space Left space Left space"
+        keys="$keys Down space Right space Right Right space Right space"
+        keys="$keys Down space Left space Left space Left Left space"
+    fi
+    if [ "$1" -ge 8 ]; then
+        keys="$keys 2 Down x Right x Right Right x Right x Up Up Up x Down Left Left x Down Left x 1"
+    fi
+    # shellcheck disable=SC2086
+    xdotool key --window "$win" --delay 150 $keys
+    xdotool mousemove --window "$win" 2 $((height - 2))
+    sleep 1.5
+}
+for lesson_shot in 0:portrait:600x1000:en 1:portrait:600x1000:en 5:portrait:600x1000:en 8:portrait:600x1000:en \
+    0:landscape:1280x720:en 1:landscape:1280x720:en 5:landscape:1280x720:en 8:landscape:1280x720:en \
+    1:ru:600x1000:ru 5:small-de:400x500:de; do
+    IFS=: read -r stage name size lang <<<"$lesson_shot"
+    launch "$size" "" --lang "$lang"
+    lesson_at "$stage"
+    shot "lesson-stage$stage-$name"
+done
+quit
+
 # A 20 x 20 and a 25 x 25 level half played by keyboard, the pointer then over a cell of the rows left: their
 # finished lines' clues greyed, and the guide across the row and column under the pointer.
 for board_shot in 90:20x20 115:25x25; do
