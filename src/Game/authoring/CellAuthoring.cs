@@ -25,45 +25,28 @@ internal static class CellAuthoring
         var collider = root.AddComponent<BoxCollider2D>();
         collider.Size = Vector2.One;
 
-        var paint = new GameObject("Paint", root.Transform).AddComponent<SpriteRenderer>();
-        paint.Sprite = ProceduralSprites.FilledSquare();
-        paint.Size = new Vector2(PaintSize);
-        paint.Color = BoardPalette.Paint;
-        paint.SortingOrder = BoardSorting.Paint;
-        paint.Enabled = false;
-
-        var cross = new GameObject("Cross", root.Transform).AddComponent<SpriteRenderer>();
-        cross.Sprite = ProceduralSprites.Cross(CrossThickness);
-        cross.Size = new Vector2(CrossSize);
-        cross.Color = BoardPalette.Cross;
-        cross.SortingOrder = BoardSorting.Cross;
-        cross.Enabled = false;
-
+        var paint = Layer(root, "Paint", ProceduralSprites.FilledSquare(), PaintSize, BoardPalette.Paint, BoardSorting.Paint);
+        var cross = Layer(root, "Cross", ProceduralSprites.Cross(CrossThickness), CrossSize, BoardPalette.Cross, BoardSorting.Cross);
         // A whole square, not only the red cross: a thin red line alone is lost on the smallest cells.
-        var tile = new GameObject("MistakeTile", root.Transform).AddComponent<SpriteRenderer>();
-        tile.Sprite = ProceduralSprites.FilledSquare();
-        tile.Size = new Vector2(PaintSize);
-        tile.Color = BoardPalette.MistakeTile;
-        tile.SortingOrder = BoardSorting.MistakeTile;
-        tile.Enabled = false;
-
-        var wrongCross = new GameObject("WrongCross", root.Transform).AddComponent<SpriteRenderer>();
-        wrongCross.Sprite = ProceduralSprites.Cross(CrossThickness);
-        wrongCross.Size = new Vector2(CrossSize);
-        wrongCross.Color = BoardPalette.Mistake;
-        wrongCross.SortingOrder = BoardSorting.Cross;
-        wrongCross.Enabled = false;
-
-        var corner = new GameObject("MistakeCorner", root.Transform).AddComponent<SpriteRenderer>();
-        corner.Sprite = IconSprites.Corner();
-        corner.Size = new Vector2(MistakeCornerSize);
-        corner.Color = BoardPalette.Mistake;
-        corner.SortingOrder = BoardSorting.Mistake;
+        var tile = Layer(root, "MistakeTile", ProceduralSprites.FilledSquare(), PaintSize, BoardPalette.MistakeTile, BoardSorting.MistakeTile);
+        var wrongCross = Layer(root, "WrongCross", ProceduralSprites.Cross(CrossThickness), CrossSize, BoardPalette.Mistake, BoardSorting.Cross);
+        var corner = Layer(root, "MistakeCorner", IconSprites.Corner(), MistakeCornerSize, BoardPalette.Mistake, BoardSorting.Mistake);
         corner.Transform.LocalPosition = new Vector3(0.5f - MistakeCornerSize / 2f, 0.5f - MistakeCornerSize / 2f, 0f);
-        corner.Enabled = false;
 
         var cell = root.AddComponent<Cell>();
         cell.Configure(paint, cross, wrongCross, tile, corner);
         return cell;
     });
+
+    /// <summary>One of the cell's pictures, hidden until a filling shows it.</summary>
+    private static SpriteRenderer Layer(GameObject root, string name, Sprite sprite, float size, Color colour, int order)
+    {
+        var layer = new GameObject(name, root.Transform).AddComponent<SpriteRenderer>();
+        layer.Sprite = sprite;
+        layer.Size = new Vector2(size);
+        layer.Color = colour;
+        layer.SortingOrder = order;
+        layer.Enabled = false;
+        return layer;
+    }
 }
