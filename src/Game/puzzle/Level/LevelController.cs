@@ -106,6 +106,8 @@ public sealed class LevelController : Component
 
         _keyboardCursor.Initialize(() => IsPlayOpen);
         _keyboardCursor.moveAsked += OnKeyMoveAsked;
+        _keyboardCursor.moved += _cameraController.Reveal;
+        _cameraController.TakeKeysWhile(() => IsPlayOpen);
         // The lesson's outlines and hand are its guide; bands across its rows would compete with them.
         _guide.Initialize(() => IsPlayOpen, () => _playerDataProvider.playerData.enabledGuide && _tutorialController.pShownTutorial);
 
