@@ -110,6 +110,7 @@ public sealed class BoardViewTests
         var camera = scene.CameraController.GetComponent<Brovant.Engine.Rendering.Camera>()!;
         var band = Window(scene).BoardBand();
         // Out to the whole puzzle, then back in about a point low on the right.
+        scene.Fixture.Backend.SetKeyDown(Brovant.Engine.Key.LeftControl, true);
         scene.Fixture.Backend.SetPointer(new Vector2(200f, 250f));
         scene.Fixture.Backend.ScrollWheel(-20f);
         scene.Fixture.Step();
@@ -140,6 +141,53 @@ public sealed class BoardViewTests
 
         Assert.Equal(CellFilling.Empty, hidden.filling);
         Assert.NotEqual(CellFilling.Empty, shown.filling);
+    }
+
+    [Theory]
+    // level, window, arrows across and down after the first key shows the cursor on the board's middle
+    [InlineData(115, 400, 500, 0, 0)]
+    [InlineData(115, 400, 500, 13, 0)]
+    [InlineData(115, 400, 500, 0, 13)]
+    [InlineData(115, 400, 500, 13, 13)]
+    [InlineData(115, 400, 500, -13, -13)]
+    [InlineData(115, 400, 500, -13, 13)]
+    [InlineData(90, 1280, 720, 10, 10)]
+    [InlineData(90, 600, 1000, 10, -10)]
+    public void The_keyboard_cursor_is_brought_whole_into_view_clear_of_the_pinned_clue_bands(int number, int width, int height, int across, int down)
+    {
+        using var scene = StartShipped(number, width, height);
+        var camera = scene.CameraController.GetComponent<Brovant.Engine.Rendering.Camera>()!;
+        var band = Window(scene).BoardBand();
+        var size = scene.Board.cells.GetLength(0);
+
+        scene.Fixture.PressKey(Brovant.Engine.Key.Right);
+        for (var step = 0; step < Math.Abs(across); step++)
+        {
+            scene.Fixture.PressKey(across > 0 ? Brovant.Engine.Key.Right : Brovant.Engine.Key.Left);
+        }
+        for (var step = 0; step < Math.Abs(down); step++)
+        {
+            scene.Fixture.PressKey(down > 0 ? Brovant.Engine.Key.Down : Brovant.Engine.Key.Up);
+        }
+        scene.Fixture.StepSeconds(1);
+
+        var expected = new Brovant.Common.IntVector(Math.Clamp((size - 1) / 2 + across, 0, size - 1), Math.Clamp((size - 1) / 2 + down, 0, size - 1));
+        Assert.True(scene.Cursor.shown);
+        Assert.Equal(expected, scene.Cursor.index);
+        var lowerLeft = camera.WorldToViewportPoint(new Vector3(expected.x - 0.5f, -expected.y - 0.5f, 0f));
+        var upperRight = camera.WorldToViewportPoint(new Vector3(expected.x + 0.5f, -expected.y + 0.5f, 0f));
+        Assert.True(lowerLeft.X >= -Tolerance && upperRight.X <= 1f + Tolerance, $"across: {lowerLeft.X} to {upperRight.X}");
+        Assert.True(lowerLeft.Y >= band.Bottom - Tolerance && upperRight.Y <= band.Top + Tolerance, $"up and down: {lowerLeft.Y} to {upperRight.Y} in {band}");
+        var rowSheet = scene.Board.RowBandSheet;
+        if (rowSheet.GameObject.ActiveSelf)
+        {
+            Assert.True(expected.x - 0.5f >= rowSheet.Transform.Position.X + rowSheet.Size.X / 2f - Tolerance, "the cursor's cell lies under the pinned row clues");
+        }
+        var columnSheet = scene.Board.ColumnBandSheet;
+        if (columnSheet.GameObject.ActiveSelf)
+        {
+            Assert.True(-expected.y + 0.5f <= columnSheet.Transform.Position.Y - columnSheet.Size.Y / 2f + Tolerance, "the cursor's cell lies under the pinned column clues");
+        }
     }
 
     private static LevelScene StartShipped(int number, int width, int height)
