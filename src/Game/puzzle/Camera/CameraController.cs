@@ -54,8 +54,11 @@ public sealed class CameraController : Component
     private Vector2? _glideTarget;
     private Func<bool> _takesKeys = () => false;
 
-    /// <summary>Raised after the view is framed again or zoomed, with where it stands now.</summary>
+    /// <summary>Raised after the view is framed again, zoomed or scrolled, with where it stands now.</summary>
     public event Action<CameraView>? viewChanged;
+
+    /// <summary>Raised after the player zoomed in or out, once the view stands at its new size.</summary>
+    public event Action? zoomed;
 
     /// <summary>The camera object's transform.</summary>
     public Transform pTransform => _transform ??= Transform;
@@ -269,6 +272,7 @@ public sealed class CameraController : Component
         var position = pTransform.Position;
         var moved = BoardZoom.ZoomAbout(new Vector2(position.X, position.Y), size, newSize, anchor);
         Place(BoardZoom.Clamp(moved, newSize, _camera.Aspect, _band, _framedExtent!.Value), newSize);
+        zoomed?.Invoke();
     }
 
     private void Glide()

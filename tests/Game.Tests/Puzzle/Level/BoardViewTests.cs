@@ -156,8 +156,6 @@ public sealed class BoardViewTests
     public void The_keyboard_cursor_is_brought_whole_into_view_clear_of_the_pinned_clue_bands(int number, int width, int height, int across, int down)
     {
         using var scene = StartShipped(number, width, height);
-        var camera = scene.CameraController.GetComponent<Brovant.Engine.Rendering.Camera>()!;
-        var band = Window(scene).BoardBand();
         var size = scene.Board.cells.GetLength(0);
 
         scene.Fixture.PressKey(Brovant.Engine.Key.Right);
@@ -174,19 +172,48 @@ public sealed class BoardViewTests
         var expected = new Brovant.Common.IntVector(Math.Clamp((size - 1) / 2 + across, 0, size - 1), Math.Clamp((size - 1) / 2 + down, 0, size - 1));
         Assert.True(scene.Cursor.shown);
         Assert.Equal(expected, scene.Cursor.index);
-        var lowerLeft = camera.WorldToViewportPoint(new Vector3(expected.x - 0.5f, -expected.y - 0.5f, 0f));
-        var upperRight = camera.WorldToViewportPoint(new Vector3(expected.x + 0.5f, -expected.y + 0.5f, 0f));
+        AssertShowsWhole(scene, expected);
+    }
+
+    [Fact]
+    public void A_zoom_by_key_about_the_rooms_middle_keeps_the_keyboard_cursor_in_view()
+    {
+        using var scene = StartShipped(115, 400, 500);
+        scene.Fixture.PressKey(Brovant.Engine.Key.Right);
+        for (var step = 0; step < 13; step++)
+        {
+            scene.Fixture.PressKey(Brovant.Engine.Key.Right);
+            scene.Fixture.PressKey(Brovant.Engine.Key.Down);
+        }
+        scene.Fixture.StepSeconds(1);
+
+        scene.Fixture.PressKey(Brovant.Engine.Key.Minus);
+        scene.Fixture.StepSeconds(1);
+        scene.Fixture.PressKey(Brovant.Engine.Key.Equal);
+        scene.Fixture.StepSeconds(1);
+
+        Assert.True(scene.CameraController.isZoomedIn);
+        AssertShowsWhole(scene, new Brovant.Common.IntVector(24, 24));
+    }
+
+    /// <summary>The cell lies whole inside the window across, inside the room between the bars, and off the pinned clue bands.</summary>
+    private static void AssertShowsWhole(LevelScene scene, Brovant.Common.IntVector cell)
+    {
+        var camera = scene.CameraController.GetComponent<Brovant.Engine.Rendering.Camera>()!;
+        var band = Window(scene).BoardBand();
+        var lowerLeft = camera.WorldToViewportPoint(new Vector3(cell.x - 0.5f, -cell.y - 0.5f, 0f));
+        var upperRight = camera.WorldToViewportPoint(new Vector3(cell.x + 0.5f, -cell.y + 0.5f, 0f));
         Assert.True(lowerLeft.X >= -Tolerance && upperRight.X <= 1f + Tolerance, $"across: {lowerLeft.X} to {upperRight.X}");
         Assert.True(lowerLeft.Y >= band.Bottom - Tolerance && upperRight.Y <= band.Top + Tolerance, $"up and down: {lowerLeft.Y} to {upperRight.Y} in {band}");
         var rowSheet = scene.Board.RowBandSheet;
         if (rowSheet.GameObject.ActiveSelf)
         {
-            Assert.True(expected.x - 0.5f >= rowSheet.Transform.Position.X + rowSheet.Size.X / 2f - Tolerance, "the cursor's cell lies under the pinned row clues");
+            Assert.True(cell.x - 0.5f >= rowSheet.Transform.Position.X + rowSheet.Size.X / 2f - Tolerance, $"cell {cell} lies under the pinned row clues");
         }
         var columnSheet = scene.Board.ColumnBandSheet;
         if (columnSheet.GameObject.ActiveSelf)
         {
-            Assert.True(-expected.y + 0.5f <= columnSheet.Transform.Position.Y - columnSheet.Size.Y / 2f + Tolerance, "the cursor's cell lies under the pinned column clues");
+            Assert.True(-cell.y + 0.5f <= columnSheet.Transform.Position.Y - columnSheet.Size.Y / 2f + Tolerance, $"cell {cell} lies under the pinned column clues");
         }
     }
 
