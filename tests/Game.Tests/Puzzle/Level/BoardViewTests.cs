@@ -196,6 +196,40 @@ public sealed class BoardViewTests
         AssertShowsWhole(scene, new Brovant.Common.IntVector(24, 24));
     }
 
+    [Fact]
+    public void After_scrolling_to_the_far_corner_a_right_button_drag_crosses_the_cells_under_it_and_the_guide_follows()
+    {
+        using var scene = StartShipped(115, 400, 500);
+        scene.Fixture.Backend.SetPointer(new Vector2(200f, 250f));
+        scene.Fixture.Backend.ScrollWheel(-10f);
+        scene.Fixture.Step();
+        scene.Fixture.Backend.SetKeyDown(Brovant.Engine.Key.LeftShift, true);
+        scene.Fixture.Backend.ScrollWheel(-10f);
+        scene.Fixture.Step();
+        scene.Fixture.Backend.SetKeyDown(Brovant.Engine.Key.LeftShift, false);
+        scene.Fixture.StepSeconds(1);
+        // Three blank cells side by side, in the part of the board only the scroll brought into view.
+        var (row, first) = Enumerable.Range(14, 10)
+            .SelectMany(y => Enumerable.Range(18, 5).Select(x => (y, x)))
+            .First(at => Enumerable.Range(at.x, 3).All(x => scene.Cell(x, at.y) is { shouldBePainted: false, filling: CellFilling.Empty }));
+        AssertShowsWhole(scene, new Brovant.Common.IntVector(first, row));
+        AssertShowsWhole(scene, new Brovant.Common.IntVector(first + 2, row));
+
+        scene.Fixture.Press(SceneFixture.PixelOfCell(first, row), Brovant.Engine.PointerButton.Secondary);
+        scene.Fixture.Hold(SceneFixture.PixelOfCell(first + 1, row), button: Brovant.Engine.PointerButton.Secondary);
+        scene.Fixture.Hold(SceneFixture.PixelOfCell(first + 2, row), button: Brovant.Engine.PointerButton.Secondary);
+
+        // The guide's bands stand on the row and the stretch held, where the scrolled view shows them.
+        Assert.True(scene.Guide.RowBand.Enabled && scene.Guide.DragBand.Enabled);
+        Assert.Equal(-row, scene.Guide.RowBand.Transform.Position.Y);
+        Assert.Equal(new Vector2(first + 1, -row), new Vector2(scene.Guide.DragBand.Transform.Position.X, scene.Guide.DragBand.Transform.Position.Y));
+        scene.Fixture.Release(Brovant.Engine.PointerButton.Secondary);
+
+        Assert.All(Enumerable.Range(first, 3), x => Assert.Equal(CellFilling.Cross, scene.Cell(x, row).filling));
+        // No wrong move was made: every cell crossed was a blank.
+        Assert.Equal(3, scene.Controller.livesController.count);
+    }
+
     /// <summary>The cell lies whole inside the window across, inside the room between the bars, and off the pinned clue bands.</summary>
     private static void AssertShowsWhole(LevelScene scene, Brovant.Common.IntVector cell)
     {
