@@ -6,7 +6,7 @@ namespace Brovant.Nonogram.Core;
 /// <summary>
 /// Where the thin bars that tell a zoomed-in view's place over the puzzle lie, in world units: a track with its thumb
 /// along the room's right edge while the puzzle is taller than the room, and along its bottom while it is wider than
-/// the view. An axis the room holds whole has no bar.
+/// the view. An axis the room holds whole has no bar, and a bar whose other axis fits runs beside the puzzle.
 /// </summary>
 public readonly record struct ScrollBarLayout(Rect? RightTrack, Rect? RightThumb, Rect? BottomTrack, Rect? BottomThumb)
 {
@@ -39,7 +39,8 @@ public readonly record struct ScrollBarLayout(Rect? RightTrack, Rect? RightThumb
             var trackBottom = bottom + inset + (wide ? corner : 0f);
             var trackTop = top - inset;
             var (offset, length) = Thumb(trackTop - trackBottom, top - bottom, upper.Y - lower.Y, upper.Y - top, shortest);
-            var x = right - inset - thickness;
+            // A puzzle narrower than the view keeps its bar beside it rather than at the window's far edge.
+            var x = wide ? right - inset - thickness : Math.Min(right - inset - thickness, upper.X + inset);
             rightTrack = new Rect(x, trackBottom, thickness, trackTop - trackBottom);
             rightThumb = new Rect(x, trackTop - offset - length, thickness, length);
         }
@@ -48,7 +49,7 @@ public readonly record struct ScrollBarLayout(Rect? RightTrack, Rect? RightThumb
             var trackLeft = left + inset;
             var trackRight = right - inset - (tall ? corner : 0f);
             var (offset, length) = Thumb(trackRight - trackLeft, right - left, upper.X - lower.X, left - lower.X, shortest);
-            var y = bottom + inset;
+            var y = tall ? bottom + inset : Math.Max(bottom + inset, lower.Y - inset - thickness);
             bottomTrack = new Rect(trackLeft, y, trackRight - trackLeft, thickness);
             bottomThumb = new Rect(trackLeft + offset, y, length, thickness);
         }

@@ -134,6 +134,9 @@ public sealed class BoardScrollTests
         Assert.NotNull(bars.RightThumb);
         Assert.Null(bars.BottomTrack);
         Assert.Null(bars.BottomThumb);
+        // Beside the puzzle's right edge, 3 px out, not at the wide window's far edge.
+        var (_, upper) = CameraFraming.Corners(extent);
+        Assert.InRange(bars.RightTrack!.Value.X, upper.X + 3f / (720f / (2f * size)) - Tolerance, upper.X + 3f / (720f / (2f * size)) + Tolerance);
     }
 
     /// <summary>The cell lies inside the view across, inside the room up and down, and off the clue bands a moved view pins over the grid.</summary>
