@@ -4,15 +4,19 @@ using Brovant.Nonogram.Core;
 
 namespace Brovant.Nonogram.Authoring;
 
-/// <summary>Builds the thin scroll bars a zoomed-in board shows along the room's right and bottom edges.</summary>
-internal static class ScrollBarsAuthoring
+/// <summary>Builds the thin scroll bars a zoomed-in board shows for a moment along the room's right and bottom edges.</summary>
+public static class ScrollBarsAuthoring
 {
     private const float ThicknessPixels = 4f;
     private const float InsetPixels = 3f;
     private const float ShortestThumbPixels = 24f;
+    // Long enough at the start to be noticed; after a scroll, long enough to read where the view now stands.
+    public const float OpeningSeconds = 3f;
+    public const float HoldSeconds = 1.2f;
+    public const float FadeSeconds = 0.4f;
 
     /// <summary>Creates the bars as a root of the scene being built, following <paramref name="controller"/>'s view.</summary>
-    public static BoardScrollBars Create(CameraController controller, Camera camera)
+    internal static BoardScrollBars Create(CameraController controller, Camera camera)
     {
         var root = new GameObject("ScrollBars");
         var bars = root.AddComponent<BoardScrollBars>();
@@ -26,6 +30,7 @@ internal static class ScrollBarsAuthoring
             ThicknessPixels,
             InsetPixels,
             ShortestThumbPixels);
+        bars.ConfigureFading(OpeningSeconds, HoldSeconds, FadeSeconds);
         return bars;
     }
 

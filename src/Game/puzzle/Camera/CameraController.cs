@@ -52,6 +52,7 @@ public sealed class CameraController : Component
     private float _readableSize = float.PositiveInfinity;
     private bool _isMovingToVictory;
     private Vector2? _glideTarget;
+    private bool _opened;
     private Func<bool> _takesKeys = () => false;
 
     /// <summary>Raised after the view is framed again, zoomed or scrolled, with where it stands now.</summary>
@@ -95,6 +96,7 @@ public sealed class CameraController : Component
         _bandAsked = true;
         _band = ViewportBand.Phone;
         _isMovingToVictory = false;
+        _opened = false;
         Frame();
     }
 
@@ -231,7 +233,13 @@ public sealed class CameraController : Component
             Place(whole.Position, whole.Size);
             return;
         }
-        Place(BoardZoom.TopLeft(_readableSize, aspect, _band, extent), _readableSize);
+        // The level opens at the clues' corner; a resize after that keeps the view where the player scrolled it.
+        var position = pTransform.Position;
+        var opening = _opened
+            ? BoardZoom.Clamp(new Vector2(position.X, position.Y), _readableSize, aspect, _band, extent)
+            : BoardZoom.TopLeft(_readableSize, aspect, _band, extent);
+        _opened = true;
+        Place(opening, _readableSize);
     }
 
     // The lesson's glides and the victory move own the view, and a puzzle that reads whole never moves.

@@ -398,6 +398,27 @@ public sealed class CameraControllerTests
     }
 
     [Fact]
+    public void A_resized_window_keeps_a_scrolled_view_where_it_was_inside_the_puzzle()
+    {
+        using var scene = ZoomedIn();
+        scene.Fixture.Backend.SetPointer(new Vector2(200f, 250f));
+        scene.Fixture.Backend.ScrollWheel(-2f);
+        scene.Fixture.Step();
+        scene.Fixture.Backend.ScrollWheelSideways(2f);
+        scene.Fixture.Step();
+        scene.Fixture.StepSeconds(1);
+        var scrolled = new Vector2(scene.Position.X, scene.Position.Y);
+
+        scene.Fixture.Backend.Resize(440, 560);
+        scene.Fixture.Step();
+
+        var size = scene.Camera.OrthographicSize;
+        Assert.True(scene.Controller.isZoomedIn);
+        AssertNear(new Vector3(BoardZoom.Clamp(scrolled, size, 440f / 560f, Room, Extent(new IntVector(25, 25))), CameraScene.CameraZ), scene.Position);
+        Assert.NotEqual(BoardZoom.TopLeft(size, 440f / 560f, Room, Extent(new IntVector(25, 25))), new Vector2(scene.Position.X, scene.Position.Y));
+    }
+
+    [Fact]
     public void The_wheel_leaves_alone_a_puzzle_that_reads_whole_and_the_lessons_framing()
     {
         using var plain = new CameraScene(400, 500);

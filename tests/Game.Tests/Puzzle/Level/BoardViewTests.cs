@@ -230,6 +230,37 @@ public sealed class BoardViewTests
         Assert.Equal(3, scene.Controller.livesController.count);
     }
 
+    [Fact]
+    public void The_scroll_bars_show_as_a_zoomed_in_board_opens_and_again_when_it_scrolls_then_fade()
+    {
+        using var scene = StartShipped(115, 400, 500);
+        var thumbs = () => (scene.ScrollBars.RightThumb.Enabled, scene.ScrollBars.BottomThumb.Enabled);
+        Assert.Equal((true, true), thumbs());
+
+        scene.Fixture.StepSeconds(ScrollBarsAuthoring.OpeningSeconds + ScrollBarsAuthoring.FadeSeconds + 0.1);
+        Assert.Equal((false, false), thumbs());
+
+        scene.Fixture.Backend.SetPointer(new Vector2(200f, 250f));
+        scene.Fixture.Backend.ScrollWheel(-1f);
+        scene.Fixture.Step();
+        Assert.Equal((true, true), thumbs());
+        var top = scene.ScrollBars.RightThumb.Transform.Position.Y;
+        scene.Fixture.StepSeconds(0.5);
+        // Down the board, the thumb moved down its track.
+        Assert.True(scene.ScrollBars.RightThumb.Transform.Position.Y < top);
+        scene.Fixture.StepSeconds(ScrollBarsAuthoring.HoldSeconds + ScrollBarsAuthoring.FadeSeconds + 0.1);
+        Assert.Equal((false, false), thumbs());
+    }
+
+    [Fact]
+    public void A_board_that_reads_whole_shows_no_scroll_bars()
+    {
+        using var scene = StartShipped(90, 1280, 1440);
+
+        Assert.False(scene.CameraController.isZoomedIn);
+        Assert.False(scene.ScrollBars.RightThumb.Enabled || scene.ScrollBars.BottomThumb.Enabled);
+    }
+
     /// <summary>The cell lies whole inside the window across, inside the room between the bars, and off the pinned clue bands.</summary>
     private static void AssertShowsWhole(LevelScene scene, Brovant.Common.IntVector cell)
     {
