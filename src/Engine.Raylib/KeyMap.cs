@@ -30,6 +30,14 @@ internal static class KeyMap
             (Key.PageDown, KeyboardKey.PageDown),
             (Key.Home, KeyboardKey.Home),
             (Key.End, KeyboardKey.End),
+            (Key.LeftShift, KeyboardKey.LeftShift),
+            (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl),
+            (Key.RightControl, KeyboardKey.RightControl),
+            (Key.Equal, KeyboardKey.Equal),
+            (Key.Minus, KeyboardKey.Minus),
+            (Key.KeypadAdd, KeyboardKey.KpAdd),
+            (Key.KeypadSubtract, KeyboardKey.KpSubtract),
         };
         for (var digit = 0; digit <= 9; digit++)
         {

@@ -60,11 +60,14 @@ internal sealed class RaylibInput
         var primary = _buttons.IsDown(PointerButton.Primary);
         var secondary = _buttons.IsDown(PointerButton.Secondary);
         var middle = _buttons.IsDown(PointerButton.Middle);
-        var wheel = Raylib.GetMouseWheelMove();
+        // GLFW counts a sideways step to the left as positive.
+        var wheels = Raylib.GetMouseWheelMoveV();
+        var wheel = wheels.Y;
+        var sideways = -wheels.X;
         if (pointer != _last.PointerPosition || primary != _last.PrimaryDown || secondary != _last.SecondaryDown || middle != _last.MiddleDown
-            || wheel != _last.Wheel || !_keys.SetEquals(_last.KeysDown) || _repeated.Count > 0 || _last.KeysRepeated is not null)
+            || wheel != _last.Wheel || sideways != _last.SidewaysWheel || !_keys.SetEquals(_last.KeysDown) || _repeated.Count > 0 || _last.KeysRepeated is not null)
         {
-            _last = new InputSnapshot(pointer, primary, secondary, middle, wheel, new HashSet<Key>(_keys), _repeated.Count == 0 ? null : new HashSet<Key>(_repeated));
+            _last = new InputSnapshot(pointer, primary, secondary, middle, wheel, new HashSet<Key>(_keys), _repeated.Count == 0 ? null : new HashSet<Key>(_repeated), sideways);
         }
         return _last;
     }

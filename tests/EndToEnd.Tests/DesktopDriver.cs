@@ -240,9 +240,15 @@ public sealed class DesktopDriver : IDisposable
 
     public void Release() => Xdotool("mouseup", "1", "sleep", "0.05");
 
-    /// <summary>Turns the mouse wheel one notch over a point: away from the player when <paramref name="up"/>. A notch is a single event.</summary>
-    public void Wheel(int x, int y, bool up) =>
-        Xdotool("mousemove", "--window", WindowId, Text(x), Text(y), "sleep", "0.05", "click", up ? "4" : "5", "sleep", "0.05");
+    /// <summary>
+    /// Turns the mouse wheel one notch over a point: away from the player when <paramref name="up"/>, with a key such as
+    /// "shift" or "ctrl" held around it when <paramref name="holding"/> names one. A notch is a single event.
+    /// </summary>
+    public void Wheel(int x, int y, bool up, string? holding = null)
+    {
+        string[] notch = ["mousemove", "--window", WindowId, Text(x), Text(y), "sleep", "0.05", "click", up ? "4" : "5", "sleep", "0.05"];
+        Xdotool(holding is null ? notch : ["keydown", holding, "sleep", "0.05", .. notch, "keyup", holding, "sleep", "0.05"]);
+    }
 
     /// <summary>Holds a key (an X keysym such as "Escape" or "F12") for 50 ms.</summary>
     public void PressKey(string keysym) =>

@@ -14,6 +14,7 @@ public sealed class HeadlessBackend : IBackend
     private Vector2 _pointer;
     private readonly PointerButtonEvents _buttons = new();
     private float _wheel;
+    private float _sidewaysWheel;
     private bool _redrawRequested;
     private int _nextVoice = 1;
     private BackendFrame? _lastFrame;
@@ -111,6 +112,9 @@ public sealed class HeadlessBackend : IBackend
 
     public void ScrollWheel(float steps) => _wheel += steps;
 
+    /// <summary>Turns the wheel sideways before the next frame, positive to the right.</summary>
+    public void ScrollWheelSideways(float steps) => _sidewaysWheel += steps;
+
     public void Resize(int width, int height)
     {
         ScreenWidth = width;
@@ -127,10 +131,11 @@ public sealed class HeadlessBackend : IBackend
         if (_lastFrame is not { } last || !Repeats(last))
         {
             var input = new InputSnapshot(_pointer, _buttons.IsDown(PointerButton.Primary), _buttons.IsDown(PointerButton.Secondary),
-                _buttons.IsDown(PointerButton.Middle), _wheel, new HashSet<Key>(_keysDown), _keysRepeated.Count == 0 ? null : new HashSet<Key>(_keysRepeated));
+                _buttons.IsDown(PointerButton.Middle), _wheel, new HashSet<Key>(_keysDown), _keysRepeated.Count == 0 ? null : new HashSet<Key>(_keysRepeated), _sidewaysWheel);
             _lastFrame = new BackendFrame(ScreenWidth, ScreenHeight, input, _redrawRequested);
         }
         _wheel = 0f;
+        _sidewaysWheel = 0f;
         _keysRepeated.Clear();
         _redrawRequested = false;
         return _lastFrame;
@@ -140,7 +145,7 @@ public sealed class HeadlessBackend : IBackend
         last.ScreenWidth == ScreenWidth && last.ScreenHeight == ScreenHeight && last.RedrawRequired == _redrawRequested
         && last.Input.PointerPosition == _pointer && last.Input.PrimaryDown == _buttons.IsDown(PointerButton.Primary)
         && last.Input.SecondaryDown == _buttons.IsDown(PointerButton.Secondary) && last.Input.MiddleDown == _buttons.IsDown(PointerButton.Middle)
-        && last.Input.Wheel == _wheel && last.Input.KeysDown.SetEquals(_keysDown)
+        && last.Input.Wheel == _wheel && last.Input.SidewaysWheel == _sidewaysWheel && last.Input.KeysDown.SetEquals(_keysDown)
         && _keysRepeated.Count == 0 && last.Input.KeysRepeated is null;
 
     public void Present(IReadOnlyList<DrawCommand> commands, string? screenshotPath)

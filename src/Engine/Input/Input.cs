@@ -17,7 +17,11 @@ public static class Input
     /// <summary>1 while the primary pointer is held, 0 otherwise.</summary>
     public static int TouchCount => _current.PrimaryDown ? 1 : 0;
 
+    /// <summary>Wheel steps this frame, positive away from the player.</summary>
     public static float MouseWheel => _current.Wheel;
+
+    /// <summary>Sideways wheel steps this frame (a tilted wheel, a touchpad's swipe), positive to the right.</summary>
+    public static float MouseWheelSideways => _current.SidewaysWheel;
 
     /// <summary>Button 0 is the primary pointer, 1 the secondary (right) and 2 the middle button: see <see cref="PointerButton"/>.</summary>
     public static bool GetMouseButton(int button) => Down(_current, button);

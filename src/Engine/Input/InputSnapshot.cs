@@ -10,8 +10,9 @@ namespace Brovant.Engine;
 /// <param name="Wheel">Wheel steps this frame, positive away from the player.</param>
 /// <param name="KeysDown">The keys held down.</param>
 /// <param name="KeysRepeated">Held keys the window system repeated since the last frame, as it does for a key held past its repeat delay; none when null.</param>
+/// <param name="SidewaysWheel">Sideways wheel steps this frame (a tilted wheel, a touchpad's swipe), positive to the right.</param>
 public sealed record InputSnapshot(Vector2 PointerPosition, bool PrimaryDown, bool SecondaryDown, bool MiddleDown, float Wheel, IReadOnlySet<Key> KeysDown,
-    IReadOnlySet<Key>? KeysRepeated = null)
+    IReadOnlySet<Key>? KeysRepeated = null, float SidewaysWheel = 0f)
 {
     public static InputSnapshot Idle { get; } = new(Vector2.Zero, false, false, false, 0f, new HashSet<Key>());
 }

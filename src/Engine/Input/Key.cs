@@ -40,4 +40,13 @@ public enum Key
     F11,
     F12,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    LeftShift,
+    RightShift,
+    LeftControl,
+    RightControl,
+    /// <summary>The key that gives '=' and, shifted, '+' on most layouts.</summary>
+    Equal,
+    Minus,
+    KeypadAdd,
+    KeypadSubtract,
 }

@@ -27,6 +27,9 @@ internal static class BoardPalette
     public static readonly Color LabelText = Color.FromRgb(46, 58, 85);
     // Between the crosses' blue-grey and the soft ink: about a third of the ink's contrast on the tile, still read at 400 × 500.
     public static readonly Color LabelTextDone = Color.FromRgb(124, 135, 158);
+    // The guide's blue, so a bar reads apart from the grid's slate borders it may lie along, without drawing the eye from the clues.
+    public static readonly Color ScrollTrack = Color.FromRgb(80, 120, 200, 40);
+    public static readonly Color ScrollThumb = Color.FromRgb(80, 120, 200, 170);
     public static readonly Color RayLight = Color.FromRgb(255, 240, 190, 140);
     public static readonly Color Glow = Color.FromRgb(255, 246, 214, 150);
 }

@@ -25,4 +25,7 @@ internal static class BoardSorting
     public const int GuideClueBand = 12;
     public const int LabelText = 13;
     public const int ClueBandCorner = 14;
+    // Over everything of the board, the pinned bands too: the bars run along the room's edges.
+    public const int ScrollTrack = 15;
+    public const int ScrollThumb = 16;
 }

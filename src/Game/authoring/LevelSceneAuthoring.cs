@@ -5,7 +5,7 @@ using Brovant.Nonogram.Core;
 
 namespace Brovant.Nonogram.Authoring;
 
-/// <summary>The level scene: the board camera under its sky, the board, the board input and keyboard cursor, the guide, and the level controller wired to them.</summary>
+/// <summary>The level scene: the board camera under its sky, the board, the board input and keyboard cursor, the guide, the scroll bars, and the level controller wired to them.</summary>
 public static class LevelSceneAuthoring
 {
     /// <summary>The view's half-height before the framing grows it; below what the smallest puzzle needs.</summary>
@@ -18,6 +18,12 @@ public static class LevelSceneAuthoring
 
     /// <summary>How much one step of the mouse wheel zooms a board too big to read whole.</summary>
     public const float WheelZoomFactor = 1.2f;
+
+    /// <summary>How many cells one notch of the wheel scrolls a zoomed-in board.</summary>
+    public const float WheelScrollCells = 3f;
+
+    /// <summary>How quickly a scroll glides to its end: a notch lands in about a quarter of a second.</summary>
+    public const float ScrollGlideSharpness = 20f;
 
     // Only seen for the frame before the level is set up, which turns the sky white.
     private static readonly Color SkyBottom = Color.FromRgb(236, 241, 248);
@@ -43,6 +49,7 @@ public static class LevelSceneAuthoring
         var cameraController = cameraObject.AddComponent<CameraController>();
         cameraController.Configure(camera, sky, VictorySkyTop, VictorySkyBottom);
         cameraController.ConfigureZoom(MinClueDigitPixels, WheelZoomFactor);
+        cameraController.ConfigureScroll(WheelScrollCells, ScrollGlideSharpness);
 
         var board = BoardAuthoring.Create();
 
@@ -54,6 +61,9 @@ public static class LevelSceneAuthoring
 
         // After the input and the cursor, so it shows what they made of this frame's input.
         var guide = GuideAuthoring.Create(board, input, cursor);
+
+        // After the camera's controller, so the bars stand where this frame's scroll left the view.
+        ScrollBarsAuthoring.Create(cameraController, camera);
 
         var level = new GameObject("Level").AddComponent<LevelController>();
         level.Configure(board, cameraController, input, cursor, guide);

@@ -44,12 +44,21 @@ public sealed class BoardGeometry
         return new BoardGeometry(level.size, windowWidth, windowHeight, view.Position, view.Size, room);
     }
 
-    /// <summary>The whole board in view, as the mouse wheel zooms a zoomed-in board out to.</summary>
+    /// <summary>The whole board in view, as Ctrl and the mouse wheel zoom a zoomed-in board out to.</summary>
     public static BoardGeometry Whole(ILevelData level, int windowWidth, int windowHeight)
     {
         var (_, room, whole, _) = Framing(level, windowWidth, windowHeight);
         return new BoardGeometry(level.size, windowWidth, windowHeight, whole.Position, whole.Size, room);
     }
+
+    /// <summary>A zoomed-in board scrolled as far right and down as it goes, or the whole board where it reads whole.</summary>
+    public static BoardGeometry AtFarCorner(ILevelData level, int windowWidth, int windowHeight) =>
+        Moved(level, windowWidth, windowHeight, (view, aspect, room, extent) =>
+            BoardZoom.Clamp(new Vector2(float.PositiveInfinity, float.NegativeInfinity), view.Size, aspect, room, extent));
+
+    /// <summary>The opening view moved the least that shows <paramref name="cell"/> whole, as the keyboard cursor's cell is kept in view.</summary>
+    public static BoardGeometry ShowingCell(ILevelData level, int windowWidth, int windowHeight, IntVector cell) =>
+        Moved(level, windowWidth, windowHeight, (view, aspect, room, extent) => BoardZoom.Reveal(view.Position, view.Size, aspect, room, extent, cell));
 
     /// <summary>How big a clue digit stands in this view, in window pixels, for a level's clues.</summary>
     public static float DigitPixels(ILevelData level, BoardGeometry geometry) =>
@@ -76,6 +85,18 @@ public sealed class BoardGeometry
         var low = CameraFraming.ToViewport(new Vector2(world.X - 0.5f, world.Y - 0.5f), _camera, _viewSize, _aspect);
         var high = CameraFraming.ToViewport(new Vector2(world.X + 0.5f, world.Y + 0.5f), _camera, _viewSize, _aspect);
         return low.X >= 0f && high.X <= 1f && low.Y >= _room.Bottom && high.Y <= _room.Top;
+    }
+
+    private static BoardGeometry Moved(ILevelData level, int windowWidth, int windowHeight, Func<CameraView, float, ViewportBand, PuzzleExtent, Vector2> move)
+    {
+        var (extent, room, whole, readable) = Framing(level, windowWidth, windowHeight);
+        if (whole.Size <= readable)
+        {
+            return new BoardGeometry(level.size, windowWidth, windowHeight, whole.Position, whole.Size, room);
+        }
+        var aspect = windowWidth / (float)windowHeight;
+        var opening = new CameraView(BoardZoom.TopLeft(readable, aspect, room, extent), readable);
+        return new BoardGeometry(level.size, windowWidth, windowHeight, move(opening, aspect, room, extent), readable, room);
     }
 
     private static ClueBands Bands(ILevelData level) => ClueBands.For(

@@ -156,6 +156,25 @@ public sealed class InputTests : IDisposable
         return string.Join(' ', parts);
     }
 
+    [Fact]
+    public void The_wheel_and_the_sideways_wheel_are_told_apart_and_last_one_frame()
+    {
+        var wheels = new List<(float Up, float Sideways)>();
+        _engine.LoadScene(_ =>
+        {
+            var probe = new GameObject("Wheels").AddComponent<Probe>();
+            probe.OnUpdate = _ => wheels.Add((Input.MouseWheel, Input.MouseWheelSideways));
+        });
+        wheels.Clear();
+
+        _engine.Backend.ScrollWheel(-1f);
+        _engine.Backend.ScrollWheelSideways(0.5f);
+        _engine.Backend.ScrollWheelSideways(1.5f);
+        _engine.Step(2);
+
+        Assert.Equal([(-1f, 2f), (0f, 0f)], wheels);
+    }
+
     private static string Describe()
     {
         var parts = new List<string>();

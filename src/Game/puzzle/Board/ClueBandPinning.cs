@@ -27,7 +27,8 @@ public readonly record struct ClueBandPinning(Vector2 Shift, Rect RowSheet, Rect
         var rowLeft = gridLeft - extent.RowBand + right - Overreach;
         var rowRight = gridLeft + right;
         var columnBottom = gridTop - down;
-        var columnTop = gridTop + extent.ColumnBand - down + Overreach;
+        // Up to where the band's top stands unslid: the rows scrolled up past the band would show through the bar.
+        var columnTop = gridTop + extent.ColumnBand + Overreach;
         var gridBottom = gridTop - extent.Size.y - Overreach;
         var gridRight = gridLeft + extent.Size.x + Overreach;
         return new ClueBandPinning(

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brovant.Common;
 
 namespace Brovant.Nonogram.Core;
 
@@ -33,4 +34,28 @@ public static class BoardZoom
 
     /// <summary>The camera's position once the view size goes from <paramref name="size"/> to <paramref name="newSize"/> with <paramref name="anchor"/> staying where it is on screen.</summary>
     public static Vector2 ZoomAbout(Vector2 position, float size, float newSize, Vector2 anchor) => anchor + (position - anchor) * (newSize / size);
+
+    /// <summary>
+    /// The least move of the view at <paramref name="position"/> that shows cell <paramref name="cell"/> whole inside the
+    /// band's room and clear of the clue bands a moved view pins to its left edge and the room's top, kept over the puzzle.
+    /// </summary>
+    public static Vector2 Reveal(Vector2 position, float size, float aspect, ViewportBand band, PuzzleExtent extent, IntVector cell)
+    {
+        var halfWidth = size * aspect;
+        var cellLeft = cell.x - 0.5f;
+        var cellTop = 0.5f - cell.y;
+        // The pinned row band ends RowBand right of the view's left edge, the pinned column band ColumnBand under the room's top.
+        // A room too small for the cell and the bands keeps the cell's top left corner in sight, where its clues meet it.
+        var fromRight = cellLeft + 1f - halfWidth;
+        var fromLeft = cellLeft - extent.RowBand + halfWidth;
+        var x = fromRight > fromLeft ? fromLeft : Math.Clamp(position.X, fromRight, fromLeft);
+        var fromTop = cellTop + extent.ColumnBand - (2f * band.Top - 1f) * size;
+        var fromBottom = cellTop - 1f - (2f * band.Bottom - 1f) * size;
+        var y = fromTop > fromBottom ? fromTop : Math.Clamp(position.Y, fromTop, fromBottom);
+        return Clamp(new Vector2(x, y), size, aspect, band, extent);
+    }
+
+    /// <summary>The centre of the band's room for a view at <paramref name="position"/>: what a zoom by key keeps in place.</summary>
+    public static Vector2 RoomCentre(Vector2 position, float size, ViewportBand band) =>
+        new(position.X, position.Y + (band.Bottom + band.Top - 1f) * size);
 }

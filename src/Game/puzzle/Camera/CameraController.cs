@@ -11,13 +11,17 @@ namespace Brovant.Nonogram.Core;
 /// <summary>
 /// The level's camera: frames the puzzle at the start, glides to the tutorial's rows, and moves to the grid's centre at
 /// victory while the sky warms. Framed between the level's bars, a puzzle whose clues would not read whole opens zoomed
-/// in, and the mouse wheel zooms between that and the whole puzzle.
+/// in; the wheel then scrolls it (Shift or sideways across), Ctrl+wheel zooms about the pointer between that and the
+/// whole puzzle, and + and − zoom about the room's centre.
 /// </summary>
 public sealed class CameraController : Component
 {
     public const string FocusTweenId = "camera_focus_animation";
     public const float FocusDuration = 0.5f;
     public const float VictoryMoveDuration = 0.5f;
+
+    // A glide this close to its end, in cells, lands.
+    private const float GlideSnap = 0.005f;
 
     private static readonly int _skyboxMaterialFirstColorName = Sky.PropertyToId(Sky.BottomColorProperty);
     private static readonly int _skyboxMaterialSecondColorName = Sky.PropertyToId(Sky.TopColorProperty);
@@ -29,6 +33,9 @@ public sealed class CameraController : Component
     // Until authoring sets them, no board zooms.
     private float _minClueDigitPixels;
     private float _wheelZoomFactor = 1f;
+    private float _cellsPerNotch;
+    // Unset, a scroll lands at once.
+    private float _glideSharpness = float.PositiveInfinity;
 
     private Transform? _transform;
 
@@ -44,15 +51,27 @@ public sealed class CameraController : Component
     private float _wholeSize;
     private float _readableSize = float.PositiveInfinity;
     private bool _isMovingToVictory;
+    private Vector2? _glideTarget;
+    private bool _opened;
+    private Func<bool> _takesKeys = () => false;
 
-    /// <summary>Raised after the view is framed again or zoomed, with where it stands now.</summary>
+    /// <summary>Raised after the view is framed again, zoomed or scrolled, with where it stands now.</summary>
     public event Action<CameraView>? viewChanged;
+
+    /// <summary>Raised after the player zoomed in or out, once the view stands at its new size.</summary>
+    public event Action? zoomed;
 
     /// <summary>The camera object's transform.</summary>
     public Transform pTransform => _transform ??= Transform;
 
     /// <summary>The room the puzzle has between the level's bars, as last framed.</summary>
     public ViewportBand boardBand => _band;
+
+    /// <summary>True while the player may move the view: zoomed in over a plain level that is still being played.</summary>
+    public bool isScrollable => CanMove() && isZoomedIn;
+
+    /// <summary>The grid and its clue bands as last framed, or null before <see cref="Initialize"/>.</summary>
+    public PuzzleExtent? framedExtent => _framedExtent;
 
     /// <summary>The view's width over its height.</summary>
     public float aspect => _camera.Aspect;
@@ -77,6 +96,7 @@ public sealed class CameraController : Component
         _bandAsked = true;
         _band = ViewportBand.Phone;
         _isMovingToVictory = false;
+        _opened = false;
         Frame();
     }
 
@@ -88,6 +108,19 @@ public sealed class CameraController : Component
     {
         _boardBand = boardBand;
         _bandAsked = false;
+    }
+
+    /// <summary>The zoom keys act only while <paramref name="takesKeys"/> says so: the level decides when play is open.</summary>
+    public void TakeKeysWhile(Func<bool> takesKeys) => _takesKeys = takesKeys;
+
+    /// <summary>While zoomed in, glides the view the least that shows <paramref name="cell"/> whole, clear of the pinned clue bands.</summary>
+    public void Reveal(IntVector cell)
+    {
+        if (!CanMove())
+        {
+            return;
+        }
+        _glideTarget = BoardZoom.Reveal(GlideStart(), _camera.OrthographicSize, _camera.Aspect, _band, _framedExtent!.Value, cell);
     }
 
     /// <summary>Glides to the framing position of a grid of <paramref name="boardSize"/> with one-cell clue bands; the view size stays.</summary>
@@ -121,6 +154,13 @@ public sealed class CameraController : Component
         _wheelZoomFactor = wheelZoomFactor;
     }
 
+    /// <summary>A wheel notch scrolls <paramref name="cellsPerNotch"/> cells; a glide closes on its target at <paramref name="glideSharpness"/> (1/s).</summary>
+    internal void ConfigureScroll(float cellsPerNotch, float glideSharpness)
+    {
+        _cellsPerNotch = cellsPerNotch;
+        _glideSharpness = glideSharpness;
+    }
+
     protected override void Update()
     {
         if (_framedExtent is null)
@@ -137,11 +177,32 @@ public sealed class CameraController : Component
                 _band = _boardBand?.Invoke() ?? ViewportBand.Phone;
             }
             Frame();
+            return;
         }
-        else if (Input.MouseWheel != 0f && _readableSize < _wholeSize && !_isMovingToVictory && EventSystem.Current?.IsPointerOverWidget() != true)
+        if (!CanMove())
         {
-            ZoomAtPointer(Input.MouseWheel);
+            return;
         }
+        if ((Input.MouseWheel != 0f || Input.MouseWheelSideways != 0f) && EventSystem.Current?.IsPointerOverWidget() != true)
+        {
+            var gesture = WheelGesture.Of(Input.MouseWheel, Input.MouseWheelSideways, IsHeld(Key.LeftShift, Key.RightShift), IsHeld(Key.LeftControl, Key.RightControl));
+            if (gesture.Zoom != 0f)
+            {
+                var pointer = _camera.ScreenToWorldPoint(new Vector3(Input.MousePosition, 0f));
+                ZoomAbout(gesture.Zoom, new Vector2(pointer.X, pointer.Y));
+            }
+            if (gesture.Scroll != Vector2.Zero)
+            {
+                var target = GlideStart() + gesture.Scroll * _cellsPerNotch;
+                _glideTarget = BoardZoom.Clamp(target, _camera.OrthographicSize, _camera.Aspect, _band, _framedExtent.Value);
+            }
+        }
+        if (ZoomKeySteps() is var steps and not 0 && _takesKeys())
+        {
+            var position = pTransform.Position;
+            ZoomAbout(steps, BoardZoom.RoomCentre(new Vector2(position.X, position.Y), _camera.OrthographicSize, _band));
+        }
+        Glide();
     }
 
     protected override void OnDestroy()
@@ -156,6 +217,7 @@ public sealed class CameraController : Component
         var aspect = _camera.Aspect;
         _framedAspect = aspect;
         _framedHeight = _camera.PixelHeight;
+        _glideTarget = null;
         var whole = CameraFraming.Frame(extent, _startSize, aspect, _band);
         _wholeSize = whole.Size;
         // The lesson's glides and a victory move own the camera's place; a resize then only widens or narrows the view.
@@ -171,22 +233,71 @@ public sealed class CameraController : Component
             Place(whole.Position, whole.Size);
             return;
         }
-        Place(BoardZoom.TopLeft(_readableSize, aspect, _band, extent), _readableSize);
+        // The level opens at the clues' corner; a resize after that keeps the view where the player scrolled it.
+        var position = pTransform.Position;
+        var opening = _opened
+            ? BoardZoom.Clamp(new Vector2(position.X, position.Y), _readableSize, aspect, _band, extent)
+            : BoardZoom.TopLeft(_readableSize, aspect, _band, extent);
+        _opened = true;
+        Place(opening, _readableSize);
     }
 
-    private void ZoomAtPointer(float wheelSteps)
+    // The lesson's glides and the victory move own the view, and a puzzle that reads whole never moves.
+    private bool CanMove() => _framedExtent is not null && _boardBand is not null && !_isMovingToVictory && _readableSize < _wholeSize;
+
+    private static bool IsHeld(Key left, Key right) => Input.GetKey(left) || Input.GetKey(right);
+
+    private static int ZoomKeySteps()
+    {
+        var steps = 0;
+        if (Input.GetKeyDownOrRepeat(Key.Equal) || Input.GetKeyDownOrRepeat(Key.KeypadAdd))
+        {
+            steps++;
+        }
+        if (Input.GetKeyDownOrRepeat(Key.Minus) || Input.GetKeyDownOrRepeat(Key.KeypadSubtract))
+        {
+            steps--;
+        }
+        return steps;
+    }
+
+    // A scroll turned again mid-glide adds to where the glide is going, not to where it is.
+    private Vector2 GlideStart()
+    {
+        var position = pTransform.Position;
+        return _glideTarget ?? new Vector2(position.X, position.Y);
+    }
+
+    private void ZoomAbout(float steps, Vector2 anchor)
     {
         var size = _camera.OrthographicSize;
-        // Turning the wheel away from the player zooms in, as maps do.
-        var newSize = Math.Clamp(size * MathF.Pow(_wheelZoomFactor, -wheelSteps), _readableSize, _wholeSize);
+        var newSize = Math.Clamp(size * MathF.Pow(_wheelZoomFactor, -steps), _readableSize, _wholeSize);
         if (newSize == size)
         {
             return;
         }
-        var pointer = _camera.ScreenToWorldPoint(new Vector3(Input.MousePosition, 0f));
+        _glideTarget = null;
         var position = pTransform.Position;
-        var moved = BoardZoom.ZoomAbout(new Vector2(position.X, position.Y), size, newSize, new Vector2(pointer.X, pointer.Y));
+        var moved = BoardZoom.ZoomAbout(new Vector2(position.X, position.Y), size, newSize, anchor);
         Place(BoardZoom.Clamp(moved, newSize, _camera.Aspect, _band, _framedExtent!.Value), newSize);
+        zoomed?.Invoke();
+    }
+
+    private void Glide()
+    {
+        if (_glideTarget is not { } target)
+        {
+            return;
+        }
+        var position = pTransform.Position;
+        var from = new Vector2(position.X, position.Y);
+        var next = Vector2.Lerp(from, target, 1f - MathF.Exp(-_glideSharpness * Time.UnscaledDeltaTime));
+        if (Vector2.Distance(next, target) < GlideSnap)
+        {
+            next = target;
+            _glideTarget = null;
+        }
+        Place(next, _camera.OrthographicSize);
     }
 
     private void Place(Vector2 position, float size)

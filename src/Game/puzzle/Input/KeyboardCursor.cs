@@ -22,6 +22,9 @@ public sealed class KeyboardCursor : Component
     /// <summary>Raised with the cursor's cell and the filling its key asks for.</summary>
     public event Action<Cell, FillingMode>? moveAsked;
 
+    /// <summary>Raised with the cursor's cell when it shows and each time an arrow moves it.</summary>
+    public event Action<IntVector>? moved;
+
     /// <summary>True from a key press until the pointer moves.</summary>
     public bool shown { get; private set; }
 
@@ -56,6 +59,7 @@ public sealed class KeyboardCursor : Component
             if (Show())
             {
                 index = Clamp(new IntVector(index.x + step.x, index.y + step.y));
+                moved?.Invoke(index);
             }
         }
         foreach (var (key, filling) in MoveKeys)
@@ -92,6 +96,7 @@ public sealed class KeyboardCursor : Component
         }
         index = Clamp(index);
         shown = true;
+        moved?.Invoke(index);
         return false;
     }
 

@@ -106,6 +106,9 @@ public sealed class LevelController : Component
 
         _keyboardCursor.Initialize(() => IsPlayOpen);
         _keyboardCursor.moveAsked += OnKeyMoveAsked;
+        _keyboardCursor.moved += _cameraController.Reveal;
+        _cameraController.zoomed += OnZoomed;
+        _cameraController.TakeKeysWhile(() => IsPlayOpen);
         // The lesson's outlines and hand are its guide; bands across its rows would compete with them.
         _guide.Initialize(() => IsPlayOpen, () => _playerDataProvider.playerData.enabledGuide && _tutorialController.pShownTutorial);
 
@@ -372,6 +375,15 @@ public sealed class LevelController : Component
 
     private void OnViewChanged(CameraView view) =>
         _board.PinClueBands(ClueBandPinning.For(_board.extent, view, _cameraController.aspect, _cameraController.boardBand));
+
+    // A zoom about the room's middle can leave the cursor's cell outside the view or under the pinned clues.
+    private void OnZoomed()
+    {
+        if (_keyboardCursor.shown)
+        {
+            _cameraController.Reveal(_keyboardCursor.index);
+        }
+    }
 
     private void OnTutorialSkipped() => _cameraController.Focus(LevelData.size);
 

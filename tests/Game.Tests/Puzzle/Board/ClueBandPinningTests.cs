@@ -37,7 +37,8 @@ public sealed class ClueBandPinningTests
         Assert.True(pinning.RowSheet.X <= 10.5f, $"the row cover starts at {pinning.RowSheet.X}");
         Assert.True(pinning.RowSheet.Y <= -24.5f && pinning.RowSheet.YMax >= 3.5f, "the row cover spans the whole grid");
         AssertNear(-15.5f, pinning.ColumnSheet.Y);
-        Assert.True(pinning.ColumnSheet.YMax >= -12.5f, $"the column cover ends at {pinning.ColumnSheet.YMax}");
+        // Up over the rows scrolled past the band too, which would otherwise show through the bar above the room.
+        Assert.True(pinning.ColumnSheet.YMax >= 3.5f, $"the column cover ends at {pinning.ColumnSheet.YMax}");
         Assert.True(pinning.ColumnSheet.X <= 10.5f && pinning.ColumnSheet.XMax >= 24.5f, "the column cover spans the whole grid");
         AssertNear(pinning.RowSheet.X, pinning.Corner.X);
         AssertNear(pinning.RowSheet.XMax, pinning.Corner.XMax);

@@ -250,7 +250,7 @@ public sealed class CameraControllerTests
     }
 
     [Fact]
-    public void The_wheel_zooms_about_the_pointer_between_the_readable_view_and_the_whole_puzzle()
+    public void Ctrl_and_the_wheel_zoom_about_the_pointer_between_the_readable_view_and_the_whole_puzzle()
     {
         using var scene = new CameraScene(400, 500);
         var extent = Extent(new IntVector(25, 25));
@@ -262,6 +262,7 @@ public sealed class CameraControllerTests
         // The puzzle's top left corner: zooming out about it keeps the view inside the puzzle, so nothing is pulled back.
         var pointer = new Vector2(0f, band.Top * 500f);
         scene.Fixture.Backend.SetPointer(pointer);
+        scene.Fixture.Backend.SetKeyDown(Key.RightControl, true);
         scene.Fixture.Step();
         var under = scene.Camera.ScreenToWorldPoint(new Vector3(pointer, 0f));
 
@@ -287,6 +288,136 @@ public sealed class CameraControllerTests
         Assert.Equal(readable, scene.Camera.OrthographicSize);
     }
 
+    [Theory]
+    [InlineData(-1f, 0f, false, 0f, -3f)]
+    [InlineData(-2f, 0f, false, 0f, -6f)]
+    [InlineData(-1f, 0f, true, 3f, 0f)]
+    [InlineData(0f, 1f, false, 3f, 0f)]
+    public void The_wheel_glides_a_zoomed_in_view_three_cells_a_notch_down_or_across_at_the_same_size(float wheel, float sideways, bool shift, float dx, float dy)
+    {
+        using var scene = ZoomedIn();
+        var start = scene.Position;
+        var size = scene.Camera.OrthographicSize;
+        scene.Fixture.Backend.SetPointer(new Vector2(200f, 250f));
+        scene.Fixture.Backend.SetKeyDown(Key.LeftShift, shift);
+
+        scene.Fixture.Backend.ScrollWheel(wheel);
+        scene.Fixture.Backend.ScrollWheelSideways(sideways);
+        scene.Fixture.Step();
+
+        // Under way, not there yet.
+        Assert.NotEqual(start, scene.Position);
+        Assert.NotEqual(start + new Vector3(dx, dy, 0f), scene.Position);
+        scene.Fixture.StepSeconds(0.5);
+        AssertNear(start + new Vector3(dx, dy, 0f), scene.Position);
+        Assert.Equal(size, scene.Camera.OrthographicSize);
+    }
+
+    [Fact]
+    public void Scrolling_stops_at_the_puzzles_far_corner()
+    {
+        using var scene = ZoomedIn();
+        var size = scene.Camera.OrthographicSize;
+        scene.Fixture.Backend.SetPointer(new Vector2(200f, 250f));
+
+        scene.Fixture.Backend.ScrollWheel(-30f);
+        scene.Fixture.Step();
+        scene.Fixture.Backend.SetKeyDown(Key.RightShift, true);
+        scene.Fixture.Backend.ScrollWheel(-30f);
+        scene.Fixture.Step();
+        scene.Fixture.StepSeconds(1);
+
+        var farthest = BoardZoom.Clamp(new Vector2(float.PositiveInfinity, float.NegativeInfinity), size, 0.8f, Room, Extent(new IntVector(25, 25)));
+        AssertNear(new Vector3(farthest, CameraScene.CameraZ), scene.Position);
+    }
+
+    [Theory]
+    [InlineData(Key.Minus, false)]
+    [InlineData(Key.KeypadSubtract, false)]
+    [InlineData(Key.Equal, true)]
+    [InlineData(Key.KeypadAdd, true)]
+    public void Plus_and_minus_zoom_about_the_rooms_centre_while_play_takes_keys(Key key, bool zoomsIn)
+    {
+        using var scene = ZoomedIn();
+        var takesKeys = false;
+        scene.Controller.TakeKeysWhile(() => takesKeys);
+        var readable = scene.Camera.OrthographicSize;
+        // Into the middle, where the view is free to grow every way.
+        scene.Fixture.Backend.SetPointer(new Vector2(200f, 250f));
+        scene.Fixture.Backend.ScrollWheel(-2f);
+        scene.Fixture.Step();
+        scene.Fixture.Backend.ScrollWheelSideways(2f);
+        scene.Fixture.Step();
+        scene.Fixture.StepSeconds(1);
+        if (zoomsIn)
+        {
+            // Out a notch first, so there is room to zoom in.
+            scene.Fixture.Backend.SetKeyDown(Key.LeftControl, true);
+            scene.Fixture.Backend.ScrollWheel(-1f);
+            scene.Fixture.Step();
+            scene.Fixture.Backend.SetKeyDown(Key.LeftControl, false);
+        }
+        var before = (scene.Position, scene.Camera.OrthographicSize);
+        scene.Fixture.PressKey(key);
+        Assert.Equal(before, (scene.Position, scene.Camera.OrthographicSize));
+
+        takesKeys = true;
+        var centre = BoardZoom.RoomCentre(new Vector2(scene.Position.X, scene.Position.Y), scene.Camera.OrthographicSize, Room);
+        var centreOnScreen = scene.Camera.WorldToViewportPoint(new Vector3(centre, 0f));
+        scene.Fixture.PressKey(key);
+
+        var expected = zoomsIn ? readable : readable * LevelSceneAuthoring.WheelZoomFactor;
+        Assert.InRange(scene.Camera.OrthographicSize, expected - Tolerance, expected + Tolerance);
+        var after = scene.Camera.WorldToViewportPoint(new Vector3(centre, 0f));
+        Assert.InRange(Vector3.Distance(centreOnScreen, after), 0f, 1e-3f);
+    }
+
+    [Fact]
+    public void Revealing_a_cell_glides_the_view_the_least_that_shows_it_and_a_puzzle_that_reads_whole_never_moves()
+    {
+        using var scene = ZoomedIn();
+        var extent = Extent(new IntVector(25, 25));
+        var start = new Vector2(scene.Position.X, scene.Position.Y);
+        var size = scene.Camera.OrthographicSize;
+        var far = new IntVector(24, 24);
+
+        scene.Controller.Reveal(far);
+        scene.Fixture.StepSeconds(1);
+
+        AssertNear(new Vector3(BoardZoom.Reveal(start, size, 0.8f, Room, extent, far), CameraScene.CameraZ), scene.Position);
+        Assert.NotEqual(start, new Vector2(scene.Position.X, scene.Position.Y));
+
+        using var plain = new CameraScene(400, 500);
+        plain.Controller.Initialize(Extent(new IntVector(10, 10)), DigitHeight);
+        plain.Controller.FollowBoardBand(() => Room);
+        plain.Fixture.Step();
+        var framed = plain.Position;
+        plain.Controller.Reveal(new IntVector(9, 9));
+        plain.Fixture.StepSeconds(1);
+        Assert.Equal(framed, plain.Position);
+    }
+
+    [Fact]
+    public void A_resized_window_keeps_a_scrolled_view_where_it_was_inside_the_puzzle()
+    {
+        using var scene = ZoomedIn();
+        scene.Fixture.Backend.SetPointer(new Vector2(200f, 250f));
+        scene.Fixture.Backend.ScrollWheel(-2f);
+        scene.Fixture.Step();
+        scene.Fixture.Backend.ScrollWheelSideways(2f);
+        scene.Fixture.Step();
+        scene.Fixture.StepSeconds(1);
+        var scrolled = new Vector2(scene.Position.X, scene.Position.Y);
+
+        scene.Fixture.Backend.Resize(440, 560);
+        scene.Fixture.Step();
+
+        var size = scene.Camera.OrthographicSize;
+        Assert.True(scene.Controller.isZoomedIn);
+        AssertNear(new Vector3(BoardZoom.Clamp(scrolled, size, 440f / 560f, Room, Extent(new IntVector(25, 25))), CameraScene.CameraZ), scene.Position);
+        Assert.NotEqual(BoardZoom.TopLeft(size, 440f / 560f, Room, Extent(new IntVector(25, 25))), new Vector2(scene.Position.X, scene.Position.Y));
+    }
+
     [Fact]
     public void The_wheel_leaves_alone_a_puzzle_that_reads_whole_and_the_lessons_framing()
     {
@@ -299,10 +430,17 @@ public sealed class CameraControllerTests
         lesson.Fixture.Step();
         var before = (plain.Position, plain.Camera.OrthographicSize, lesson.Position, lesson.Camera.OrthographicSize);
 
-        plain.Fixture.Backend.ScrollWheel(3f);
-        lesson.Fixture.Backend.ScrollWheel(3f);
-        plain.Fixture.Step();
-        lesson.Fixture.Step();
+        foreach (var shift in new[] { false, true })
+        {
+            plain.Fixture.Backend.SetKeyDown(Key.LeftShift, shift);
+            lesson.Fixture.Backend.SetKeyDown(Key.LeftShift, shift);
+            plain.Fixture.Backend.ScrollWheel(3f);
+            lesson.Fixture.Backend.ScrollWheel(3f);
+            plain.Fixture.Step();
+            lesson.Fixture.Step();
+        }
+        plain.Fixture.StepSeconds(0.5);
+        lesson.Fixture.StepSeconds(0.5);
 
         Assert.Equal(before, (plain.Position, plain.Camera.OrthographicSize, lesson.Position, lesson.Camera.OrthographicSize));
     }
@@ -326,6 +464,19 @@ public sealed class CameraControllerTests
     }
 
     private static PuzzleExtent Extent(IntVector size) => new(size, 3, 2);
+
+    private static readonly ViewportBand Room = ViewportBand.Between(0.16f, 0.9f);
+
+    /// <summary>A 25 × 25 puzzle in the smallest window, opened zoomed in at its top left corner.</summary>
+    private static CameraScene ZoomedIn()
+    {
+        var scene = new CameraScene(400, 500);
+        scene.Controller.Initialize(Extent(new IntVector(25, 25)), DigitHeight);
+        scene.Controller.FollowBoardBand(() => Room);
+        scene.Fixture.Step();
+        Assert.True(scene.Controller.isZoomedIn);
+        return scene;
+    }
 
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {

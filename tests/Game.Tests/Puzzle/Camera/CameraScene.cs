@@ -33,6 +33,7 @@ internal sealed class CameraScene : IDisposable
             Controller = gameObject.AddComponent<CameraController>();
             Controller.Configure(Camera, Sky, VictoryTop, VictoryBottom);
             Controller.ConfigureZoom(LevelSceneAuthoring.MinClueDigitPixels, LevelSceneAuthoring.WheelZoomFactor);
+            Controller.ConfigureScroll(LevelSceneAuthoring.WheelScrollCells, LevelSceneAuthoring.ScrollGlideSharpness);
         });
     }
 

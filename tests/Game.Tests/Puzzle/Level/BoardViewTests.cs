@@ -110,6 +110,7 @@ public sealed class BoardViewTests
         var camera = scene.CameraController.GetComponent<Brovant.Engine.Rendering.Camera>()!;
         var band = Window(scene).BoardBand();
         // Out to the whole puzzle, then back in about a point low on the right.
+        scene.Fixture.Backend.SetKeyDown(Brovant.Engine.Key.LeftControl, true);
         scene.Fixture.Backend.SetPointer(new Vector2(200f, 250f));
         scene.Fixture.Backend.ScrollWheel(-20f);
         scene.Fixture.Step();
@@ -140,6 +141,145 @@ public sealed class BoardViewTests
 
         Assert.Equal(CellFilling.Empty, hidden.filling);
         Assert.NotEqual(CellFilling.Empty, shown.filling);
+    }
+
+    [Theory]
+    // level, window, arrows across and down after the first key shows the cursor on the board's middle
+    [InlineData(115, 400, 500, 0, 0)]
+    [InlineData(115, 400, 500, 13, 0)]
+    [InlineData(115, 400, 500, 0, 13)]
+    [InlineData(115, 400, 500, 13, 13)]
+    [InlineData(115, 400, 500, -13, -13)]
+    [InlineData(115, 400, 500, -13, 13)]
+    [InlineData(90, 1280, 720, 10, 10)]
+    [InlineData(90, 600, 1000, 10, -10)]
+    public void The_keyboard_cursor_is_brought_whole_into_view_clear_of_the_pinned_clue_bands(int number, int width, int height, int across, int down)
+    {
+        using var scene = StartShipped(number, width, height);
+        var size = scene.Board.cells.GetLength(0);
+
+        scene.Fixture.PressKey(Brovant.Engine.Key.Right);
+        for (var step = 0; step < Math.Abs(across); step++)
+        {
+            scene.Fixture.PressKey(across > 0 ? Brovant.Engine.Key.Right : Brovant.Engine.Key.Left);
+        }
+        for (var step = 0; step < Math.Abs(down); step++)
+        {
+            scene.Fixture.PressKey(down > 0 ? Brovant.Engine.Key.Down : Brovant.Engine.Key.Up);
+        }
+        scene.Fixture.StepSeconds(1);
+
+        var expected = new Brovant.Common.IntVector(Math.Clamp((size - 1) / 2 + across, 0, size - 1), Math.Clamp((size - 1) / 2 + down, 0, size - 1));
+        Assert.True(scene.Cursor.shown);
+        Assert.Equal(expected, scene.Cursor.index);
+        AssertShowsWhole(scene, expected);
+    }
+
+    [Fact]
+    public void A_zoom_by_key_about_the_rooms_middle_keeps_the_keyboard_cursor_in_view()
+    {
+        using var scene = StartShipped(115, 400, 500);
+        scene.Fixture.PressKey(Brovant.Engine.Key.Right);
+        for (var step = 0; step < 13; step++)
+        {
+            scene.Fixture.PressKey(Brovant.Engine.Key.Right);
+            scene.Fixture.PressKey(Brovant.Engine.Key.Down);
+        }
+        scene.Fixture.StepSeconds(1);
+
+        scene.Fixture.PressKey(Brovant.Engine.Key.Minus);
+        scene.Fixture.StepSeconds(1);
+        scene.Fixture.PressKey(Brovant.Engine.Key.Equal);
+        scene.Fixture.StepSeconds(1);
+
+        Assert.True(scene.CameraController.isZoomedIn);
+        AssertShowsWhole(scene, new Brovant.Common.IntVector(24, 24));
+    }
+
+    [Fact]
+    public void After_scrolling_to_the_far_corner_a_right_button_drag_crosses_the_cells_under_it_and_the_guide_follows()
+    {
+        using var scene = StartShipped(115, 400, 500);
+        scene.Fixture.Backend.SetPointer(new Vector2(200f, 250f));
+        scene.Fixture.Backend.ScrollWheel(-10f);
+        scene.Fixture.Step();
+        scene.Fixture.Backend.SetKeyDown(Brovant.Engine.Key.LeftShift, true);
+        scene.Fixture.Backend.ScrollWheel(-10f);
+        scene.Fixture.Step();
+        scene.Fixture.Backend.SetKeyDown(Brovant.Engine.Key.LeftShift, false);
+        scene.Fixture.StepSeconds(1);
+        // Three blank cells side by side, in the part of the board only the scroll brought into view.
+        var (row, first) = Enumerable.Range(14, 10)
+            .SelectMany(y => Enumerable.Range(18, 5).Select(x => (y, x)))
+            .First(at => Enumerable.Range(at.x, 3).All(x => scene.Cell(x, at.y) is { shouldBePainted: false, filling: CellFilling.Empty }));
+        AssertShowsWhole(scene, new Brovant.Common.IntVector(first, row));
+        AssertShowsWhole(scene, new Brovant.Common.IntVector(first + 2, row));
+
+        scene.Fixture.Press(SceneFixture.PixelOfCell(first, row), Brovant.Engine.PointerButton.Secondary);
+        scene.Fixture.Hold(SceneFixture.PixelOfCell(first + 1, row), button: Brovant.Engine.PointerButton.Secondary);
+        scene.Fixture.Hold(SceneFixture.PixelOfCell(first + 2, row), button: Brovant.Engine.PointerButton.Secondary);
+
+        // The guide's bands stand on the row and the stretch held, where the scrolled view shows them.
+        Assert.True(scene.Guide.RowBand.Enabled && scene.Guide.DragBand.Enabled);
+        Assert.Equal(-row, scene.Guide.RowBand.Transform.Position.Y);
+        Assert.Equal(new Vector2(first + 1, -row), new Vector2(scene.Guide.DragBand.Transform.Position.X, scene.Guide.DragBand.Transform.Position.Y));
+        scene.Fixture.Release(Brovant.Engine.PointerButton.Secondary);
+
+        Assert.All(Enumerable.Range(first, 3), x => Assert.Equal(CellFilling.Cross, scene.Cell(x, row).filling));
+        // No wrong move was made: every cell crossed was a blank.
+        Assert.Equal(3, scene.Controller.livesController.count);
+    }
+
+    [Fact]
+    public void The_scroll_bars_show_as_a_zoomed_in_board_opens_and_again_when_it_scrolls_then_fade()
+    {
+        using var scene = StartShipped(115, 400, 500);
+        var thumbs = () => (scene.ScrollBars.RightThumb.Enabled, scene.ScrollBars.BottomThumb.Enabled);
+        Assert.Equal((true, true), thumbs());
+
+        scene.Fixture.StepSeconds(ScrollBarsAuthoring.OpeningSeconds + ScrollBarsAuthoring.FadeSeconds + 0.1);
+        Assert.Equal((false, false), thumbs());
+
+        scene.Fixture.Backend.SetPointer(new Vector2(200f, 250f));
+        scene.Fixture.Backend.ScrollWheel(-1f);
+        scene.Fixture.Step();
+        Assert.Equal((true, true), thumbs());
+        var top = scene.ScrollBars.RightThumb.Transform.Position.Y;
+        scene.Fixture.StepSeconds(0.5);
+        // Down the board, the thumb moved down its track.
+        Assert.True(scene.ScrollBars.RightThumb.Transform.Position.Y < top);
+        scene.Fixture.StepSeconds(ScrollBarsAuthoring.HoldSeconds + ScrollBarsAuthoring.FadeSeconds + 0.1);
+        Assert.Equal((false, false), thumbs());
+    }
+
+    [Fact]
+    public void A_board_that_reads_whole_shows_no_scroll_bars()
+    {
+        using var scene = StartShipped(90, 1280, 1440);
+
+        Assert.False(scene.CameraController.isZoomedIn);
+        Assert.False(scene.ScrollBars.RightThumb.Enabled || scene.ScrollBars.BottomThumb.Enabled);
+    }
+
+    /// <summary>The cell lies whole inside the window across, inside the room between the bars, and off the pinned clue bands.</summary>
+    private static void AssertShowsWhole(LevelScene scene, Brovant.Common.IntVector cell)
+    {
+        var camera = scene.CameraController.GetComponent<Brovant.Engine.Rendering.Camera>()!;
+        var band = Window(scene).BoardBand();
+        var lowerLeft = camera.WorldToViewportPoint(new Vector3(cell.x - 0.5f, -cell.y - 0.5f, 0f));
+        var upperRight = camera.WorldToViewportPoint(new Vector3(cell.x + 0.5f, -cell.y + 0.5f, 0f));
+        Assert.True(lowerLeft.X >= -Tolerance && upperRight.X <= 1f + Tolerance, $"across: {lowerLeft.X} to {upperRight.X}");
+        Assert.True(lowerLeft.Y >= band.Bottom - Tolerance && upperRight.Y <= band.Top + Tolerance, $"up and down: {lowerLeft.Y} to {upperRight.Y} in {band}");
+        var rowSheet = scene.Board.RowBandSheet;
+        if (rowSheet.GameObject.ActiveSelf)
+        {
+            Assert.True(cell.x - 0.5f >= rowSheet.Transform.Position.X + rowSheet.Size.X / 2f - Tolerance, $"cell {cell} lies under the pinned row clues");
+        }
+        var columnSheet = scene.Board.ColumnBandSheet;
+        if (columnSheet.GameObject.ActiveSelf)
+        {
+            Assert.True(-cell.y + 0.5f <= columnSheet.Transform.Position.Y - columnSheet.Size.Y / 2f + Tolerance, $"cell {cell} lies under the pinned column clues");
+        }
     }
 
     private static LevelScene StartShipped(int number, int width, int height)

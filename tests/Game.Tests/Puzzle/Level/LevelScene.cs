@@ -35,6 +35,7 @@ internal sealed class LevelScene : IDisposable
     public KeyboardCursor Cursor { get; private set; } = null!;
     public BoardGuide Guide { get; private set; } = null!;
     public CameraController CameraController { get; private set; } = null!;
+    public BoardScrollBars ScrollBars { get; private set; } = null!;
     public IUIModule UI { get; private set; } = null!;
     public RecordingPlayerDataProvider Players { get; private set; } = null!;
     public RecordingAudioModule Audio { get; private set; } = null!;
@@ -110,6 +111,7 @@ internal sealed class LevelScene : IDisposable
         Cursor = Find<KeyboardCursor>();
         Guide = Find<BoardGuide>();
         CameraController = Find<CameraController>();
+        ScrollBars = Find<BoardScrollBars>();
         ((UIModule)UI).Initialize();
         // The window system binds its canvas to the camera of every scene it sees load; this one was built with it.
         var canvas = ((UIModule)UI).GetComponent<Canvas>()!;
