@@ -13,7 +13,7 @@ internal static class ColumnInfoAuthoring
     /// <summary>
     /// Digits fill about half a tile's height at the preferred size, and two keep clear of a column tile's sides; the
     /// padding keeps numbers clear of the grid's outline. Stacked column numbers stand three fifths of a digit apart, too
-    /// far to read as a fraction. The digit shapes are DejaVu Sans's as Raylib lays them out at the atlas's
+    /// far to read as a fraction. The digit shapes are DejaVu Sans's as the engine's font atlas lays them out at its
     /// base size: advances rounded down to whole pixels of 96, the ink of a flat-topped digit from 0.171 to 0.797 of the
     /// line.
     /// </summary>
