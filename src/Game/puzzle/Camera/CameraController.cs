@@ -214,6 +214,9 @@ public sealed class CameraController : Component
     private void Frame()
     {
         var extent = _framedExtent!.Value;
+        var wasZoomable = _readableSize < _wholeSize;
+        var zoomedOutWhole = wasZoomable && _camera.OrthographicSize >= _wholeSize - CameraFraming.SizeStep * 0.5f;
+        var zoomOverReadable = wasZoomable ? _camera.OrthographicSize / _readableSize : 1f;
         var aspect = _camera.Aspect;
         _framedAspect = aspect;
         _framedHeight = _camera.PixelHeight;
@@ -233,13 +236,20 @@ public sealed class CameraController : Component
             Place(whole.Position, whole.Size);
             return;
         }
-        // The level opens at the clues' corner; a resize after that keeps the view where the player scrolled it.
+        // The level opens at the clues' corner; a resize after that keeps the view where the player scrolled it, and
+        // the zoom they chose: the whole puzzle, or the clues at the same size on screen.
+        if (_opened && zoomedOutWhole)
+        {
+            Place(whole.Position, whole.Size);
+            return;
+        }
+        var size = _opened ? Math.Clamp(_readableSize * zoomOverReadable, _readableSize, whole.Size) : _readableSize;
         var position = pTransform.Position;
         var opening = _opened
-            ? BoardZoom.Clamp(new Vector2(position.X, position.Y), _readableSize, aspect, _band, extent)
-            : BoardZoom.TopLeft(_readableSize, aspect, _band, extent);
+            ? BoardZoom.Clamp(new Vector2(position.X, position.Y), size, aspect, _band, extent)
+            : BoardZoom.TopLeft(size, aspect, _band, extent);
         _opened = true;
-        Place(opening, _readableSize);
+        Place(opening, size);
     }
 
     // The lesson's glides and the victory move own the view, and a puzzle that reads whole never moves.

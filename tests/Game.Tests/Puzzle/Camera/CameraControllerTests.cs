@@ -418,6 +418,40 @@ public sealed class CameraControllerTests
         Assert.NotEqual(BoardZoom.TopLeft(size, 440f / 560f, Room, Extent(new IntVector(25, 25))), new Vector2(scene.Position.X, scene.Position.Y));
     }
 
+    // Notches of Ctrl+wheel out before the resize: one keeps the clues' size on screen, enough of them the whole puzzle.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(40)]
+    public void A_resized_window_keeps_the_zoom_the_player_chose(int notchesOut)
+    {
+        using var scene = ZoomedIn();
+        scene.Fixture.Backend.SetPointer(new Vector2(200f, 250f));
+        scene.Fixture.Backend.SetKeyDown(Key.LeftControl, true);
+        for (var notch = 0; notch < notchesOut; notch++)
+        {
+            scene.Fixture.Backend.ScrollWheel(-1f);
+            scene.Fixture.Step();
+        }
+        scene.Fixture.Backend.SetKeyDown(Key.LeftControl, false);
+        scene.Fixture.StepSeconds(1);
+        var digitPixels = DigitHeight * 500f / (2f * scene.Camera.OrthographicSize);
+        var whole = !scene.Controller.isZoomedIn;
+
+        scene.Fixture.Backend.Resize(440, 560);
+        scene.Fixture.Step();
+
+        if (whole)
+        {
+            Assert.False(scene.Controller.isZoomedIn);
+        }
+        else
+        {
+            Assert.True(scene.Controller.isZoomedIn);
+            Assert.InRange(DigitHeight * 560f / (2f * scene.Camera.OrthographicSize), digitPixels - 0.01f, digitPixels + 0.01f);
+        }
+        Assert.Equal(notchesOut > 1, whole);
+    }
+
     [Fact]
     public void The_wheel_leaves_alone_a_puzzle_that_reads_whole_and_the_lessons_framing()
     {
