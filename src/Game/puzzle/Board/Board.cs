@@ -455,13 +455,11 @@ public sealed class Board : Component
         // Labels come after the head-start crosses and go before the victory reveal.
         if (index.y < _horizontalColumnInfos.Count)
         {
-            var row = Enumerable.Range(0, cells.GetLength(0)).Select(x => cells[x, index.y]);
-            _horizontalColumnInfos[index.y].ShowDone(DoneNumbers(_rowClues[index.y], row));
+            _horizontalColumnInfos[index.y].ShowDone(DoneNumbers(_rowClues[index.y], Row(index.y)));
         }
         if (index.x < _verticalColumnInfos.Count)
         {
-            var column = Enumerable.Range(0, cells.GetLength(1)).Select(y => cells[index.x, y]);
-            _verticalColumnInfos[index.x].ShowDone(DoneNumbers(_columnClues[index.x], column));
+            _verticalColumnInfos[index.x].ShowDone(DoneNumbers(_columnClues[index.x], Column(index.x)));
         }
     }
 

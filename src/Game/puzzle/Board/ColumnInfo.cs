@@ -37,7 +37,7 @@ public sealed class ColumnInfo : Component
         _textRectTransform.LocalPosition = layout.TextPosition;
         _text.Alignment = layout.TextAlignment;
         _text.FontSize = textSize;
-        _clueText = FormatData(data, direction);
+        _clueText = Clues.Format(data, direction);
         _text.Text = _clueText;
     }
 
@@ -52,6 +52,4 @@ public sealed class ColumnInfo : Component
         _style = style;
         _doneColor = doneColor;
     }
-
-    private static string FormatData(IReadOnlyList<int> data, ColumnDirection direction) => Clues.Format(data, direction);
 }

@@ -85,7 +85,6 @@ public sealed class LevelController : Component
 
         _board.Initialize(levelData, _playerDataProvider, resumed);
 
-        _cameraController.viewChanged -= OnViewChanged;
         _cameraController.viewChanged += OnViewChanged;
         _cameraController.Initialize(_board.extent, _board.clueDigitHeight);
 
