@@ -87,13 +87,13 @@ public static class Preferences
 
     private static Dictionary<string, string> Load(string path)
     {
-        if (!File.Exists(path))
-        {
-            return new Dictionary<string, string>();
-        }
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllText(path), PreferencesJson.Default.DictionaryStringString) ?? new Dictionary<string, string>();
+            return JsonSerializer.Deserialize(DataFile.ReadAllText(path, DataFile.MaxBytes), PreferencesJson.Default.DictionaryStringString) ?? new Dictionary<string, string>();
+        }
+        catch (FileNotFoundException)
+        {
+            return new Dictionary<string, string>();
         }
         catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
         {

@@ -72,13 +72,17 @@ public sealed class Bootstrap : Component
             }
             catch (Exception exception)
             {
-                Log.Error($"nonogram: the game could not start: {exception}");
+                // The player reads one line that says what is wrong; the stack is for a bug report.
+                Log.Error($"nonogram: the game could not start: {OneLine(exception.Message)}");
+                Log.Info(exception.ToString());
                 Application.Quit(GameEntry.ExitStartFailed);
                 yield break;
             }
             yield return steps.Current;
         }
     }
+
+    private static string OneLine(string message) => string.Join(' ', message.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries));
 
     private IEnumerator Run()
     {

@@ -1,4 +1,5 @@
 using System.Text;
+using Brovant.Engine.Testing;
 
 namespace Brovant.Engine.Tests.Files;
 
@@ -6,11 +7,13 @@ public sealed class DataFileTests : IDisposable
 {
     private const int Cap = 1024;
 
-    private readonly ScratchFolder _folder = new();
+    private readonly TemporaryFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
 
-    public static TheoryData<string> ThingsThatAreNotFiles => ["fifo", "zero", "urandom", "folder", "dangling", "loop", "too large"];
+    private const string TooLarge = "too large";
+
+    public static TheoryData<string> ThingsThatAreNotFiles => [.. SpecialFiles.Kinds, TooLarge];
 
     [Fact]
     public void A_regular_file_or_a_link_to_one_reads_whole_without_its_byte_order_mark()
@@ -58,9 +61,9 @@ public sealed class DataFileTests : IDisposable
 
     [Theory]
     [InlineData("link to a file")]
-    [InlineData("dangling")]
-    [InlineData("fifo")]
-    [InlineData("folder")]
+    [InlineData(SpecialFiles.DanglingLink)]
+    [InlineData(SpecialFiles.Fifo)]
+    [InlineData(SpecialFiles.Folder)]
     public void Appending_never_writes_through_a_link_nor_into_anything_but_a_file(string kind)
     {
         var target = _folder.File("target");
@@ -70,32 +73,21 @@ public sealed class DataFileTests : IDisposable
         Assert.ThrowsAny<IOException>(() => DataFile.AppendAllText(path, "line\n"));
 
         Assert.Equal("kept", File.ReadAllText(target));
-        Assert.False(File.Exists(_folder.File("nothing")));
+        Assert.False(File.Exists(path + ".gone"));
     }
 
     private string Plant(string kind)
     {
-        const string name = "data.json";
-        switch (kind)
+        var path = _folder.File("data.json");
+        if (kind == TooLarge)
         {
-            case "fifo":
-                return _folder.MakeFifo(name);
-            case "zero":
-                return Link(name, "/dev/zero");
-            case "urandom":
-                return Link(name, "/dev/urandom");
-            case "folder":
-                return Directory.CreateDirectory(_folder.File(name)).FullName;
-            case "dangling":
-                return Link(name, _folder.File("nothing"));
-            case "loop":
-                return Link(name, _folder.File(name));
-            case "too large":
-                File.WriteAllBytes(_folder.File(name), new byte[Cap + 1]);
-                return _folder.File(name);
-            default:
-                throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
+            File.WriteAllBytes(path, new byte[Cap + 1]);
         }
+        else
+        {
+            SpecialFiles.Plant(path, kind);
+        }
+        return path;
     }
 
     private string Link(string name, string target) => File.CreateSymbolicLink(_folder.File(name), target).FullName;

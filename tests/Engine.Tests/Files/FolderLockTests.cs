@@ -4,7 +4,7 @@ namespace Brovant.Engine.Tests.Files;
 
 public sealed class FolderLockTests : IDisposable
 {
-    private readonly ScratchFolder _folder = new();
+    private readonly TemporaryFolder _folder = new();
 
     private string LockPath => _folder.File(".lock");
 

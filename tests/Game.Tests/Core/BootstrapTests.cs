@@ -119,6 +119,9 @@ public sealed class BootstrapTests
         var error = Assert.Single(run.Fixture.TakeErrors());
         Assert.StartsWith("nonogram: the game could not start:", error);
         Assert.Contains(run.Data.File("GameData"), error);
+        Assert.DoesNotContain('\n', error);
+        Assert.DoesNotContain(" at ", error, StringComparison.Ordinal);
+        Assert.Contains(run.Fixture.Infos, line => line.Contains(" at Brovant.", StringComparison.Ordinal));
         Assert.Null(GameContext.Get<IPlayerDataProvider>());
     }
 

@@ -101,10 +101,14 @@ public sealed class PreferencesDataStorageProviderTests : IDisposable
     [Fact]
     public void A_change_the_disk_refuses_is_reported_and_the_next_one_that_needs_no_write_completes()
     {
-        Directory.CreateDirectory(Preferences.FilePath);
+        // A file where the folder belongs: nothing is stored yet, and nothing can be written.
+        Directory.Delete(_folder.Path);
+        File.WriteAllText(_folder.Path, "in the way");
 
         var set = StorageCalls.Set(_provider, "a", 1);
         var deleteMissing = StorageCalls.Delete(_provider, "missing");
+        File.Delete(_folder.Path);
+        Directory.CreateDirectory(_folder.Path);
 
         Assert.StartsWith($"Could not write {Preferences.FilePath}: ", set.SingleError());
         Assert.Equal((1, 0), (deleteMissing.Completions, deleteMissing.Errors.Count));

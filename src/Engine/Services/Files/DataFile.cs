@@ -15,6 +15,9 @@ namespace Brovant.Engine;
 /// </remarks>
 public static class DataFile
 {
+    /// <summary>A bound far above any settings or progress file, and far below what would strain memory.</summary>
+    public const int MaxBytes = 1 << 20;
+
     public static string ReadAllText(string path, int maxBytes)
     {
         using var reader = new StreamReader(new MemoryStream(ReadAllBytes(path, maxBytes)), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
@@ -25,6 +28,11 @@ public static class DataFile
     {
         ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
         using var handle = OpenRegular(path, NativeFile.ReadOnly, out var size);
+        // A program that holds the file locked, as .NET does for a file opened to write alone, is in the middle of changing it.
+        if (!NativeFile.TryLock(handle, exclusive: false))
+        {
+            throw new IOException($"{path} is locked by another program");
+        }
         if (size > maxBytes)
         {
             throw TooLarge(path, maxBytes);
@@ -87,7 +95,7 @@ public static class DataFile
         {
             // A link whose target is gone still stands in the file's place.
             NativeFile.NoSuchFile when File.Exists(path) => new IOException($"{path} is a symbolic link to nothing"),
-            NativeFile.NoSuchFile => new FileNotFoundException($"Could not find file '{path}'", path),
+            NativeFile.NoSuchFile or NativeFile.NotAFolder => new FileNotFoundException($"Could not find file '{path}'", path),
             NativeFile.AccessDenied => new UnauthorizedAccessException($"Access to the path '{path}' is denied"),
             NativeFile.TooManyLinks when refusesLinks => new IOException($"{path} is a symbolic link, which is not written through"),
             // A FIFO opened to write without waiting for a reader.

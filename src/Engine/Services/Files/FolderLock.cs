@@ -38,7 +38,7 @@ public sealed class FolderLock : IDisposable
             {
                 throw new IOException($"{lockPath} is not a regular file");
             }
-            if (!NativeFile.TryLock(handle))
+            if (!NativeFile.TryLock(handle, exclusive: true))
             {
                 owner = ReadOwner(handle);
                 handle.Dispose();

@@ -13,6 +13,7 @@ internal static partial class NativeFile
     public const int Append = 0x400;
 
     public const int NoSuchFile = 2;
+    public const int NotAFolder = 20;
     public const int AccessDenied = 13;
     public const int WouldBlock = 11;
     public const int NoReader = 6;
@@ -26,6 +27,7 @@ internal static partial class NativeFile
     private const uint StatxSize = 0x200;
     private const ushort TypeMask = 0xF000;
     private const ushort RegularType = 0x8000;
+    private const int LockShared = 1;
     private const int LockExclusive = 2;
     private const int LockNonBlocking = 4;
     private const int UserReadWrite = 0x1B6; // 0666, less the umask
@@ -56,10 +58,10 @@ internal static partial class NativeFile
         return (status.Mode & TypeMask) == RegularType;
     }
 
-    /// <summary>Takes an exclusive advisory lock without waiting; false when another process holds it.</summary>
-    public static bool TryLock(SafeFileHandle handle)
+    /// <summary>Takes an advisory lock without waiting; false when another process holds one that excludes it.</summary>
+    public static bool TryLock(SafeFileHandle handle, bool exclusive)
     {
-        if (flock((int)handle.DangerousGetHandle(), LockExclusive | LockNonBlocking) == 0)
+        if (flock((int)handle.DangerousGetHandle(), (exclusive ? LockExclusive : LockShared) | LockNonBlocking) == 0)
         {
             return true;
         }

@@ -1,4 +1,3 @@
-using System.Text;
 using Brovant.Engine;
 using Brovant.Modules.DataStorage.Providers;
 using Brovant.Nonogram.GameData;
@@ -20,6 +19,9 @@ public sealed class SavedBoardFile
 
     private readonly Func<DateTime> _now;
 
+    // What stands in the file's place may be something the player keeps (a link to another file, say); it is left alone.
+    private bool _keepsUnreadFile;
+
     public SavedBoardFile(string folder)
         : this(folder, () => DateTime.Now)
     {
@@ -37,18 +39,21 @@ public sealed class SavedBoardFile
     /// <summary>The stored board of <paramref name="level"/> (one-based <paramref name="number"/>) if there is one fit to resume.</summary>
     public SavedBoard? Resume(int number, ILevelData level, int livesMax)
     {
-        if (!File.Exists(path))
-        {
-            return null;
-        }
         string text;
         try
         {
-            text = File.ReadAllText(path, Encoding.UTF8);
+            text = DataFile.ReadAllText(path, DataFile.MaxBytes);
+            _keepsUnreadFile = false;
+        }
+        catch (FileNotFoundException)
+        {
+            _keepsUnreadFile = false;
+            return null;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Level {number} starts fresh: its board in progress could not be read ({exception.Message})");
+            _keepsUnreadFile = true;
+            Log.Warning($"Level {number} starts fresh: its board in progress could not be read ({exception.Message}), and no board is stored over it");
             return null;
         }
         SavedBoard board;
@@ -73,9 +78,13 @@ public sealed class SavedBoardFile
         return board;
     }
 
-    /// <summary>Replaces the stored board; a failure is logged and play goes on.</summary>
+    /// <summary>Replaces the stored board, unless what stands there could not be read; a failure is logged and play goes on.</summary>
     public void Write(SavedBoard board)
     {
+        if (_keepsUnreadFile)
+        {
+            return;
+        }
         try
         {
             AtomicFile.WriteAllText(path, SavedBoardJson.Write(board));
@@ -88,6 +97,10 @@ public sealed class SavedBoardFile
 
     public void Delete()
     {
+        if (_keepsUnreadFile)
+        {
+            return;
+        }
         try
         {
             File.Delete(path);

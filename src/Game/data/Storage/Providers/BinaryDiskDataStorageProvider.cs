@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using Brovant.Engine;
 using Brovant.Modules.DataStorage.Json;
 
 namespace Brovant.Modules.DataStorage.Providers;
@@ -33,7 +34,7 @@ public class BinaryDiskDataStorageProvider : IDataStorageProvider
 
     public void Get<T>(string key, Action<T?>? onComplete = null, Action<string>? onError = null)
     {
-        if (!DiskFiles.TryRead(GetPath(key), File.ReadAllBytes, onError, out var bytes))
+        if (!DiskFiles.TryRead(GetPath(key), DataFile.ReadAllBytes, onError, out var bytes))
         {
             return;
         }

@@ -7,20 +7,22 @@ namespace Brovant.Modules.DataStorage.Providers;
 internal static class DiskFiles
 {
     /// <summary>Reads a stored file; false once a missing or unreadable file has been reported.</summary>
-    public static bool TryRead<TContent>(string path, Func<string, TContent> read, Action<string>? onError, out TContent content)
+    /// <remarks>
+    /// Something in the file's place that is not a regular file of a sensible size (a FIFO, a device, a folder, a
+    /// link to nothing) is still something stored: it is reported as unreadable, never taken for nothing.
+    /// </remarks>
+    public static bool TryRead<TContent>(string path, Func<string, int, TContent> read, Action<string>? onError, out TContent content)
     {
         content = default!;
-        // Something in the file's place that is not a file is still something stored: it is reported, never taken for nothing.
-        if (!Path.Exists(path))
+        try
+        {
+            content = read(path, DataFile.MaxBytes);
+            return true;
+        }
+        catch (FileNotFoundException)
         {
             onError?.Invoke(StorageMessages.FileMissing(path));
             return false;
-        }
-
-        try
-        {
-            content = read(path);
-            return true;
         }
         catch (Exception exception) when (IsFailure(exception))
         {

@@ -30,7 +30,7 @@ public class JsonDiskDataStorageProvider : IDataStorageProvider
     public void Get<T>(string key, Action<T?>? onComplete = null, Action<string>? onError = null)
     {
         var path = GetPath(key);
-        if (!DiskFiles.TryRead(path, file => File.ReadAllText(file, Encoding.UTF8), onError, out var text))
+        if (!DiskFiles.TryRead(path, DataFile.ReadAllText, onError, out var text))
         {
             return;
         }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Brovant.Engine;
 
 namespace Brovant.Modules.Advertisement.Client;
 
@@ -9,7 +10,8 @@ public static class LocalAdvertSettings
     private const string LoadsFailKey = "loadsFail";
 
     /// <summary>The mode asked for on the command line, or, when that is the normal one, the data folder's choice.</summary>
-    /// <exception cref="InvalidDataException">The file is there but is not an object of the known settings.</exception>
+    /// <remarks>The file is optional: one that cannot be read (a link to nothing, a FIFO, no permission) counts as missing, and the log says so.</remarks>
+    /// <exception cref="InvalidDataException">The file is read but is not an object of the known settings.</exception>
     public static LocalAdvertMode Resolve(LocalAdvertMode asked, string dataFolder)
     {
         if (asked != LocalAdvertMode.Normal)
@@ -17,7 +19,21 @@ public static class LocalAdvertSettings
             return asked;
         }
         var path = Path.Combine(dataFolder, FileName);
-        return File.Exists(path) && ParseLoadsFail(File.ReadAllText(path), path) ? LocalAdvertMode.Unavailable : LocalAdvertMode.Normal;
+        string text;
+        try
+        {
+            text = DataFile.ReadAllText(path, DataFile.MaxBytes);
+        }
+        catch (FileNotFoundException)
+        {
+            return LocalAdvertMode.Normal;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The advert settings are read as missing, since they could not be read: {exception.Message}");
+            return LocalAdvertMode.Normal;
+        }
+        return ParseLoadsFail(text, path) ? LocalAdvertMode.Unavailable : LocalAdvertMode.Normal;
     }
 
     public static bool ParseLoadsFail(string text, string source)

@@ -19,6 +19,7 @@ public class LocalAnalyticsClient : IAnalyticsClient
     };
 
     private readonly string _eventsPath;
+    private volatile string? _unusableBecause;
 
     public LocalAnalyticsClient(string eventsPath)
     {
@@ -30,11 +31,16 @@ public class LocalAnalyticsClient : IAnalyticsClient
         return Task.Run(CheckStorage);
     }
 
+    /// <summary>Appends the event; once the check has found the file unusable, events are dropped, since it said why once.</summary>
     public void LogEvent(string name, AnalyticsParameter[] parameters)
     {
+        if (_unusableBecause is not null)
+        {
+            return;
+        }
         try
         {
-            File.AppendAllText(_eventsPath, FormatLine(name, parameters) + "\n");
+            DataFile.AppendAllText(_eventsPath, FormatLine(name, parameters) + "\n");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -52,14 +58,14 @@ public class LocalAnalyticsClient : IAnalyticsClient
                 Directory.CreateDirectory(folder);
             }
 
-            using (File.Open(_eventsPath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
-            {
-            }
-
+            // A link or a FIFO in the file's place is refused here at once, rather than written through or waited on.
+            DataFile.AppendAllText(_eventsPath, string.Empty);
             return DependencyStatus.Available;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
+            _unusableBecause = exception.Message;
+            Log.Error("Game events are not recorded: " + exception.Message);
             return DependencyStatus.UnavailableStorage;
         }
     }
