@@ -320,7 +320,6 @@ public sealed class LevelController : Component
             }
         }
         _state = LevelState.Won;
-        ForgetBoard();
         _board.changed -= OnBoardChanged;
         _playerInput.Enabled = false;
         LogLevelEvent(Constants.Analytics.Events.LevelCompleted);
@@ -331,6 +330,8 @@ public sealed class LevelController : Component
             playerData.CompletedLevel();
             _playerDataProvider.Save();
         }
+        // Only once the win is saved: a run that dies between the two resumes the finished board rather than losing it.
+        ForgetBoard();
         _uiModule.Close<LevelWindow>(0);
         _board.Clear();
         StartCoroutine(Victory());

@@ -116,6 +116,23 @@ public sealed class LevelResumeTests : IDisposable
     }
 
     [Fact]
+    public void A_win_is_saved_while_the_board_is_still_stored_so_a_kill_between_the_two_loses_neither()
+    {
+        using var level = Start();
+        level.Tap(0, 0);
+        level.Fixture.Step();
+        var boardStoredAtSaves = new List<bool>();
+        level.Players.Saving = () => boardStoredAtSaves.Add(File.Exists(StoredPath));
+
+        PaintThePicture(level);
+        level.Fixture.Step();
+
+        Assert.Equal(5, level.Players.playerData.highestPlayedLevel);
+        Assert.True(boardStoredAtSaves.Count > 0 && boardStoredAtSaves[^1], "the progress was saved after the board was forgotten");
+        Assert.False(File.Exists(StoredPath));
+    }
+
+    [Fact]
     public void Entering_another_level_leaves_its_board_until_a_move_here_replaces_it()
     {
         using (var other = Start(id: "2"))

@@ -15,9 +15,13 @@ internal sealed class RecordingPlayerDataProvider : IPlayerDataProvider
 
     public int Saves { get; private set; }
 
+    /// <summary>Runs as each save is made, to see what else is on disk at that moment.</summary>
+    public Action? Saving { get; set; }
+
     public void Save(Action? onComplete = null)
     {
         Saves++;
+        Saving?.Invoke();
         onComplete?.Invoke();
     }
 }
