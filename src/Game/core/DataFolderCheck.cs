@@ -1,3 +1,6 @@
+using Brovant.Engine;
+using Brovant.Nonogram.Data;
+
 namespace Brovant.Nonogram;
 
 /// <summary>
@@ -8,8 +11,9 @@ public static class DataFolderCheck
 {
     /// <summary>Why the progress folder <paramref name="progressFolderName"/> cannot be kept in <paramref name="dataFolder"/>, or null when it can.</summary>
     /// <remarks>
-    /// A missing progress folder is created, as the start-up would create it. One that is already there is accepted even
-    /// where nothing can be written: the player's progress can still be played, and the saves that fail are logged.
+    /// A missing progress folder is created, as the start-up would create it, and a file is saved there the way saves
+    /// are. One that already holds progress is accepted even where nothing can be saved: the player's progress can
+    /// still be played, and the saves that fail are logged.
     /// </remarks>
     public static string? FindProblem(string dataFolder, string progressFolderName)
     {
@@ -18,23 +22,30 @@ public static class DataFolderCheck
             return file == dataFolder ? "it is not a folder" : $"{file} is not a folder";
         }
         var progressFolder = Path.Combine(dataFolder, progressFolderName);
-        if (Directory.Exists(progressFolder))
-        {
-            return null;
-        }
+        var heldProgress = Directory.Exists(progressFolder) && Directory.EnumerateFileSystemEntries(progressFolder).Any();
         try
         {
             Directory.CreateDirectory(progressFolder);
+            ProbeSaving(progressFolder);
             return null;
         }
-        catch (UnauthorizedAccessException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            return "the game may not write in it";
+            if (heldProgress)
+            {
+                return null;
+            }
+            return exception is UnauthorizedAccessException ? "the game may not write in it" : exception.Message.TrimEnd('.');
         }
-        catch (IOException exception)
-        {
-            return exception.Message;
-        }
+    }
+
+    // Saved as the saves are, under the longest name they use, so a folder that takes it takes every save: a
+    // path too long for the temporary file of a save fails here and not at the first save.
+    private static void ProbeSaving(string progressFolder)
+    {
+        var probe = Path.Combine(progressFolder, SavedBoardFile.FileName + ".probe");
+        AtomicFile.WriteAllBytes(probe, []);
+        File.Delete(probe);
     }
 
     /// <summary>The folder itself, or the nearest path above it that exists, when that is something other than a folder.</summary>

@@ -67,6 +67,18 @@ public static class GameEntry
             Console.Error.WriteLine($"nonogram: the data folder {dataFolder} cannot be used: {problem}.");
             return ExitBadOption;
         }
+        if (!DataFolderClaim.TryTake(dataFolder, out var claim))
+        {
+            return ExitBadOption;
+        }
+        using (claim)
+        {
+            return Play(host, options, catalogue);
+        }
+    }
+
+    private static int Play(EngineHost host, GameOptions options, GameDataProvider catalogue)
+    {
         if (options.Seed is { } seed)
         {
             Brovant.Extensions.CollectionExtensions.UseSeed(seed);

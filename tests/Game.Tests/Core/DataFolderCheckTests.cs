@@ -34,6 +34,19 @@ public sealed class DataFolderCheckTests : IDisposable
     }
 
     [Theory]
+    [InlineData("/proc")]
+    [InlineData("a path too long to save in")]
+    public void A_folder_the_game_could_make_but_not_save_in_is_refused_in_one_sentence(string folder)
+    {
+        var dataFolder = folder.StartsWith('/') ? folder : LongFolder();
+
+        var problem = DataFolderCheck.FindProblem(dataFolder, ProgressFolder);
+
+        Assert.NotNull(problem);
+        Assert.False(problem.EndsWith('.'), problem);
+    }
+
+    [Theory]
     [InlineData("a missing folder/below")]
     [InlineData("an empty folder")]
     public void A_folder_that_can_be_written_is_accepted_and_gets_its_progress_folder(string folder)
@@ -55,5 +68,18 @@ public sealed class DataFolderCheckTests : IDisposable
         using var lockedProgress = new ReadOnlyFolder(progress);
 
         Assert.Null(DataFolderCheck.FindProblem(_scratch.Path, ProgressFolder));
+    }
+
+    // Short enough for its progress folder, too long for the temporary file a save writes there.
+    private string LongFolder()
+    {
+        var folder = _scratch.Path;
+        while (folder.Length < 4032 - 201)
+        {
+            folder = Path.Combine(folder, new string('d', 200));
+        }
+        folder = Path.Combine(folder, new string('e', 4031 - folder.Length));
+        Directory.CreateDirectory(folder);
+        return folder;
     }
 }

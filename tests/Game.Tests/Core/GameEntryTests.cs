@@ -89,4 +89,37 @@ public sealed class GameEntryTests : IDisposable
         Assert.Equal("0", StartUpRun.LevelController?.pLevelId);
         Assert.Empty(_fixture.Errors);
     }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_is_refused_in_one_line_before_its_window()
+    {
+        using var first = FolderLock.TryAcquire(_data.File(DataFolderClaim.LockFileName), out _);
+        using var console = new ConsoleCapture();
+
+        var exitCode = GameEntry.Run(_fixture.Host, Plain);
+
+        Assert.Equal(GameEntry.ExitBadOption, exitCode);
+        var message = Assert.Single(console.ErrorLines);
+        Assert.Contains($"another copy of the game (process {Environment.ProcessId}) is using the data folder {_data.Path}", message);
+        Assert.Null(_fixture.Backend.Window);
+    }
+
+    [Fact]
+    public void A_start_removes_the_temporary_files_a_killed_run_left_and_nothing_else_and_frees_the_folder_when_done()
+    {
+        var progress = Directory.CreateDirectory(_data.File("GameData")).FullName;
+        string[] leftovers = [$".player_data.json.4242.{Guid.NewGuid():N}.tmp", $".level_in_progress.json.7.{Guid.NewGuid():N}.tmp"];
+        string[] kept = ["notes.tmp", ".player_data.json.tmp", "player_data.json.corrupt-20260101-000000"];
+        foreach (var name in leftovers.Concat(kept))
+        {
+            File.WriteAllText(Path.Combine(progress, name), "x");
+        }
+
+        Assert.Equal(GameEntry.ExitOk, GameEntry.Run(_fixture.Host, Plain));
+
+        Assert.All(leftovers, name => Assert.False(File.Exists(Path.Combine(progress, name)), name));
+        Assert.All(kept, name => Assert.True(File.Exists(Path.Combine(progress, name)), name));
+        using var after = FolderLock.TryAcquire(_data.File(DataFolderClaim.LockFileName), out _);
+        Assert.NotNull(after);
+    }
 }
