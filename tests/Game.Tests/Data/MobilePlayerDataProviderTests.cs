@@ -52,6 +52,58 @@ public sealed class MobilePlayerDataProviderTests : IDisposable
         Assert.Equal(!keptAside, File.Exists(ProgressFile));
     }
 
+    private const string GoodFile = "{\"lastPlayedLevel\":5,\"highestPlayedLevel\":4,\"justCompleteLevel\":false,"
+        + "\"enabledSound\":false,\"enabledAutoCross\":true,\"hintsCount\":2,\"enabledGreyedClues\":true,\"enabledGuide\":true}";
+
+    public static TheoryData<string, string> DamagedKeys => new()
+    {
+        { "\"highestPlayedLevel\":4", "\"highestPlLevel\":4" },
+        { "\"hintsCount\":2", "\"hintsCount\":\"2\"" },
+        { "\"enabledSound\":false", "\"enabledSound\":null" },
+        { "\"enabledSound\":false", "\"enabledSound\":0" },
+        { "\"hintsCount\":2,", "" },
+        { "\"justCompleteLevel\":false", "\"justCompleteLevel\":7" },
+        { "\"lastPlayedLevel\":5", "\"lastPlayedLevel\":5.5" },
+        { "\"enabledAutoCross\":true", "\"enabledAutoCross\":true,\"enabledAutoCross\":false" },
+        { "\"enabledGuide\":true", "\"enabledGuide\":true,\"x\":1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedKeys))]
+    public void A_progress_file_with_a_damaged_key_is_logged_and_kept_as_it_was_before_the_first_save_over_it(string good, string damaged)
+    {
+        var text = GoodFile.Replace(good, damaged, StringComparison.Ordinal);
+        Assert.NotEqual(GoodFile, text);
+        File.WriteAllText(ProgressFile, text);
+        using var log = new LogRecorder();
+        var provider = Initialized();
+
+        Assert.Empty(KeptAsideCopies());
+        provider.Save();
+        provider.Save();
+
+        Assert.Equal([text], KeptAsideCopies());
+        Assert.Contains(log.Infos, line => line.Contains("repaired", StringComparison.Ordinal));
+        Assert.Empty(log.Errors);
+        Assert.NotEqual(text, File.ReadAllText(ProgressFile));
+    }
+
+    [Theory]
+    [InlineData(GoodFile)]
+    [InlineData("{\"lastPlayedLevel\":5,\"highestPlayedLevel\":4,\"justCompleteLevel\":false,\"enabledSound\":false,\"enabledAutoCross\":true,\"hintsCount\":2}")]
+    public void A_file_as_the_game_writes_it_or_wrote_it_before_the_later_settings_is_saved_over_with_no_copy(string text)
+    {
+        File.WriteAllText(ProgressFile, text);
+        using var log = new LogRecorder();
+        var provider = Initialized();
+
+        provider.Save();
+
+        Assert.Equal(4, provider.playerData.highestPlayedLevel);
+        Assert.Empty(KeptAsideCopies());
+        Assert.Empty(log.Infos);
+    }
+
     [Fact]
     public void A_kept_aside_progress_file_survives_the_first_save()
     {

@@ -1,10 +1,11 @@
 using System.Text.Json.Serialization;
+using Brovant.Modules.DataStorage;
 
 namespace Brovant.Nonogram.Data;
 
 /// <summary>The player's progress and settings, kept as one record for the whole run.</summary>
 [JsonConverter(typeof(PlayerDataJsonConverter))]
-public class PlayerData
+public class PlayerData : IRepairedOnRead
 {
     public PlayerData(int highestPlayedLevel, int hintsCount)
     {
@@ -41,6 +42,9 @@ public class PlayerData
     public bool enabledGuide { get; private set; }
 
     public int hintsCount { get; private set; }
+
+    /// <summary>The keys of the file this record was read from that were missing, malformed or unknown.</summary>
+    public IReadOnlyList<string> readRepairs { get; internal set; } = [];
 
     public void CompletedLevel()
     {

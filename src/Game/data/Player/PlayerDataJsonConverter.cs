@@ -7,10 +7,14 @@ namespace Brovant.Nonogram.Data;
 /// <remarks>
 /// The file is the player's to edit, so one odd value must not cost the rest: a value of the wrong kind reads as
 /// its key's default, and a whole number too large for its field as the nearest one the field holds. Only text
-/// that is not a JSON object is refused. "justCompleteLevel" is written but never read back.
+/// that is not a JSON object is refused. "justCompleteLevel" is written but never read back. A key missing, twice,
+/// unknown or of the wrong kind may be a damaged byte rather than an edit, so the record lists each in its repairs.
 /// </remarks>
 internal sealed class PlayerDataJsonConverter : JsonConverter<PlayerData>
 {
+    // Every file the game has written holds these; the settings added since may be missing from an older one.
+    private static readonly string[] FirstKeys = ["lastPlayedLevel", "highestPlayedLevel", "justCompleteLevel", "enabledSound", "enabledAutoCross", "hintsCount"];
+
     public override PlayerData Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
@@ -25,36 +29,46 @@ internal sealed class PlayerDataJsonConverter : JsonConverter<PlayerData>
         var enabledAutoCross = true;
         var enabledGreyedClues = true;
         var enabledGuide = true;
+        var repairs = new List<string>();
+        var seen = new HashSet<string>();
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var key = reader.GetString();
+            var key = reader.GetString()!;
             reader.Read();
-            switch (key)
+            if (!seen.Add(key))
             {
-                case "lastPlayedLevel":
-                    lastPlayedLevel = WholeNumber(ref reader) ?? lastPlayedLevel;
-                    break;
-                case "highestPlayedLevel":
-                    highestPlayedLevel = WholeNumber(ref reader) ?? highestPlayedLevel;
-                    break;
-                case "enabledSound":
-                    enabledSound = Flag(ref reader) ?? enabledSound;
-                    break;
-                case "enabledAutoCross":
-                    enabledAutoCross = Flag(ref reader) ?? enabledAutoCross;
-                    break;
-                case "enabledGreyedClues":
-                    enabledGreyedClues = Flag(ref reader) ?? enabledGreyedClues;
-                    break;
-                case "enabledGuide":
-                    enabledGuide = Flag(ref reader) ?? enabledGuide;
-                    break;
-                case "hintsCount":
-                    hintsCount = WholeNumber(ref reader) ?? hintsCount;
-                    break;
+                repairs.Add($"\"{key}\" is there twice");
+            }
+            var readable = key switch
+            {
+                "lastPlayedLevel" => Take(WholeNumber(ref reader), ref lastPlayedLevel),
+                "highestPlayedLevel" => Take(WholeNumber(ref reader), ref highestPlayedLevel),
+                "justCompleteLevel" => Flag(ref reader) is not null,
+                "enabledSound" => Take(Flag(ref reader), ref enabledSound),
+                "enabledAutoCross" => Take(Flag(ref reader), ref enabledAutoCross),
+                "enabledGreyedClues" => Take(Flag(ref reader), ref enabledGreyedClues),
+                "enabledGuide" => Take(Flag(ref reader), ref enabledGuide),
+                "hintsCount" => Take(WholeNumber(ref reader), ref hintsCount),
+                _ => (bool?)null,
+            };
+            if (readable is null)
+            {
+                repairs.Add($"\"{key}\" is not a key of the progress");
+            }
+            else if (readable == false)
+            {
+                repairs.Add($"\"{key}\" holds a value of the wrong kind");
             }
 
             reader.Skip();
+        }
+
+        foreach (var key in FirstKeys)
+        {
+            if (!seen.Contains(key))
+            {
+                repairs.Add($"\"{key}\" is missing");
+            }
         }
 
         var data = new PlayerData(highestPlayedLevel, hintsCount);
@@ -67,6 +81,7 @@ internal sealed class PlayerDataJsonConverter : JsonConverter<PlayerData>
         data.EnableAutoCross(enabledAutoCross);
         data.EnableGreyedClues(enabledGreyedClues);
         data.EnableGuide(enabledGuide);
+        data.readRepairs = repairs;
         return data;
     }
 
@@ -83,6 +98,23 @@ internal sealed class PlayerDataJsonConverter : JsonConverter<PlayerData>
         writer.WriteBoolean("enabledGreyedClues", value.enabledGreyedClues);
         writer.WriteBoolean("enabledGuide", value.enabledGuide);
         writer.WriteEndObject();
+    }
+
+    /// <summary>Keeps a value read well; false for one of the wrong kind, which leaves the default.</summary>
+    private static bool Take<T>(T? read, ref T value) where T : struct
+    {
+        if (read is { } good)
+        {
+            value = good;
+            return true;
+        }
+        return false;
+    }
+
+    private static bool Take<T>(T? read, ref T? value) where T : struct
+    {
+        value = read ?? value;
+        return read is not null;
     }
 
     private static int? WholeNumber(ref Utf8JsonReader reader)

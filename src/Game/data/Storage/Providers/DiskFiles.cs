@@ -110,19 +110,32 @@ internal static class DiskFiles
     }
 
     /// <summary>Renames an unreadable file beside itself, stamped with <paramref name="now"/>; returns the new path.</summary>
-    /// <remarks>Every copy gets a name of its own, so a second bad file never replaces the first one kept.</remarks>
     public static string MoveAside(string path, DateTime now)
+    {
+        var asidePath = FreeAsidePath(path, now);
+        File.Move(path, asidePath, overwrite: false);
+        return asidePath;
+    }
+
+    /// <summary>Copies a file beside itself, stamped with <paramref name="now"/>, as <see cref="MoveAside"/> names it; returns the copy's path.</summary>
+    public static string CopyAside(string path, DateTime now)
+    {
+        var asidePath = FreeAsidePath(path, now);
+        AtomicFile.WriteAllBytes(asidePath, DataFile.ReadAllBytes(path, DataFile.MaxBytes));
+        return asidePath;
+    }
+
+    // Every copy gets a name of its own, so a second bad file never replaces the first one kept.
+    private static string FreeAsidePath(string path, DateTime now)
     {
         var stamped = path + ".corrupt-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         for (var copy = 1; ; copy++)
         {
             var asidePath = copy == 1 ? stamped : stamped + "-" + copy.ToString(CultureInfo.InvariantCulture);
-            if (Path.Exists(asidePath))
+            if (!Path.Exists(asidePath))
             {
-                continue;
+                return asidePath;
             }
-            File.Move(path, asidePath, overwrite: false);
-            return asidePath;
         }
     }
 

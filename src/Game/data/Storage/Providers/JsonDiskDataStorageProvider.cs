@@ -13,6 +13,9 @@ public class JsonDiskDataStorageProvider : IDataStorageProvider
     private readonly string _path;
     private readonly Func<DateTime> _now;
 
+    // Keys whose stored text was repaired on reading: a copy of it as it was is kept before the first write over it.
+    private readonly HashSet<string> _copyBeforeWriting = new();
+
     public JsonDiskDataStorageProvider(IJSONConverter jsonConverter, string path)
         : this(jsonConverter, path, () => DateTime.Now)
     {
@@ -35,12 +38,16 @@ public class JsonDiskDataStorageProvider : IDataStorageProvider
             return;
         }
 
-        StoredText.Deliver(key, text, _jsonConverter, onComplete, onError, () => KeepAside(key, path));
+        StoredText.Deliver<T>(key, text, _jsonConverter, onComplete is null ? null : value => Received(key, value, onComplete), onError, () => KeepAside(key, path));
     }
 
     public void Set<T>(string key, T value, Action? onComplete = null, Action<string>? onError = null)
     {
         var text = StoredText.From(value, _jsonConverter);
+        if (_copyBeforeWriting.Contains(key) && !KeepCopy(key, onError))
+        {
+            return;
+        }
         if (!DiskFiles.TryWrite(GetPath(key), Utf8WithoutMark.GetBytes(text), onError))
         {
             return;
@@ -70,6 +77,38 @@ public class JsonDiskDataStorageProvider : IDataStorageProvider
     private string GetPath(string key)
     {
         return Path.Combine(_path, key + ".json");
+    }
+
+    private void Received<T>(string key, T? value, Action<T?> onComplete)
+    {
+        if (value is IRepairedOnRead { readRepairs.Count: > 0 } repaired)
+        {
+            _copyBeforeWriting.Add(key);
+            Log.Warning($"The data for key: {key} was repaired as it was read ({string.Join("; ", repaired.readRepairs)}); a copy is kept before it is written over");
+        }
+        onComplete(value);
+    }
+
+    private bool KeepCopy(string key, Action<string>? onError)
+    {
+        try
+        {
+            var copyPath = DiskFiles.CopyAside(GetPath(key), _now());
+            _copyBeforeWriting.Remove(key);
+            Log.Warning("The data for key: " + key + " as it was read is kept as " + copyPath);
+            return true;
+        }
+        catch (FileNotFoundException)
+        {
+            // Gone since it was read: nothing is left to lose.
+            _copyBeforeWriting.Remove(key);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            onError?.Invoke($"Not writing {GetPath(key)} before a copy of it is kept: {exception.Message}");
+            return false;
+        }
     }
 
     // A caller that fails to read a value usually starts afresh and soon sets the key again; moving the
