@@ -35,7 +35,12 @@ public static class DataFolderCheck
             {
                 return null;
             }
-            return exception is UnauthorizedAccessException ? "the game may not write in it" : exception.Message.TrimEnd('.');
+            return exception switch
+            {
+                UnauthorizedAccessException => "the game may not write in it",
+                PathTooLongException => "its path is too long to save files in",
+                _ => exception.Message.TrimEnd('.'),
+            };
         }
     }
 

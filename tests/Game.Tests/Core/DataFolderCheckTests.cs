@@ -34,16 +34,16 @@ public sealed class DataFolderCheckTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/proc")]
-    [InlineData("a path too long to save in")]
-    public void A_folder_the_game_could_make_but_not_save_in_is_refused_in_one_sentence(string folder)
+    [InlineData("/proc", "/proc/GameData'")]
+    [InlineData("a path too long to save in", "its path is too long to save files in")]
+    public void A_folder_the_game_could_make_but_not_save_in_is_refused_in_one_sentence(string folder, string reason)
     {
         var dataFolder = folder.StartsWith('/') ? folder : LongFolder();
 
         var problem = DataFolderCheck.FindProblem(dataFolder, ProgressFolder);
 
         Assert.NotNull(problem);
-        Assert.False(problem.EndsWith('.'), problem);
+        Assert.EndsWith(reason, problem);
     }
 
     [Theory]
