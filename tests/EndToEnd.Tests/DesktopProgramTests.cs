@@ -106,6 +106,20 @@ public sealed class DesktopProgramTests
         }
     }
 
+    [E2EFact]
+    public async Task A_second_copy_on_a_data_folder_in_use_stops_with_code_2_and_one_line_and_a_killed_copy_leaves_it_free()
+    {
+        using var driver = DesktopDriver.StartGame();
+
+        var (exitCode, _, errors) = await RunToExit(["--data-dir", driver.DataDir]);
+
+        Assert.Equal(2, exitCode);
+        Assert.StartsWith("nonogram: another copy of the game (process ", Assert.Single(errors.TrimEnd('\n').Split('\n')));
+        driver.Kill();
+        driver.Relaunch();
+        Assert.False(driver.HasExited, $"the game did not start again after the first copy was killed; output:\n{string.Join('\n', driver.Output)}");
+    }
+
     private static async Task<(int ExitCode, string Output, string Errors)> RunToExit(string[] args)
     {
         var (fileName, leading) = DesktopDriver.GameCommand();
