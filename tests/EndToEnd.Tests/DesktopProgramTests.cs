@@ -120,6 +120,27 @@ public sealed class DesktopProgramTests
         Assert.False(driver.HasExited, $"the game did not start again after the first copy was killed; output:\n{string.Join('\n', driver.Output)}");
     }
 
+    [Fact]
+    public async Task Advert_settings_it_refuses_stop_the_start_before_a_window_with_code_3_and_one_plain_line_naming_the_file()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("nonogram-adverts-").FullName;
+        try
+        {
+            var path = Path.Combine(dataDir, "adverts.json");
+            File.WriteAllText(path, "[true]");
+
+            var (exitCode, _, errors) = await RunToExit(["--data-dir", dataDir]);
+
+            Assert.Equal(3, exitCode);
+            var line = Assert.Single(errors.TrimEnd('\n').Split('\n'));
+            Assert.Equal($"nonogram: the game could not start: {path} must hold an object such as {{\"loadsFail\": true}}", line);
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
     private static async Task<(int ExitCode, string Output, string Errors)> RunToExit(string[] args)
     {
         var (fileName, leading) = DesktopDriver.GameCommand();

@@ -44,7 +44,7 @@ public sealed class Bootstrap : Component
     private int? _startLevel;
     private LocalAdvertMode _ads;
 
-    /// <summary>A <paramref name="startLevel"/>, when given (the desktop's --level), replaces the last step's choice of menu or first level.</summary>
+    /// <summary>A <paramref name="startLevel"/>, when given (the desktop's --level), replaces the last step's choice of menu or first level; <paramref name="ads"/> is the advert mode already resolved from the command line and the data folder.</summary>
     public void Configure(UIModule uiModule, IGameDataProvider gameDataProvider, int? startLevel, LocalAdvertMode ads = LocalAdvertMode.Normal)
     {
         _ads = ads;
@@ -124,7 +124,7 @@ public sealed class Bootstrap : Component
 
         var advertisementModule = new AdvertisementModule(new AdmobAdvertisementProvider(
             AdvertisementSettings.ReadRewardedAdUnitId(),
-            new LocalAdvertisementClient(LocalAdvertSettings.Resolve(_ads, Application.PersistentDataPath))));
+            new LocalAdvertisementClient(_ads)));
         GameContext.Bind<IAdvertisementModule>(advertisementModule);
         yield return Initialize(advertisementModule);
 

@@ -79,6 +79,17 @@ public static class GameEntry
 
     private static int Play(EngineHost host, GameOptions options, GameDataProvider catalogue)
     {
+        LocalAdvertMode ads;
+        try
+        {
+            ads = LocalAdvertSettings.Resolve(options.Ads, Application.PersistentDataPath);
+        }
+        catch (InvalidDataException exception)
+        {
+            // A file the player wrote by hand: what is wrong with it is the whole message, before any window opens.
+            Console.Error.WriteLine($"nonogram: the game could not start: {exception.Message}");
+            return ExitStartFailed;
+        }
         if (options.Seed is { } seed)
         {
             Brovant.Extensions.CollectionExtensions.UseSeed(seed);
@@ -94,7 +105,7 @@ public static class GameEntry
             Console.Error.WriteLine($"nonogram: the window cannot open. {exception.Message}");
             return ExitStartFailed;
         }
-        LoadStartScene(host, catalogue, options.Level, options.Ads);
+        LoadStartScene(host, catalogue, options.Level, ads);
         host.Run();
         return Application.ExitCode;
     }
