@@ -184,6 +184,21 @@ public sealed class SavedBoardFileTests : IDisposable
     }
 
     [Fact]
+    public void A_fault_in_the_check_itself_still_keeps_the_file_aside_and_starts_the_level_fresh()
+    {
+        File.WriteAllText(_file.path, StoredText());
+
+        var board = _file.Resume(Level, new UnreadableLevel(_level), LivesMax);
+
+        Assert.Null(board);
+        Assert.False(File.Exists(_file.path));
+        Assert.True(File.Exists(_file.path + ".corrupt-20260304-050607"));
+        var warning = Assert.Single(_log.Infos);
+        Assert.Contains("InvalidOperationException: the picture is not there", warning, StringComparison.Ordinal);
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
     public void A_second_unfit_board_in_the_same_second_is_kept_beside_the_first()
     {
         File.WriteAllText(_file.path, "first");
@@ -248,6 +263,17 @@ public sealed class SavedBoardFileTests : IDisposable
 
         Assert.Equal(3, fingerprints.Distinct().Count());
         Assert.Equal(fingerprints[0], SolutionFingerprint.Of(new IntVector(3, 2), painted.ToList()));
+    }
+
+    /// <summary>A level whose picture fails to read: what a slip in the check, and not in the file, would look like.</summary>
+    private sealed class UnreadableLevel(ILevelData level) : ILevelData
+    {
+        public string id => level.id;
+        public LevelType levelType => level.levelType;
+        public string localizationKey => level.localizationKey;
+        public IntVector size => level.size;
+        public IReadOnlyList<bool> cellsShouldBePainted => throw new InvalidOperationException("the picture is not there");
+        public IReadOnlyList<Brovant.Engine.Color> cellsColors => level.cellsColors;
     }
 
     /// <summary>The half-played board of <see cref="Stored"/> with the raw JSON values of some keys replaced.</summary>
