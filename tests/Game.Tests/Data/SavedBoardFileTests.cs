@@ -92,7 +92,83 @@ public sealed class SavedBoardFileTests : IDisposable
     [InlineData("a finished picture", """{"version": 1, "level": 5, "width": 3, "height": 2, "solution": "$S", "cells": ["##x", "x#x"], "lives": 2, "mode": "cross"}""")]
     public void An_unfit_board_is_kept_aside_with_a_warning_and_the_level_starts_fresh(string fault, string text)
     {
+        AssertKeptAside(fault, text.Replace("$S", Fingerprint(_level), StringComparison.Ordinal));
+    }
+
+    /// <summary>Files no game writes, of every kind a reader can trip on: each one's reading must end in a fresh level, never in an exception.</summary>
+    public static TheoryData<string, string> HostileFiles()
+    {
+        var files = new TheoryData<string, string>();
+        string[] notWholeNumbers = ["null", "true", "\"1\"", "[1]", "{\"n\": 1}", "1.5", "2147483648", "-2147483649", "1e300"];
+        foreach (var key in new[] { "version", "level", "width", "height", "lives" })
+        {
+            foreach (var value in notWholeNumbers)
+            {
+                files.Add($"{key} {value}", FileWith((key, value)));
+            }
+        }
+        string[] notText = ["null", "true", "5", "[\"cross\"]", "{}", "\"\\ud800\"", "\"\\udfff\\ud800\"", "\"cross\\ud800\""];
+        foreach (var key in new[] { "solution", "mode" })
+        {
+            foreach (var value in notText)
+            {
+                files.Add($"{key} {value}", FileWith((key, value)));
+            }
+        }
+        string[] notRows =
+        [
+            "null", "\"#.x/x..\"", "5", "{}", "[]", "[1, 2]", "[null, null]", "[[\"#.x\"], [\"x..\"]]", "[\"#.x\", \"x..\", \"...\"]",
+            "[\"#.x.\", \"x..\"]", "[\"#.x\", \"\"]", "[\"\\ud800.x\", \"x..\"]", "[\"#.\\udc00\", \"x..\"]", "[\"#.x\", 7]",
+        ];
+        foreach (var value in notRows)
+        {
+            files.Add($"cells {value}", FileWith(("cells", value)));
+        }
+        string[] notMarks =
+        [
+            "null", "5", "\"[2, 0]\"", "{}", "[5]", "[null]", "[[\"a\", 0]]", "[[null, null]]", "[[[1], [0]]]", "[[2, \"0\"]]", "[[true, false]]",
+            "[[{}, 0]]", "[[2.5, 0]]", "[[2147483648, 0]]", "[[-1, 0]]", "[[0, 2]]", "[[2, 0, 1]]", "[[2]]", "[[]]", "[[\"\\ud800\", 0]]",
+        ];
+        foreach (var value in notMarks)
+        {
+            files.Add($"mistakes {value}", FileWith(("mistakes", value)));
+        }
+        // Sizes that would once have been allocated before anything was compared: out of memory, or a product that overflows.
+        files.Add("the widest board", FileWith(("width", "2147483647"), ("height", "1"), ("cells", "[\"#\"]")));
+        files.Add("the tallest board", FileWith(("width", "1"), ("height", "2147483647"), ("cells", "[\"#\"]")));
+        files.Add("a board whose cells overflow", FileWith(("width", "46341"), ("height", "46341"), ("cells", EmptyRows(46341))));
+        files.Add("a board whose cells wrap to none", FileWith(("width", "65536"), ("height", "65536"), ("cells", EmptyRows(65536))));
+        files.Add("a board too big for any level", FileWith(("width", "1000"), ("height", "1"), ("cells", $"[\"{new string('.', 1000)}\"]"), ("mistakes", "[]")));
+        files.Add("a negative width", FileWith(("width", "-3")));
+        files.Add("a negative height", FileWith(("height", "-2"), ("cells", "[]")));
+        files.Add("no cells wide", FileWith(("width", "0"), ("cells", "[\"\", \"\"]"), ("mistakes", "[]")));
+        foreach (var root in new[] { "null", "true", "5", "\"board\"", "[]", "\"\\ud800\"" })
+        {
+            files.Add($"a root of {root}", root);
+        }
+        files.Add("a key with a lone surrogate", FileWith().Replace("{", "{\"\\ud800\": 1, ", StringComparison.Ordinal));
+        files.Add("a lone surrogate where the mistakes are looked for", FileWith().Replace("\"mistakes\": [[2, 0]]", "\"\\ud800\": 1", StringComparison.Ordinal));
+        files.Add("a key twice", FileWith().Replace("{", "{\"lives\": 3, ", StringComparison.Ordinal));
+        files.Add("a lone surrogate for a key", FileWith().Replace("\"mode\"", "\"mo\\ud800de\"", StringComparison.Ordinal));
+        files.Add("nesting past any depth", new string('[', 100_000) + new string(']', 100_000));
+        files.Add("mistakes nested deep", FileWith(("mistakes", new string('[', 200) + new string(']', 200))));
+        files.Add("cells nested deep", FileWith(("cells", new string('[', 63) + new string(']', 63))));
+        return files;
+    }
+
+    [Theory]
+    [MemberData(nameof(HostileFiles))]
+    public void A_hostile_file_is_kept_aside_with_a_warning_and_the_level_starts_fresh_whatever_trips_its_reading(string fault, string text)
+    {
         var stored = text.Replace("$S", Fingerprint(_level), StringComparison.Ordinal);
+
+        // The reader itself says what is wrong, in the one exception it is known to throw.
+        Assert.Throws<InvalidDataException>(() => SavedBoardJson.Read(stored));
+        AssertKeptAside(fault, stored);
+    }
+
+    private void AssertKeptAside(string fault, string stored)
+    {
         File.WriteAllText(_file.path, stored);
 
         var board = _file.Resume(Level, _level, LivesMax);
@@ -104,6 +180,21 @@ public sealed class SavedBoardFileTests : IDisposable
         var warning = Assert.Single(_log.Infos);
         Assert.StartsWith("Warning: Level 5 starts fresh", warning, StringComparison.Ordinal);
         Assert.EndsWith("kept aside as " + aside, warning, StringComparison.Ordinal);
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
+    public void A_fault_in_the_check_itself_still_keeps_the_file_aside_and_starts_the_level_fresh()
+    {
+        File.WriteAllText(_file.path, StoredText());
+
+        var board = _file.Resume(Level, new UnreadableLevel(_level), LivesMax);
+
+        Assert.Null(board);
+        Assert.False(File.Exists(_file.path));
+        Assert.True(File.Exists(_file.path + ".corrupt-20260304-050607"));
+        var warning = Assert.Single(_log.Infos);
+        Assert.Contains("InvalidOperationException: the picture is not there", warning, StringComparison.Ordinal);
         Assert.Empty(_log.Errors);
     }
 
@@ -173,6 +264,31 @@ public sealed class SavedBoardFileTests : IDisposable
         Assert.Equal(3, fingerprints.Distinct().Count());
         Assert.Equal(fingerprints[0], SolutionFingerprint.Of(new IntVector(3, 2), painted.ToList()));
     }
+
+    /// <summary>A level whose picture fails to read: what a slip in the check, and not in the file, would look like.</summary>
+    private sealed class UnreadableLevel(ILevelData level) : ILevelData
+    {
+        public string id => level.id;
+        public LevelType levelType => level.levelType;
+        public string localizationKey => level.localizationKey;
+        public IntVector size => level.size;
+        public IReadOnlyList<bool> cellsShouldBePainted => throw new InvalidOperationException("the picture is not there");
+        public IReadOnlyList<Brovant.Engine.Color> cellsColors => level.cellsColors;
+    }
+
+    /// <summary>The half-played board of <see cref="Stored"/> with the raw JSON values of some keys replaced.</summary>
+    private static string FileWith(params (string Key, string Value)[] changes)
+    {
+        (string Key, string Value)[] fields =
+        [
+            ("version", "1"), ("level", "5"), ("width", "3"), ("height", "2"), ("solution", "\"$S\""),
+            ("cells", "[\"#.x\", \"x..\"]"), ("mistakes", "[[2, 0]]"), ("lives", "2"), ("mode", "\"cross\""),
+        ];
+        var changed = changes.ToDictionary(change => change.Key, change => change.Value);
+        return "{" + string.Join(", ", fields.Select(field => $"\"{field.Key}\": {changed.GetValueOrDefault(field.Key, field.Value)}")) + "}";
+    }
+
+    private static string EmptyRows(int count) => "[" + string.Join(", ", Enumerable.Repeat("\"\"", count)) + "]";
 
     private string StoredText() => Stored.Replace("$S", Fingerprint(_level), StringComparison.Ordinal);
 

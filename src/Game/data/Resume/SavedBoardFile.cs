@@ -56,21 +56,27 @@ public sealed class SavedBoardFile
             Log.Warning($"Level {number} starts fresh: its board in progress could not be read ({exception.Message}), and no board is stored over it");
             return null;
         }
-        SavedBoard board;
+        SavedBoard? board = null;
+        string? fault;
         try
         {
             board = SavedBoardJson.Read(text);
+            if (board.level != number)
+            {
+                return null;
+            }
+            fault = SavedBoardCheck.Fault(board, level, livesMax);
         }
         catch (InvalidDataException exception)
         {
-            KeepAside(number, exception.Message);
-            return null;
+            fault = exception.Message;
         }
-        if (board.level != number)
+        catch (Exception exception)
         {
-            return null;
+            // The reader means to throw only the above; a slip of its own must not keep the level from starting either.
+            fault = $"reading it failed with {exception.GetType().Name}: {exception.Message}";
         }
-        if (SavedBoardCheck.Fault(board, level, livesMax) is { } fault)
+        if (fault is not null)
         {
             KeepAside(number, fault);
             return null;

@@ -51,6 +51,17 @@ public sealed class LifeItem : Component
             .SetTarget(Transform);
     }
 
+    /// <summary>Shows the life as available or not at once, with no animation.</summary>
+    public void Show(bool value)
+    {
+        isFilled = value;
+        Tween.Kill(_fill.Transform);
+        Tween.Kill(Transform);
+        Transform.LocalRotation = Quaternion.Identity;
+        _fill.Transform.LocalScale = value ? Vector3.One : Vector3.Zero;
+        _fill.GameObject.SetActive(value);
+    }
+
     /// <summary>Authoring sets the fill image.</summary>
     internal void Configure(Image fill) => _fill = fill;
 

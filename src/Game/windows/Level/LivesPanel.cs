@@ -21,8 +21,13 @@ public sealed class LivesPanel : Component
             item.GameObject.SetActive(true);
             _lifeItems.Add(item);
         }
+        // Lives already gone when the bar opens, as on a resumed level, show empty from its first frame: only a
+        // life lost while the player watches empties its heart.
+        for (var i = 0; i < _lifeItems.Count; i++)
+        {
+            _lifeItems[i].Show(i < livesController.count);
+        }
         livesController.changed += OnLivesChanged;
-        OnLivesChanged(livesController.count);
     }
 
     /// <summary>Authoring sets the heart that is copied once per life; it stays hidden itself.</summary>

@@ -1,8 +1,12 @@
+using Brovant.Engine.Backend;
+using Brovant.Engine.UI;
+using Brovant.Nonogram.Authoring;
 using Brovant.Nonogram.Core;
 using Brovant.Nonogram.Data;
 using Brovant.Nonogram.Tests.Data;
 using Brovant.Nonogram.Tests.UI.Windows.Level;
 using Brovant.Nonogram.UI.Windows;
+using Brovant.Nonogram.UI.Windows.Level;
 
 namespace Brovant.Nonogram.Tests.Puzzle.Level;
 
@@ -50,6 +54,46 @@ public sealed class LevelResumeTests : IDisposable
         Assert.Equal([true, true, false], bar.Hearts);
         Assert.Same(bar.Cross, bar.MarkedButton());
         Assert.Empty(again.Fixture.Errors);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_hearts_show_the_stored_lives_from_the_first_frame_with_no_emptying_of_lives_lost_before(int lives)
+    {
+        StoreUntouchedBoard(lives);
+
+        using var level = Start();
+
+        var frames = new List<bool[]>();
+        // Longer than a lost heart takes to swell and shrink away.
+        for (var frame = 0; frame < 45; frame++)
+        {
+            frames.Add(FilledHeartsDrawn(level));
+            level.Fixture.Step();
+        }
+        Assert.All(frames, filled => Assert.Equal(Enumerable.Repeat(true, lives), filled));
+        Assert.Equal(Enumerable.Range(0, 3).Select(heart => heart < lives), new LevelBar(level).Hearts);
+    }
+
+    [Fact]
+    public void A_life_lost_after_resuming_still_empties_its_heart_as_it_goes()
+    {
+        StoreUntouchedBoard(lives: 2);
+        using var level = Start();
+        var fill = new LevelBar(level).Window.GameObject.GetComponentsInChildren<LifeItem>()[1].Transform.GetChild(1);
+
+        level.Tap(FirstEmptyBlank(level, row: 0), 0);
+        var largestScale = 0f;
+        for (var frame = 0; frame < 45; frame++)
+        {
+            largestScale = MathF.Max(largestScale, fill.LocalScale.X);
+            level.Fixture.Step();
+        }
+
+        Assert.True(largestScale > 1.15f, $"the heart swelled only to {largestScale}");
+        Assert.False(fill.GameObject.ActiveSelf);
+        Assert.Equal([true], FilledHeartsDrawn(level));
     }
 
     [Fact]
@@ -176,6 +220,28 @@ public sealed class LevelResumeTests : IDisposable
         lesson.Level.Fixture.Step();
         Assert.Equal(CellFilling.Paint, empty.filling);
         Assert.Equal(stored, File.ReadAllText(StoredPath));
+    }
+
+    /// <summary>A board of this test's picture stored with nothing filled yet, so it is all that came back.</summary>
+    private void StoreUntouchedBoard(int lives)
+    {
+        var picture = TestLevels.Create("4", Picture);
+        var cells = new CellFilling[picture.size.x * picture.size.y];
+        new SavedBoardFile(_folder.Path).Write(new SavedBoard(5, picture.size,
+            SolutionFingerprint.Of(picture.size, picture.cellsShouldBePainted), cells, new bool[cells.Length], lives, FillingMode.Paint));
+    }
+
+    /// <summary>The hearts the last frame drew filled, left to right, each true when drawn whole and still: as big as its outline and upright.</summary>
+    private static bool[] FilledHeartsDrawn(LevelScene level)
+    {
+        var heart = new LevelBar(level).Window.GameObject.GetComponentsInChildren<LifeItem>()[0];
+        var texture = heart.Transform.GetChild(1).GetComponent<Image>()!.Sprite!.Texture;
+        var drawn = level.Fixture.LastFrame.Of<QuadCommand>().Where(quad => quad.Texture == texture).ToList();
+        var outlines = drawn.Where(quad => quad.Tint != UiPalette.Lives).ToList();
+        return drawn.Where(quad => quad.Tint == UiPalette.Lives)
+            .OrderBy(fill => fill.Center.X)
+            .Select(fill => outlines.Any(outline => outline.Center == fill.Center && outline.Size == fill.Size && outline.RotationDegrees == 0f && fill.RotationDegrees == 0f))
+            .ToArray();
     }
 
     private LevelScene Start(string id = "4", int lives = 3, bool autoCross = true) =>
