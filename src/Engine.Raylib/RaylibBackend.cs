@@ -131,7 +131,12 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
         return RaylibFonts.Load(path, baseSize);
     }
 
-    public Vector2 MeasureText(Font font, string text, float size, float spacing) => RaylibFonts.Measure(font, text, size, spacing);
+    /// <summary>Measuring may grow a font's atlas, which is a texture.</summary>
+    public Vector2 MeasureText(Font font, string text, float size, float spacing)
+    {
+        RequireWindow();
+        return RaylibFonts.Measure(font, text, size, spacing);
+    }
 
     public SoundData? LoadSound(string path) => _audio.Load(path);
 
