@@ -12,7 +12,13 @@ internal static unsafe class GlfwFunctions
 {
     private const string AnchorName = "InitWindow";
 
-    private static readonly string[] Names = ["glfwSetMouseButtonCallback"];
+    /// <summary>Every function the backend looks for.</summary>
+    public static readonly IReadOnlyList<string> Names =
+    [
+        "glfwInit", "glfwTerminate", "glfwGetError", "glfwDefaultWindowHints", "glfwWindowHint", "glfwCreateWindow",
+        "glfwDestroyWindow", "glfwMakeContextCurrent", "glfwGetCurrentContext", "glfwGetProcAddress",
+        "glfwSetMouseButtonCallback",
+    ];
 
     private static Dictionary<string, nint>? _found;
 

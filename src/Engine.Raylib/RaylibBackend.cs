@@ -36,6 +36,10 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
         }
         NativeHeap.ReturnLargeBlocksToSystem();
         var (width, height) = FitToScreen(settings, XScreen.Size());
+        if (OpenGlCheck.Run() is { } notChecked)
+        {
+            Log.Info($"OpenGL was not checked before the window opened ({notChecked}).");
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (settings.Resizable)
         {

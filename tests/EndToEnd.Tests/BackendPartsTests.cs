@@ -97,6 +97,14 @@ public sealed class BackendPartsTests
         Assert.NotEqual(found["InitWindow"], found["glfwSetMouseButtonCallback"]);
     }
 
+    [Fact]
+    public void Every_GLFW_function_the_backend_calls_is_found_in_the_loaded_Raylib_library()
+    {
+        var missing = GlfwFunctions.Names.Where(name => GlfwFunctions.Find(name) is null);
+
+        Assert.Empty(missing);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(16)]

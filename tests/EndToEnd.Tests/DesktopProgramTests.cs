@@ -94,6 +94,26 @@ public sealed class DesktopProgramTests
         }
     }
 
+    [E2EFact]
+    public async Task On_a_display_without_OpenGL_the_program_stops_with_code_3_and_says_why_instead_of_crashing()
+    {
+        using var xvfb = XvfbServer.Start("-extension", "GLX");
+        var folder = Directory.CreateTempSubdirectory("nonogram-no-opengl-").FullName;
+        try
+        {
+            var (exitCode, output, errors) = await RunToExit(["--data-dir", folder], xvfb.Display);
+
+            Assert.True(exitCode == 3, $"exit code {exitCode}; output:\n{output}{errors}");
+            var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.StartsWith($"nonogram: the window cannot open. The display {xvfb.Display} gives the window no OpenGL (", line);
+            Assert.Contains("GLX", line);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public async Task Help_lists_every_option_and_exits_with_code_0()
     {
@@ -106,12 +126,16 @@ public sealed class DesktopProgramTests
         }
     }
 
-    private static async Task<(int ExitCode, string Output, string Errors)> RunToExit(string[] args)
+    /// <summary>Runs the game on <paramref name="display"/>, or else with no display at all: a run that should end before its window opens then could not open one either.</summary>
+    private static async Task<(int ExitCode, string Output, string Errors)> RunToExit(string[] args, string? display = null)
     {
         var (fileName, leading) = DesktopDriver.GameCommand();
         var start = new ProcessStartInfo(fileName) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        // These runs end before any window would open; without a display one that did not could not open either.
         start.Environment.Remove("DISPLAY");
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
         foreach (var arg in leading.Concat(args))
         {
             start.ArgumentList.Add(arg);
