@@ -52,6 +52,7 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
         }
         _open = true;
         _input.AttachToWindow();
+        WindowWatch.AttachToWindow();
         Raylib.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
         // Raylib quits on Esc unless told otherwise; Esc belongs to the game's windows.
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -261,6 +261,16 @@ public sealed class DesktopDriver : IDisposable
 
     public void Resize(int width, int height) => Xdotool("windowsize", "--sync", WindowId, Text(width), Text(height));
 
+    /// <summary>Takes the window off the screen and puts it back, as a desktop does when it switches workspaces; the X server keeps none of its pixels.</summary>
+    public void UnmapAndMap() => Xdotool("windowunmap", "--sync", WindowId, "windowmap", "--sync", WindowId);
+
+    /// <summary>Lays a plain white window of another program over this one's whole area, until the result is disposed.</summary>
+    public XCoverWindow Cover()
+    {
+        var (x, y, width, height) = WindowGeometry();
+        return XCoverWindow.Open(Display, x, y, width, height);
+    }
+
     /// <summary>Captures the X screen as a person would see it and returns the window's part.</summary>
     public PngImage Screenshot(string name = "screen")
     {

@@ -43,6 +43,27 @@ public sealed class DesktopProgramTests
         Assert.False(driver.HasExited, $"the program stopped; output:\n{string.Join('\n', driver.Output)}");
     }
 
+    [E2EFact]
+    public void The_game_s_still_picture_comes_back_within_a_second_after_its_window_is_unmapped_and_mapped_without_any_input()
+    {
+        using var driver = DesktopDriver.StartGame();
+        PngImage? still = null;
+        var stood = DesktopDriver.WaitUntil(() =>
+        {
+            var shot = driver.Screenshot();
+            var same = still is not null && DifferingPixels(still, shot) == 0;
+            still = shot;
+            return same;
+        }, TimeSpan.FromSeconds(20));
+        Assert.True(stood && still is not null, "the welcome screen never stood still");
+
+        driver.UnmapAndMap();
+
+        var differing = -1;
+        var back = DesktopDriver.WaitUntil(() => (differing = DifferingPixels(still, driver.Screenshot())) == 0, TimeSpan.FromSeconds(1));
+        Assert.True(back, $"{differing} of the window's {still.Width * still.Height} pixels differ from its picture before");
+    }
+
     [Theory]
     [InlineData("--window 10x10", "--window 10x10 is too small")]
     [InlineData("--bogus", "unknown option '--bogus'")]
@@ -125,6 +146,9 @@ public sealed class DesktopProgramTests
             Assert.Contains(option, output);
         }
     }
+
+    private static int DifferingPixels(PngImage a, PngImage b) =>
+        Enumerable.Range(0, a.Height).Sum(y => Enumerable.Range(0, a.Width).Count(x => a.Pixel(x, y) != b.Pixel(x, y)));
 
     /// <summary>Runs the game on <paramref name="display"/>, or else with no display at all: a run that should end before its window opens then could not open one either.</summary>
     private static async Task<(int ExitCode, string Output, string Errors)> RunToExit(string[] args, string? display = null)
