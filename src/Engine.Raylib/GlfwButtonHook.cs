@@ -9,15 +9,10 @@ namespace Brovant.Engine.RaylibBackend;
 /// per poll. Raylib installs its own GLFW callback; ours takes its place and hands each event on to it, so Raylib sees
 /// exactly what it saw before.
 /// </summary>
-/// <remarks>
-/// The Raylib build that Raylib-cs ships links GLFW in statically and exports none of its functions, so
-/// glfwSetMouseButtonCallback is found through the library's symbol table and checked against an exported neighbour
-/// before it is called. The callback is a static function, which the garbage collector never moves or frees.
-/// </remarks>
+/// <remarks>The callback is a static function, which the garbage collector never moves or frees.</remarks>
 internal static unsafe class GlfwButtonHook
 {
     private const string SetCallbackName = "glfwSetMouseButtonCallback";
-    private const string AnchorName = "InitWindow";
     private const int GlfwPress = 1;
 
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> _raylibCallback;
@@ -30,7 +25,7 @@ internal static unsafe class GlfwButtonHook
         {
             return "it is only looked for on Linux";
         }
-        if (FindSetCallback() is not { } setCallback)
+        if (GlfwFunctions.Find(SetCallbackName) is not { } setCallback)
         {
             return $"{SetCallbackName} was not found in the Raylib library";
         }
@@ -54,63 +49,5 @@ internal static unsafe class GlfwButtonHook
         {
             _raylibCallback(window, button, action, mods);
         }
-    }
-
-    private static nint? FindSetCallback()
-    {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)
-            || !NativeLibrary.TryGetExport(library, AnchorName, out var anchor)
-            || LoadedFile(anchor) is not { } loaded)
-        {
-            return null;
-        }
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(loaded.Path);
-        }
-        catch (IOException)
-        {
-            return null;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return null;
-        }
-        var functions = ElfSymbols.FindFunctions(file, [SetCallbackName, AnchorName]);
-        // Only when the table places the exported function where the loader put it are its other addresses to be trusted.
-        if (!functions.TryGetValue(AnchorName, out var anchorOffset) || !functions.TryGetValue(SetCallbackName, out var setOffset)
-            || loaded.Base + (nint)anchorOffset != anchor)
-        {
-            return null;
-        }
-        return loaded.Base + (nint)setOffset;
-    }
-
-    /// <summary>The path and load base of the shared library holding <paramref name="address"/>, as the dynamic loader tells them.</summary>
-    private static (string Path, nint Base)? LoadedFile(nint address)
-    {
-        foreach (var name in (string[])["libc.so.6", "libdl.so.2"])
-        {
-            if (NativeLibrary.TryLoad(name, out var libc) && NativeLibrary.TryGetExport(libc, "dladdr", out var dladdr))
-            {
-                DlInfo info;
-                if (((delegate* unmanaged[Cdecl]<nint, DlInfo*, int>)dladdr)(address, &info) == 0 || info.FileName == 0)
-                {
-                    return null;
-                }
-                return Marshal.PtrToStringUTF8(info.FileName) is { } path ? (path, info.FileBase) : null;
-            }
-        }
-        return null;
-    }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct DlInfo
-    {
-        public nint FileName;
-        public nint FileBase;
-        public nint SymbolName;
-        public nint SymbolAddress;
     }
 }

@@ -36,6 +36,10 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
         }
         NativeHeap.ReturnLargeBlocksToSystem();
         var (width, height) = FitToScreen(settings, XScreen.Size());
+        if (OpenGlCheck.Run() is { } notChecked)
+        {
+            Log.Info($"OpenGL was not checked before the window opened ({notChecked}).");
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (settings.Resizable)
         {
@@ -48,6 +52,7 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
         }
         _open = true;
         _input.AttachToWindow();
+        WindowWatch.AttachToWindow();
         Raylib.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
         // Raylib quits on Esc unless told otherwise; Esc belongs to the game's windows.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -131,7 +136,12 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
         return RaylibFonts.Load(path, baseSize);
     }
 
-    public Vector2 MeasureText(Font font, string text, float size, float spacing) => RaylibFonts.Measure(font, text, size, spacing);
+    /// <summary>Measuring may grow a font's atlas, which is a texture.</summary>
+    public Vector2 MeasureText(Font font, string text, float size, float spacing)
+    {
+        RequireWindow();
+        return RaylibFonts.Measure(font, text, size, spacing);
+    }
 
     public SoundData? LoadSound(string path) => _audio.Load(path);
 

@@ -1,4 +1,5 @@
 using Brovant.Engine;
+using Brovant.Engine.Backend;
 using Brovant.Engine.RaylibBackend;
 
 namespace Brovant.EndToEnd.Tests;
@@ -6,6 +7,8 @@ namespace Brovant.EndToEnd.Tests;
 /// <summary>The Raylib backend's pieces that need no window.</summary>
 public sealed class BackendPartsTests
 {
+    private static readonly string FontPath = Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "DejaVuSans.ttf");
+
     [Fact]
     public void Every_engine_key_is_read_from_exactly_one_Raylib_key()
     {
@@ -62,6 +65,27 @@ public sealed class BackendPartsTests
         Assert.Equal((expected, expected, expected, expected), (native.R, native.G, native.B, native.A));
     }
 
+    public static TheoryData<string, Action<RaylibBackend>> CallsThatNeedTheWindow => new()
+    {
+        { "measuring text", backend => backend.MeasureText(new Font("Any", 16, null), "Ab", 16f, 1f) },
+        { "loading a font", backend => backend.LoadFont(FontPath, 16) },
+        { "loading a texture", backend => backend.LoadTexture(FontPath, smooth: true) },
+        { "making a texture", backend => backend.CreateTexture(1, 1, new byte[4], smooth: false) },
+        { "presenting a frame", backend => backend.Present([], null) },
+    };
+
+    /// <summary>Each would reach OpenGL, which has no context before the window opens: a crash, not an error.</summary>
+    [Theory]
+    [MemberData(nameof(CallsThatNeedTheWindow))]
+    public void Before_its_window_opens_the_backend_refuses(string what, Action<RaylibBackend> call)
+    {
+        using var backend = new RaylibBackend();
+
+        var refused = Record.Exception(() => call(backend));
+
+        Assert.True(refused is InvalidOperationException, $"{what} was not refused: {refused?.GetType().Name ?? "no exception"}");
+    }
+
     [Fact]
     public void The_shipped_Raylib_library_names_the_GLFW_button_callback_setter_that_it_does_not_export()
     {
@@ -71,6 +95,14 @@ public sealed class BackendPartsTests
 
         Assert.Equal(["InitWindow", "glfwSetMouseButtonCallback"], found.Keys.Order(StringComparer.Ordinal));
         Assert.NotEqual(found["InitWindow"], found["glfwSetMouseButtonCallback"]);
+    }
+
+    [Fact]
+    public void Every_GLFW_function_the_backend_calls_is_found_in_the_loaded_Raylib_library()
+    {
+        var missing = GlfwFunctions.Names.Where(name => GlfwFunctions.Find(name) is null);
+
+        Assert.Empty(missing);
     }
 
     [Theory]

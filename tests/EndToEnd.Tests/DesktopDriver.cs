@@ -17,21 +17,20 @@ public sealed class DesktopDriver : IDisposable
     private static readonly string[] Tools = ["Xvfb", "xdotool", "import"];
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(30);
 
-    private readonly Process _xvfb;
+    private readonly XvfbServer _xvfb;
     private readonly List<string> _output = new();
     private readonly List<string> _errorOutput = new();
     private Process? _app;
 
-    private DesktopDriver(Process xvfb, string display, string workFolder)
+    private DesktopDriver(XvfbServer xvfb, string workFolder)
     {
         _xvfb = xvfb;
-        Display = display;
         WorkFolder = workFolder;
         DataDir = Path.Combine(workFolder, "data");
     }
 
     /// <summary>The X display, such as ":57".</summary>
-    public string Display { get; }
+    public string Display => _xvfb.Display;
 
     /// <summary>A fresh folder for this run; the program's working directory.</summary>
     public string WorkFolder { get; }
@@ -171,8 +170,7 @@ public sealed class DesktopDriver : IDisposable
         }
         var workFolder = Path.Combine(Path.GetTempPath(), $"nonogram-e2e-{Guid.NewGuid():N}");
         Directory.CreateDirectory(workFolder);
-        var (xvfb, display) = StartXvfb();
-        var driver = new DesktopDriver(xvfb, display, workFolder);
+        var driver = new DesktopDriver(XvfbServer.Start(), workFolder);
         try
         {
             prepareDataDir?.Invoke(driver.DataDir);
@@ -263,6 +261,16 @@ public sealed class DesktopDriver : IDisposable
 
     public void Resize(int width, int height) => Xdotool("windowsize", "--sync", WindowId, Text(width), Text(height));
 
+    /// <summary>Takes the window off the screen and puts it back, as a desktop does when it switches workspaces; the X server keeps none of its pixels.</summary>
+    public void UnmapAndMap() => Xdotool("windowunmap", "--sync", WindowId, "windowmap", "--sync", WindowId);
+
+    /// <summary>Lays a plain white window of another program over this one's whole area, until the result is disposed.</summary>
+    public XCoverWindow Cover()
+    {
+        var (x, y, width, height) = WindowGeometry();
+        return XCoverWindow.Open(Display, x, y, width, height);
+    }
+
     /// <summary>Captures the X screen as a person would see it and returns the window's part.</summary>
     public PngImage Screenshot(string name = "screen")
     {
@@ -310,7 +318,7 @@ public sealed class DesktopDriver : IDisposable
     public void Dispose()
     {
         Stop(_app);
-        Stop(_xvfb);
+        _xvfb.Dispose();
         try
         {
             Directory.Delete(WorkFolder, recursive: true);
@@ -318,26 +326,6 @@ public sealed class DesktopDriver : IDisposable
         catch (IOException)
         {
         }
-    }
-
-    private static (Process Process, string Display) StartXvfb()
-    {
-        // -displayfd makes Xvfb pick a free display itself and print its number once it accepts clients.
-        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{ScreenSize}x{ScreenSize}x24", "-nolisten", "tcp" })
-        {
-            start.ArgumentList.Add(arg);
-        }
-        var xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
-        xvfb.ErrorDataReceived += (_, _) => { };
-        xvfb.BeginErrorReadLine();
-        var line = xvfb.StandardOutput.ReadLineAsync();
-        if (!line.Wait(StartTimeout) || string.IsNullOrWhiteSpace(line.Result))
-        {
-            Stop(xvfb);
-            throw new InvalidOperationException("Xvfb did not report a display.");
-        }
-        return (xvfb, ":" + line.Result.Trim());
     }
 
     private void Launch(string fileName, IReadOnlyList<string> args, IReadOnlyDictionary<string, string>? environment = null)

@@ -43,6 +43,27 @@ public sealed class DesktopProgramTests
         Assert.False(driver.HasExited, $"the program stopped; output:\n{string.Join('\n', driver.Output)}");
     }
 
+    [E2EFact]
+    public void The_game_s_still_picture_comes_back_within_a_second_after_its_window_is_unmapped_and_mapped_without_any_input()
+    {
+        using var driver = DesktopDriver.StartGame();
+        PngImage? still = null;
+        var stood = DesktopDriver.WaitUntil(() =>
+        {
+            var shot = driver.Screenshot();
+            var same = still is not null && DifferingPixels(still, shot) == 0;
+            still = shot;
+            return same;
+        }, TimeSpan.FromSeconds(20));
+        Assert.True(stood && still is not null, "the welcome screen never stood still");
+
+        driver.UnmapAndMap();
+
+        var differing = -1;
+        var back = DesktopDriver.WaitUntil(() => (differing = DifferingPixels(still, driver.Screenshot())) == 0, TimeSpan.FromSeconds(1));
+        Assert.True(back, $"{differing} of the window's {still.Width * still.Height} pixels differ from its picture before");
+    }
+
     [Theory]
     [InlineData("--window 10x10", "--window 10x10 is too small")]
     [InlineData("--bogus", "unknown option '--bogus'")]
@@ -87,6 +108,26 @@ public sealed class DesktopProgramTests
 
             Assert.Equal(3, exitCode);
             Assert.Equal("nonogram: the window cannot open. There is no display to open the window on: DISPLAY is not set.", errors.TrimEnd('\n'));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [E2EFact]
+    public async Task On_a_display_without_OpenGL_the_program_stops_with_code_3_and_says_why_instead_of_crashing()
+    {
+        using var xvfb = XvfbServer.Start("-extension", "GLX");
+        var folder = Directory.CreateTempSubdirectory("nonogram-no-opengl-").FullName;
+        try
+        {
+            var (exitCode, output, errors) = await RunToExit(["--data-dir", folder], xvfb.Display);
+
+            Assert.True(exitCode == 3, $"exit code {exitCode}; output:\n{output}{errors}");
+            var line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.StartsWith($"nonogram: the window cannot open. The display {xvfb.Display} gives the window no OpenGL (", line);
+            Assert.Contains("GLX", line);
         }
         finally
         {
@@ -141,12 +182,19 @@ public sealed class DesktopProgramTests
         }
     }
 
-    private static async Task<(int ExitCode, string Output, string Errors)> RunToExit(string[] args)
+    private static int DifferingPixels(PngImage a, PngImage b) =>
+        Enumerable.Range(0, a.Height).Sum(y => Enumerable.Range(0, a.Width).Count(x => a.Pixel(x, y) != b.Pixel(x, y)));
+
+    /// <summary>Runs the game on <paramref name="display"/>, or else with no display at all: a run that should end before its window opens then could not open one either.</summary>
+    private static async Task<(int ExitCode, string Output, string Errors)> RunToExit(string[] args, string? display = null)
     {
         var (fileName, leading) = DesktopDriver.GameCommand();
         var start = new ProcessStartInfo(fileName) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        // These runs end before any window would open; without a display one that did not could not open either.
         start.Environment.Remove("DISPLAY");
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
         foreach (var arg in leading.Concat(args))
         {
             start.ArgumentList.Add(arg);

@@ -114,6 +114,43 @@ public sealed class SmokeSceneTests
         Assert.True(failures.Count == 0, string.Join('\n', failures));
     }
 
+    public static TheoryData<string, Action<DesktopDriver>> Exposures => new()
+    {
+        { "unmapped and mapped again", driver => driver.UnmapAndMap() },
+        { "uncovered by a window that closed", driver =>
+            {
+                using var cover = driver.Cover();
+                Assert.True(DesktopDriver.WaitUntil(() => SmokeRun.Mismatch(driver.Screenshot(), SmokeRun.Pixel(SpriteArea.Center), Color.White, "cover") is null, TimeSpan.FromSeconds(5)),
+                    "the cover never showed over the window");
+            }
+        },
+    };
+
+    /// <summary>The X server keeps no pixels of a hidden window: a still screen must be drawn again without any input.</summary>
+    [E2ETheory]
+    [MemberData(nameof(Exposures))]
+    public void A_still_screen_shows_its_picture_again_within_a_second_after_its_window_is(string how, Action<DesktopDriver> expose)
+    {
+        using var run = SmokeRun.Start();
+
+        expose(run.Driver);
+
+        var failures = new List<string>();
+        var back = DesktopDriver.WaitUntil(() =>
+        {
+            var image = run.Driver.Screenshot();
+            failures = new[]
+            {
+                SmokeRun.Mismatch(image, SmokeRun.Pixel(SpriteArea.Center), SpriteColor, "sprite centre"),
+                SmokeRun.Mismatch(image, SmokeRun.Pixel(CircleCenter), CircleColor, "circle centre"),
+                SmokeRun.Mismatch(image, SmokeRun.Pixel(new Vector2(-2.8f, -4.8f)), Background, "background"),
+            }.OfType<string>().ToList();
+            return failures.Count == 0;
+        }, TimeSpan.FromSeconds(1));
+
+        Assert.True(back, $"{how}, the window still shows:\n{string.Join('\n', failures)}");
+    }
+
     [E2EFact]
     public void Esc_reaches_the_scene_and_leaves_the_window_open()
     {

@@ -6,6 +6,8 @@ namespace Brovant.Engine;
 /// <summary>Where the game keeps its files, the player's language, the link opener and quitting.</summary>
 public static class Application
 {
+    private const string UrlOpenerProgram = "xdg-open";
+
     private static string? _dataRoot;
     private static string? _language;
 
@@ -52,7 +54,7 @@ public static class Application
 
     public static void SetLanguage(string? code) => _language = string.IsNullOrEmpty(code) ? null : code.ToLowerInvariant();
 
-    /// <summary>Opens a web address with the desktop's opener, passed as an argument, never through a shell.</summary>
+    /// <summary>Opens a web address with the desktop's opener from the PATH, passed as an argument, never through a shell.</summary>
     public static void OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
@@ -65,9 +67,14 @@ public static class Application
             UrlOpener(uri.AbsoluteUri);
             return;
         }
+        if (ProgramPath.Find(UrlOpenerProgram, Environment.GetEnvironmentVariable("PATH")) is not { } opener)
+        {
+            Log.Error($"Could not open '{uri.AbsoluteUri}': there is no {UrlOpenerProgram} in the PATH's folders.");
+            return;
+        }
         try
         {
-            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            var start = new ProcessStartInfo(opener) { UseShellExecute = false };
             start.ArgumentList.Add(uri.AbsoluteUri);
             Process.Start(start)?.Dispose();
         }

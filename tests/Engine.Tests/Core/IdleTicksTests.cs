@@ -56,6 +56,22 @@ public sealed class IdleTicksTests : IDisposable
         Assert.InRange(Assert.Single(_recorder.Releases), 1.55, 1.55 + tick + 1e-9);
     }
 
+    /// <summary>A window uncovered or shown again has lost its picture, though nothing in the scene changed.</summary>
+    [Fact]
+    public void A_redraw_the_window_asks_for_on_an_idle_screen_is_presented_on_the_tick_that_sees_it()
+    {
+        Build();
+        _engine.Backend.At(1.5, () => _engine.Backend.RequestRedraw());
+        _engine.Backend.At(2.0, () => _engine.Backend.CloseRequested = true);
+
+        _engine.Host.Run();
+
+        // The backend asks once, on the first tick after 1.5 s; a tick left idle would have lost the request.
+        Assert.Equal(2, _engine.Backend.PresentedFrames.Count);
+        Assert.Equal(_engine.Backend.PresentedFrames[0], _engine.Backend.PresentedFrames[1]);
+        Assert.Contains(_recorder.Frames, frame => frame.Clock >= 1.5 && frame.Clock <= 1.5 + 1.0 / EngineHost.FramesPerSecond + 1e-9);
+    }
+
     [Fact]
     public void A_screen_moving_on_its_own_is_shown_every_other_tick_once_calm_and_every_tick_from_the_first_input()
     {
