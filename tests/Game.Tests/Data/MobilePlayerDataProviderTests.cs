@@ -66,6 +66,7 @@ public sealed class MobilePlayerDataProviderTests : IDisposable
         { "\"lastPlayedLevel\":5", "\"lastPlayedLevel\":5.5" },
         { "\"enabledAutoCross\":true", "\"enabledAutoCross\":true,\"enabledAutoCross\":false" },
         { "\"enabledGuide\":true", "\"enabledGuide\":true,\"x\":1" },
+        { "\"hintsCount\":2", "\"hintsCount\\ud800\":2" },
     };
 
     [Theory]

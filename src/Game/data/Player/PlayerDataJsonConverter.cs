@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -33,7 +34,7 @@ internal sealed class PlayerDataJsonConverter : JsonConverter<PlayerData>
         var seen = new HashSet<string>();
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var key = reader.GetString()!;
+            var key = KeyText(ref reader);
             reader.Read();
             if (!seen.Add(key))
             {
@@ -98,6 +99,19 @@ internal sealed class PlayerDataJsonConverter : JsonConverter<PlayerData>
         writer.WriteBoolean("enabledGreyedClues", value.enabledGreyedClues);
         writer.WriteBoolean("enabledGuide", value.enabledGuide);
         writer.WriteEndObject();
+    }
+
+    // A key with half a surrogate pair is a damaged key like any other, not a reason to lose the whole file.
+    private static string KeyText(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            return Encoding.UTF8.GetString(reader.ValueSpan);
+        }
     }
 
     /// <summary>Keeps a value read well; false for one of the wrong kind, which leaves the default.</summary>

@@ -29,6 +29,7 @@ public sealed class LocalAdvertSettingsTests : IDisposable
     [InlineData("""{ "loadsFail": "yes" }""", "must be true or false")]
     [InlineData("[true]", "must hold an object")]
     [InlineData("{ loadsFail", "is not valid JSON")]
+    [InlineData("""{ "loads\ud800Fail": true }""", "is not valid text")]
     public void A_broken_file_is_refused_naming_the_file_and_the_fault(string file, string fault)
     {
         var path = Path.Combine(_folder, LocalAdvertSettings.FileName);

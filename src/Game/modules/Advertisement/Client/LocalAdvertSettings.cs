@@ -61,5 +61,10 @@ public static class LocalAdvertSettings
         {
             throw new InvalidDataException(source + " is not valid JSON: " + exception.Message, exception);
         }
+        catch (InvalidOperationException exception)
+        {
+            // A name with half a surrogate pair parses, then fails to compare with the key.
+            throw new InvalidDataException(source + " is not valid text: " + exception.Message, exception);
+        }
     }
 }
