@@ -48,9 +48,10 @@ def one_run(display, folder, kind, random):
         wrap = ("strace", "-f", "-qq", "--seccomp-bpf", "-o", str(folder / "unlinks.txt"), "-e", "trace=unlink,unlinkat",
                 "-e", "inject=unlink,unlinkat:delay_exit=3000000")
     elif kind.startswith("mid-write"):
-        # Held 3 s before the rename of its first write (the progress, as the level starts) or its second (the board,
-        # after a move), the game leaves its temporary file behind when it is killed.
-        which = 1 if kind.endswith("start") else 2
+        # Held 3 s before the rename of its second write (the progress, as the level starts) or its third (the board,
+        # after a move), the game leaves its temporary file behind when it is killed. The first is the start-up's
+        # probe that the data folder takes a save.
+        which = 2 if kind.endswith("start") else 3
         wrap = ("strace", "-f", "-qq", "--seccomp-bpf", "-o", "/dev/null", "-e", "trace=rename,renameat,renameat2",
                 "-e", f"inject=rename,renameat,renameat2:delay_enter=3000000:when={which}")
     level = catalogue.level(LEVEL)

@@ -1,8 +1,9 @@
 """Resizes from 1 x 1 to 4000 x 200 through xdotool windowsize, then the window unmapped and mapped again: the game
-must stay alive, keep its window at least 400 x 500, write no error, and show its board again afterwards.
+must stay alive, ask for its minimum of 400 x 500, write no error, and show its board again afterwards.
 
-Under Xvfb there is no window manager to hold the minimum size the window asks for (WM_NORMAL_HINTS), so only the
-game itself can keep it."""
+The minimum is the window manager's to hold, from the size hints the window gives (WM_NORMAL_HINTS), as it holds
+every program's. Under Xvfb there is none, so the window takes any size: those sizes are counted, and the game must
+live through them."""
 
 from context import outcome
 from harness import Game
@@ -20,7 +21,7 @@ def run(context):
     resized = sum(getattr(result, "resizes", 0) for result in results)
     small = sum(getattr(result, "small", 0) for result in results)
     blank = sum(getattr(result, "blank", 0) for result in results)
-    summary = (f"resizes: {resized} resizes in {len(results)} runs, {small} left the window under {MIN_WIDTH} x {MIN_HEIGHT}, "
+    summary = (f"resizes: {resized} resizes in {len(results)} runs, {small} under {MIN_WIDTH} x {MIN_HEIGHT} (no window manager holds the minimum), "
                f"{blank} of {2 * len(results)} redraws (back to 600 x 1000, unmapped and mapped) showed no board")
     return summary, [fault for result in results for fault in result.faults]
 
@@ -28,7 +29,7 @@ def run(context):
 def one_run(display, folder, index, random):
     sizes = SIZES + [(random.randint(1, 4000), random.randint(1, 4000)) for _ in range(12 if index else 0)]
     game = Game(display, folder, "--level", "8")
-    faults, under, small, blank = [], [], 0, 0
+    faults, small, blank = [], 0, 0
     try:
         for width, height in sizes:
             game.resize(width, height)
@@ -39,12 +40,9 @@ def one_run(display, folder, index, random):
             got = game.geometry()
             if got[0] < MIN_WIDTH or got[1] < MIN_HEIGHT:
                 small += 1
-                under.append(f"{width} x {height}")
-        if under:
-            hints = (display.run("xprop", "-id", game.window, "WM_NORMAL_HINTS") or "").strip().splitlines()
-            asked = next((line.strip() for line in hints if "minimum size" in line), "no minimum size")
-            faults.append(f"the window took {len(under)} of {len(sizes)} sizes under {MIN_WIDTH} x {MIN_HEIGHT} "
-                          f"({', '.join(under)}); its hints say {asked!r}")
+        hints = (display.run("xprop", "-id", game.window, "WM_NORMAL_HINTS") or "").strip().splitlines()
+        if not any(f"minimum size: {MIN_WIDTH} by {MIN_HEIGHT}" in line for line in hints):
+            faults.append(f"the window does not ask for a minimum of {MIN_WIDTH} x {MIN_HEIGHT}: {hints!r}")
         game.resize(600, 1000)
         if not game.wait_for(lambda picture: find_board(picture, *BOARD), timeout=3):
             blank += 1

@@ -42,7 +42,11 @@ def one_run(display, folder, index, random):
     home.mkdir(parents=True)
     trace = folder / "trace.txt"
     wrap = ("strace", "-f", "-qq", "-e", "trace=%file", "-e", "signal=none", "-o", str(trace)) if shutil.which("strace") else ()
-    environment = {"HOME": str(home), "XDG_CONFIG_HOME": "", "XDG_DATA_HOME": "", "XDG_CACHE_HOME": ""}
+    # A desktop session always has a runtime folder; without one PulseAudio's client library, not the game, makes its
+    # own under HOME and /tmp. What goes there is the session's, as /dev and /proc are the system's.
+    runtime = folder / "runtime"
+    runtime.mkdir(mode=0o700)
+    environment = {"HOME": str(home), "XDG_CONFIG_HOME": "", "XDG_DATA_HOME": "", "XDG_CACHE_HOME": "", "XDG_RUNTIME_DIR": str(runtime)}
     level = catalogue.level(LEVEL)
     game = Game(display, work, "--level", str(LEVEL), "--window", "600x1000", data_dir=data, env=environment, wrap=wrap)
     faults = []
@@ -63,7 +67,7 @@ def one_run(display, folder, index, random):
             faults.append("did not end within 5 s of SIGTERM")
     finally:
         game.close()
-    outside = traced_writes(trace, work, data) if wrap else []
+    outside = [(path, how) for path, how in (traced_writes(trace, work, data) if wrap else []) if not path.startswith(str(runtime))]
     outside += [(str(path), "left behind") for base in (home, work) for path in base.rglob("*") if path.name not in ("stdout.txt", "stderr.txt")]
     return outcome(*faults, outside=outside)
 
