@@ -317,7 +317,7 @@ public sealed class DesktopDriver : IDisposable
 
     public void Dispose()
     {
-        Stop(_app);
+        ChildProcess.Stop(_app);
         _xvfb.Dispose();
         try
         {
@@ -403,26 +403,6 @@ public sealed class DesktopDriver : IDisposable
             throw new InvalidOperationException($"{tool} {string.Join(' ', args)} failed with {process.ExitCode}: {errors.Result}");
         }
         return output.Result;
-    }
-
-    private static void Stop(Process? process)
-    {
-        if (process is null)
-        {
-            return;
-        }
-        try
-        {
-            if (!process.HasExited)
-            {
-                process.Kill(entireProcessTree: true);
-                process.WaitForExit(5000);
-            }
-        }
-        catch (InvalidOperationException)
-        {
-        }
-        process.Dispose();
     }
 
     private static string? FindOnPath(string tool) =>

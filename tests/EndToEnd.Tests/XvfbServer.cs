@@ -33,27 +33,11 @@ public sealed class XvfbServer : IDisposable
         var line = process.StandardOutput.ReadLineAsync();
         if (!line.Wait(StartTimeout) || string.IsNullOrWhiteSpace(line.Result))
         {
-            Stop(process);
+            ChildProcess.Stop(process);
             throw new InvalidOperationException("Xvfb did not report a display.");
         }
         return new XvfbServer(process, ":" + line.Result.Trim());
     }
 
-    public void Dispose() => Stop(_process);
-
-    private static void Stop(Process process)
-    {
-        try
-        {
-            if (!process.HasExited)
-            {
-                process.Kill(entireProcessTree: true);
-                process.WaitForExit(5000);
-            }
-        }
-        catch (InvalidOperationException)
-        {
-        }
-        process.Dispose();
-    }
+    public void Dispose() => ChildProcess.Stop(_process);
 }

@@ -93,18 +93,7 @@ public sealed class NullSink : IDisposable
 
     public void Dispose()
     {
-        try
-        {
-            if (!_server.HasExited)
-            {
-                _server.Kill(entireProcessTree: true);
-                _server.WaitForExit(5000);
-            }
-        }
-        catch (InvalidOperationException)
-        {
-        }
-        _server.Dispose();
+        ChildProcess.Stop(_server);
         try
         {
             Directory.Delete(_folder, recursive: true);
