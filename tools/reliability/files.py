@@ -8,8 +8,7 @@ import catalogue
 import hostile
 from context import outcome
 from harness import Game
-from screen import find_board
-from verdict import judge, stack_trace
+from verdict import judge, play_a_move, stack_trace
 
 LEVEL = hostile.LEVEL
 
@@ -36,10 +35,7 @@ def one_run(display, folder, case, content):
     try:
         state, faults = judge(game, (level.columns, len(level.rows)))
         if state == "screen":
-            board = game.wait_for(lambda picture: find_board(picture, level.columns, len(level.rows)))
-            if board:
-                game.click(*board.centre(*level.painted[1]))
-            game.wait(0.3)
+            play_a_move(game, level, 0.3)
             if not game.terminate():
                 faults.append("did not end within 2 s of SIGTERM")
             faults += [] if any("stack trace" in fault for fault in faults) else stack_trace(game)

@@ -12,8 +12,7 @@ import catalogue
 import hostile
 from context import outcome
 from harness import Game
-from screen import find_board
-from verdict import judge, stack_trace
+from verdict import judge, play_a_move, stack_trace
 
 LEVEL = hostile.LEVEL
 PEAK_LIMIT_KB = 400 * 1024
@@ -81,10 +80,7 @@ def one_run(display, folder, case, random):
     try:
         state, faults = judge(game, (level.columns, len(level.rows)))
         if state == "screen":
-            board = game.wait_for(lambda picture: find_board(picture, level.columns, len(level.rows)))
-            if board:
-                game.click(*board.centre(*level.painted[1]))
-            game.wait(0.5)
+            play_a_move(game, level, 0.5)
         seen["peak"] = max(seen["peak"], game.peak_rss_kb() or 0)
         if game.alive() and not game.terminate():
             outlived = True

@@ -44,3 +44,11 @@ def stack_trace(game):
         return []
     named = next((line for line in lines if "Exception" in line), lines[0])
     return [f"printed a stack trace: {named.strip()}"]
+
+
+def play_a_move(game, level, settle):
+    """Once the board shows, paints one of its cells and gives the game time to store it."""
+    board = game.wait_for(lambda picture: find_board(picture, level.columns, len(level.rows)))
+    if board:
+        game.click(*board.centre(*level.painted[1]))
+    game.wait(settle)
