@@ -6,6 +6,9 @@ namespace Brovant.Engine.RaylibBackend;
 internal sealed class RaylibAudio : IDisposable
 {
     private readonly Dictionary<int, Voice> _voices = new();
+    private readonly List<Sound> _loaded = new();
+    // Kept from tick to tick, so letting voices go allocates nothing.
+    private readonly List<int> _finished = new();
     private int _nextVoice = 1;
 
     private bool? _available;
@@ -27,8 +30,10 @@ internal sealed class RaylibAudio : IDisposable
         var sound = Raylib.LoadSound(path);
         if (!Raylib.IsSoundValid(sound) || sound.Stream.SampleRate == 0)
         {
+            Raylib.UnloadSound(sound);
             return null;
         }
+        _loaded.Add(sound);
         return new SoundData(Path.GetFileNameWithoutExtension(path), sound.FrameCount / (float)sound.Stream.SampleRate, sound);
     }
 
@@ -83,7 +88,7 @@ internal sealed class RaylibAudio : IDisposable
     /// <summary>Restarts looping voices that reached their end and lets finished ones go; once a frame.</summary>
     public void Update()
     {
-        foreach (var (id, voice) in _voices.ToList())
+        foreach (var (id, voice) in _voices)
         {
             if (voice.Paused || Raylib.IsSoundPlaying(voice.Alias))
             {
@@ -95,22 +100,36 @@ internal sealed class RaylibAudio : IDisposable
             }
             else
             {
-                Stop(id);
+                _finished.Add(id);
             }
         }
+        StopFinished();
     }
 
+    /// <summary>Stops every voice, then frees the sounds they played, which the voices shared.</summary>
     public void Dispose()
     {
-        foreach (var id in _voices.Keys.ToList())
+        _finished.AddRange(_voices.Keys);
+        StopFinished();
+        foreach (var sound in _loaded)
         {
-            Stop(id);
+            Raylib.UnloadSound(sound);
         }
+        _loaded.Clear();
         if (_available == true)
         {
             Raylib.CloseAudioDevice();
         }
         _available = null;
+    }
+
+    private void StopFinished()
+    {
+        foreach (var id in _finished)
+        {
+            Stop(id);
+        }
+        _finished.Clear();
     }
 
     private static bool OpenDevice()

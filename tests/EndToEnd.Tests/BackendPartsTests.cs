@@ -87,6 +87,21 @@ public sealed class BackendPartsTests
     }
 
     [Fact]
+    public void The_sound_of_a_tick_allocates_nothing()
+    {
+        using var audio = new RaylibAudio();
+        audio.Update();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var tick = 0; tick < 100; tick++)
+        {
+            audio.Update();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void The_shipped_Raylib_library_names_the_GLFW_button_callback_setter_that_it_does_not_export()
     {
         var library = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so"));
