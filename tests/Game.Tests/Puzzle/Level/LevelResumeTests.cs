@@ -19,7 +19,7 @@ public sealed class LevelResumeTests : IDisposable
     private readonly TemporaryFolder _folder = new();
 
     // The head start's crosses are drawn at random; a fixed draw keeps the cells the moves below need empty.
-    public LevelResumeTests() => Brovant.Extensions.CollectionExtensions.UseSeed(7);
+    public LevelResumeTests() => Brovant.Common.SharedRandom.UseSeed(7);
 
     private string StoredPath => _folder.File(SavedBoardFile.FileName);
 
