@@ -40,7 +40,7 @@ public class BoardBuildingBenchmarks
         _backend = new HeadlessBackend(600, 1000);
         _host = new EngineHost(_backend);
         SceneManager.RegisterScene(SceneName, _ => new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>());
-        Brovant.Extensions.CollectionExtensions.UseSeed(Seed);
+        Brovant.Common.SharedRandom.UseSeed(Seed);
     }
 
     /// <summary>A fresh scene holding only the camera; replacing the scene removes the last iteration's boards.</summary>

@@ -43,7 +43,7 @@ internal sealed class LevelBenchScene : IDisposable
         Host = new EngineHost(Backend);
         Driver = new HeadlessDriver(Host, Backend);
         Level = level;
-        Brovant.Extensions.CollectionExtensions.UseSeed(Seed);
+        SharedRandom.UseSeed(Seed);
 
         WindowTemplates.RegisterAll();
         UIModule ui = null!;

@@ -92,7 +92,7 @@ public static class GameEntry
         }
         if (options.Seed is { } seed)
         {
-            Brovant.Extensions.CollectionExtensions.UseSeed(seed);
+            Brovant.Common.SharedRandom.UseSeed(seed);
         }
 
         try

@@ -16,7 +16,6 @@ public sealed class NewLevelsSoonWindow : WindowBase
     private GameController _gameController = null!;
     private IUIModule _uiModule = null!;
     private Action? _closeButtonClickedCallback;
-    private Random _random = Random.Shared;
 
     public override Button? escapeButton => _closeButton;
 
@@ -26,9 +25,6 @@ public sealed class NewLevelsSoonWindow : WindowBase
         _playRandomButton = playRandomButton;
         _closeButton = closeButton;
     }
-
-    /// <summary>Lets a test draw the random level from a seeded source.</summary>
-    internal void UseRandom(Random random) => _random = random;
 
     public void Initialize(Action? closeButtonClickedCallback) => _closeButtonClickedCallback = closeButtonClickedCallback;
 
@@ -49,7 +45,7 @@ public sealed class NewLevelsSoonWindow : WindowBase
     {
         _uiModule.CloseAll(0);
         // Level numbers start at 1; the upper bound of Next is excluded.
-        var level = _random.Next(1, _gameDataProvider!.levelsCount + 1);
+        var level = SharedRandom.Next(1, _gameDataProvider!.levelsCount + 1);
         _gameController.LoadLevel(LevelType.Default, level.ToString(CultureInfo.InvariantCulture));
     }
 

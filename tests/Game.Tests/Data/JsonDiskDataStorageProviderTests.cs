@@ -184,15 +184,6 @@ public sealed class JsonDiskDataStorageProviderTests : IDisposable
         Assert.Equal(3, StorageCalls.Get<int>(_provider, "count").SingleValue());
     }
 
-    [Fact]
-    public void A_failure_inside_the_completion_callback_of_set_arrives_at_its_error_callback()
-    {
-        var received = StorageCalls.Set(_provider, "count", 1, () => throw new InvalidOperationException("listener broke"));
-
-        Assert.Equal(["listener broke"], received.Errors);
-        Assert.Equal("1", File.ReadAllText(_folder.File("count.json")));
-    }
-
     public static TheoryData<string, Func<JsonDiskDataStorageProvider, string>> UnreadableTexts => new()
     {
         { "{\"name\":", provider => StorageCalls.Get<Sample>(provider, "value").SingleError() },

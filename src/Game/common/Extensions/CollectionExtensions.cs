@@ -1,20 +1,14 @@
+using Brovant.Common;
+
 namespace Brovant.Extensions;
 
-/// <summary>Random picks and shuffles over lists and dictionaries, from one shared generator.</summary>
+/// <summary>Random picks and shuffles over lists and dictionaries, from the run's one generator.</summary>
 public static class CollectionExtensions
 {
-    private static Random _random = new();
-
-    /// <summary>Replaces the shared generator with a seeded one, so a run can be repeated.</summary>
-    public static void UseSeed(int seed)
-    {
-        _random = new Random(seed);
-    }
-
     /// <summary>One element at a uniform index; the list must not be empty.</summary>
     public static T GetRandom<T>(this IList<T> list)
     {
-        return list[_random.Next(list.Count)];
+        return list[SharedRandom.Next(list.Count)];
     }
 
     /// <summary>Exactly <paramref name="size"/> elements when the list is not empty: every element once before any repeats.</summary>
@@ -24,13 +18,13 @@ public static class CollectionExtensions
         var remaining = new List<T>(list);
         while (remaining.Count > 0 && result.Count < size)
         {
-            var picked = remaining[_random.Next(remaining.Count)];
+            var picked = remaining[SharedRandom.Next(remaining.Count)];
             remaining.Remove(picked);
             result.Add(picked);
         }
         while (list.Count > 0 && result.Count < size)
         {
-            result.Add(list[_random.Next(list.Count)]);
+            result.Add(list[SharedRandom.Next(list.Count)]);
         }
         return result;
     }
@@ -38,7 +32,7 @@ public static class CollectionExtensions
     /// <summary>One pair at a uniform index of the enumeration order; the dictionary must not be empty.</summary>
     public static KeyValuePair<TKey, TValue> GetRandom<TKey, TValue>(this IDictionary<TKey, TValue> dictionary)
     {
-        return dictionary.ElementAt(_random.Next(dictionary.Count));
+        return dictionary.ElementAt(SharedRandom.Next(dictionary.Count));
     }
 
     /// <summary>Up to <paramref name="size"/> pairs, none drawn twice.</summary>
@@ -49,7 +43,7 @@ public static class CollectionExtensions
         var remaining = dictionary.ToList();
         while (remaining.Count > 0 && result.Count < size)
         {
-            var index = _random.Next(remaining.Count);
+            var index = SharedRandom.Next(remaining.Count);
             result.Add(remaining[index].Key, remaining[index].Value);
             remaining.RemoveAt(index);
         }
@@ -61,7 +55,7 @@ public static class CollectionExtensions
     {
         for (var i = list.Count; i > 1; i--)
         {
-            var j = _random.Next(i);
+            var j = SharedRandom.Next(i);
             (list[j], list[i - 1]) = (list[i - 1], list[j]);
         }
     }

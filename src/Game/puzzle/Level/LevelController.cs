@@ -43,6 +43,8 @@ public sealed class LevelController : Component
     private SavedBoardFile? _savedBoardFile;
     private int _levelNumber;
     private bool _hasUnsavedChanges;
+    // Whether the stored board is this level's: until then a mode change is no move and must not replace another level's.
+    private bool _boardIsStored;
 
     public event Action<FillingMode>? fillingModeChanged;
 
@@ -98,6 +100,7 @@ public sealed class LevelController : Component
 
         if (resumed is not null)
         {
+            _boardIsStored = true;
             SetFillingMode(resumed.mode);
         }
         // What was just built is what is stored, or a fresh board with nothing to lose yet.
@@ -135,7 +138,8 @@ public sealed class LevelController : Component
             return;
         }
         this.fillingMode = fillingMode;
-        _hasUnsavedChanges = true;
+        // Otherwise the mode goes with the first move's board.
+        _hasUnsavedChanges |= _boardIsStored;
         fillingModeChanged?.Invoke(fillingMode);
     }
 
@@ -344,12 +348,14 @@ public sealed class LevelController : Component
             return;
         }
         _hasUnsavedChanges = false;
+        _boardIsStored = true;
         _savedBoardFile.Write(SavedBoard.Of(_levelNumber, LevelData.cellsShouldBePainted, _board.cells, livesController.count, fillingMode));
     }
 
     private void ForgetBoard()
     {
         _hasUnsavedChanges = false;
+        _boardIsStored = false;
         _savedBoardFile?.Delete();
     }
 

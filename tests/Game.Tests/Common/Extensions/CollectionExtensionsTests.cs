@@ -1,5 +1,5 @@
+using Brovant.Common;
 using Brovant.Extensions;
-using CollectionExtensions = Brovant.Extensions.CollectionExtensions;
 
 namespace Brovant.Nonogram.Tests.Common.Extensions;
 
@@ -13,7 +13,7 @@ public sealed class CollectionExtensionsTests
         var list = new List<string> { "a", "b", "c" };
         foreach (var seed in Seeds)
         {
-            CollectionExtensions.UseSeed(seed);
+            SharedRandom.UseSeed(seed);
 
             var picked = list.GetRandom(5);
 
@@ -29,7 +29,7 @@ public sealed class CollectionExtensionsTests
         var list = Enumerable.Range(0, 10).ToList();
         foreach (var seed in Seeds)
         {
-            CollectionExtensions.UseSeed(seed);
+            SharedRandom.UseSeed(seed);
 
             var picked = list.GetRandom(4);
 
@@ -71,7 +71,7 @@ public sealed class CollectionExtensionsTests
     [Fact]
     public void A_single_pick_reaches_every_element_about_equally()
     {
-        CollectionExtensions.UseSeed(1);
+        SharedRandom.UseSeed(1);
         var list = new[] { 'a', 'b', 'c', 'd' };
 
         var counts = Enumerable.Range(0, 4000).Select(_ => list.GetRandom()).CountBy(c => c).ToDictionary();
@@ -83,7 +83,7 @@ public sealed class CollectionExtensionsTests
     [Fact]
     public void A_single_pair_pick_reaches_every_pair()
     {
-        CollectionExtensions.UseSeed(2);
+        SharedRandom.UseSeed(2);
         var dictionary = new Dictionary<string, int> { ["one"] = 1, ["two"] = 2, ["three"] = 3 };
 
         var picked = Enumerable.Range(0, 300).Select(_ => dictionary.GetRandom()).Distinct().ToList();
@@ -101,7 +101,7 @@ public sealed class CollectionExtensionsTests
         var dictionary = new Dictionary<string, int> { ["one"] = 1, ["two"] = 2, ["three"] = 3 };
         foreach (var seed in Seeds)
         {
-            CollectionExtensions.UseSeed(seed);
+            SharedRandom.UseSeed(seed);
 
             var picked = dictionary.GetRandom(size);
 
@@ -113,7 +113,7 @@ public sealed class CollectionExtensionsTests
     [Fact]
     public void Shuffle_keeps_the_elements_and_reaches_every_order()
     {
-        CollectionExtensions.UseSeed(3);
+        SharedRandom.UseSeed(3);
         var orders = new HashSet<string>();
 
         for (var round = 0; round < 600; round++)
@@ -133,10 +133,10 @@ public sealed class CollectionExtensionsTests
     public void Shuffling_fewer_than_two_elements_draws_no_random_number(int count)
     {
         var probe = Enumerable.Range(0, 1000).ToList();
-        CollectionExtensions.UseSeed(42);
+        SharedRandom.UseSeed(42);
         var expected = probe.GetRandom();
 
-        CollectionExtensions.UseSeed(42);
+        SharedRandom.UseSeed(42);
         var list = Enumerable.Range(0, count).ToList();
         list.Shuffle();
 

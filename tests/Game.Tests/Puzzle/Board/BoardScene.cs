@@ -46,7 +46,7 @@ internal sealed class BoardScene : IDisposable
     {
         var scene = new BoardScene(rows, levelId);
         scene.PlayerData.EnableAutoCross(autoCross);
-        Brovant.Extensions.CollectionExtensions.UseSeed(seed);
+        SharedRandom.UseSeed(seed);
         scene.Board.Initialize(scene.Level, new PlayerDataStub(scene.PlayerData));
         if (tutorial != TutorialState.Absent)
         {

@@ -19,7 +19,7 @@ public sealed class LevelResumeTests : IDisposable
     private readonly TemporaryFolder _folder = new();
 
     // The head start's crosses are drawn at random; a fixed draw keeps the cells the moves below need empty.
-    public LevelResumeTests() => Brovant.Extensions.CollectionExtensions.UseSeed(7);
+    public LevelResumeTests() => Brovant.Common.SharedRandom.UseSeed(7);
 
     private string StoredPath => _folder.File(SavedBoardFile.FileName);
 
@@ -196,6 +196,59 @@ public sealed class LevelResumeTests : IDisposable
         Assert.Contains("\"level\": 5", File.ReadAllText(StoredPath), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("PaintButton")]
+    [InlineData("CrossButton")]
+    [InlineData("HintButton")]
+    [InlineData("D1")]
+    [InlineData("D2")]
+    [InlineData("D3")]
+    public void Choosing_a_mode_in_another_level_is_no_move_and_leaves_its_board(string press)
+    {
+        using (var other = Start(id: "2"))
+        {
+            other.Tap(0, 0);
+        }
+        var otherBoard = File.ReadAllText(StoredPath);
+
+        using var level = Start(id: "4");
+        PressModeOrKey(level, press);
+        level.Fixture.Step();
+        level.Fixture.Step();
+
+        Assert.Equal(otherBoard, File.ReadAllText(StoredPath));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_mode_chosen_once_this_level_is_the_stored_one_comes_back_with_no_move_after_it(bool resumed)
+    {
+        // Either this level's own board is stored and resumed, or another level's is and a move here replaces it.
+        using (var first = Start(id: resumed ? "4" : "2"))
+        {
+            first.Tap(0, 0);
+        }
+        string killed;
+        using (var level = Start())
+        {
+            if (!resumed)
+            {
+                level.Tap(1, 0);
+                level.Fixture.Step();
+            }
+            PressModeOrKey(level, "CrossButton");
+            level.Fixture.Step();
+            // What a kill at this point would leave: nothing written when the scene goes counts.
+            killed = File.ReadAllText(StoredPath);
+        }
+        File.WriteAllText(StoredPath, killed);
+
+        using var again = Start();
+
+        Assert.Equal(FillingMode.Cross, again.Controller.fillingMode);
+    }
+
     [Fact]
     public void The_lesson_is_neither_resumed_nor_stored()
     {
@@ -220,6 +273,19 @@ public sealed class LevelResumeTests : IDisposable
         lesson.Level.Fixture.Step();
         Assert.Equal(CellFilling.Paint, empty.filling);
         Assert.Equal(stored, File.ReadAllText(StoredPath));
+    }
+
+    /// <summary>Presses the bar's button of that name, or the key of that name, as a player would.</summary>
+    private static void PressModeOrKey(LevelScene level, string press)
+    {
+        var bar = new LevelBar(level);
+        switch (press)
+        {
+            case "PaintButton": bar.Click(bar.Paint); break;
+            case "CrossButton": bar.Click(bar.Cross); break;
+            case "HintButton": bar.Click(bar.Hint); break;
+            default: level.Fixture.PressKey(Enum.Parse<Brovant.Engine.Key>(press)); break;
+        }
     }
 
     /// <summary>A board of this test's picture stored with nothing filled yet, so it is all that came back.</summary>

@@ -83,21 +83,44 @@ public sealed class ResultWindowsTests
     public void A_random_level_is_any_of_the_catalogue_and_no_other()
     {
         using var scene = new MenuWindowsScene(highestPlayedLevel: LevelsCount);
-        var drawn = new HashSet<int>();
-        var random = new Random(11);
+        SharedRandom.UseSeed(11);
 
-        for (var draw = 0; draw < 20; draw++)
+        var drawn = DrawRandomLevels(scene, 20);
+
+        Assert.Equal([1, 2, 3], drawn.Distinct().Order());
+    }
+
+    [Fact]
+    public void The_seed_of_the_run_fixes_the_random_levels_and_another_seed_draws_others()
+    {
+        int[] Run(int seed)
         {
-            var soon = scene.Open<NewLevelsSoonWindow>(0, window => window.UseRandom(random));
+            using var scene = new MenuWindowsScene(highestPlayedLevel: LevelsCount);
+            SharedRandom.UseSeed(seed);
+            return DrawRandomLevels(scene, 12);
+        }
+
+        var first = Run(5);
+
+        Assert.Equal(first, Run(5));
+        Assert.NotEqual(first, Run(6));
+    }
+
+    /// <summary>Opens the new-levels window and plays its random level, <paramref name="count"/> times; the levels played.</summary>
+    private static int[] DrawRandomLevels(MenuWindowsScene scene, int count)
+    {
+        var drawn = new int[count];
+        for (var draw = 0; draw < count; draw++)
+        {
+            var soon = scene.Open<NewLevelsSoonWindow>(0);
             scene.Click(MenuWindowsScene.ButtonNamed(soon, "PlayRandomButton"));
             scene.StepUntilLoaded(Constants.Scenes.Level);
             Assert.Empty(scene.UI.Get<NewLevelsSoonWindow>(0));
-            drawn.Add(scene.Progress.lastPlayedLevel);
+            drawn[draw] = scene.Progress.lastPlayedLevel;
             // The first level greets with its lesson's alert, which would cover the next window.
             scene.UI.CloseInAllStages<AlertWindow>();
         }
-
-        Assert.Equal([1, 2, 3], drawn.Order());
+        return drawn;
     }
 
     [Theory]

@@ -53,15 +53,8 @@ public class JsonDiskDataStorageProvider : IDataStorageProvider
             return;
         }
 
-        // A failing listener is this call's failure too, so it is reported rather than left to escape.
-        try
-        {
-            onComplete?.Invoke();
-        }
-        catch (Exception exception)
-        {
-            onError?.Invoke(exception.Message);
-        }
+        // Outside the failures reported: a fault in the listener is the caller's and escapes with its stack.
+        onComplete?.Invoke();
     }
 
     public void Delete(string key, Action? onComplete = null, Action<string>? onError = null)
