@@ -35,11 +35,11 @@ public sealed class DefeatWindow : WindowBase
 
     public void Initialize(LevelController levelController)
     {
-        _playerDataProvider = Require<IPlayerDataProvider>();
-        _advertisementModule = Require<IAdvertisementModule>();
-        _gameController = Require<GameController>();
-        _uiModule = Require<IUIModule>();
-        _localizationModule = Require<ILocalizationModule>();
+        _playerDataProvider = GameContext.Require<IPlayerDataProvider>();
+        _advertisementModule = GameContext.Require<IAdvertisementModule>();
+        _gameController = GameContext.Require<GameController>();
+        _uiModule = GameContext.Require<IUIModule>();
+        _localizationModule = GameContext.Require<ILocalizationModule>();
         _levelController = levelController;
         _extraLifeButton.OnClick.RemoveListener(OnExtraLifeButtonClicked);
         _extraLifeButton.OnClick.AddListener(OnExtraLifeButtonClicked);
@@ -109,7 +109,4 @@ public sealed class DefeatWindow : WindowBase
         _isWatching = false;
         _advertisementModule.rewardedVideoStateChanged -= OnRewardedVideoStateChanged;
     }
-
-    private static T Require<T>() where T : class =>
-        GameContext.Get<T>() ?? throw new InvalidOperationException($"The defeat window needs a {typeof(T).Name} in the service registry.");
 }

@@ -32,7 +32,7 @@ public sealed class HintButton : FillModeButton
             {
                 UnsubscribeVideo();
                 _uiModule.CloseInAllStages<LoadingWindow>();
-                var texts = GameContext.Get<ILocalizationModule>()!;
+                var texts = GameContext.Require<ILocalizationModule>();
                 _uiModule.Open<AlertWindow>(Constants.UI.StageIndices.AlertWindow,
                     window => window.Initialize(texts.GetLocale(AlertWindow.VideoUnavailableKey), texts.GetLocale(AlertWindow.OkayKey), null));
             }
@@ -56,7 +56,7 @@ public sealed class HintButton : FillModeButton
         }
         _uiModule = GameContext.Get<IUIModule>();
         _advertisementModule = GameContext.Get<IAdvertisementModule>();
-        _playerDataProvider = GameContext.Get<IPlayerDataProvider>()!;
+        _playerDataProvider = GameContext.Require<IPlayerDataProvider>();
         _playerDataProvider.playerData.hintsCountChanged += OnHintsChanged;
         OnHintsChanged(_playerDataProvider.playerData.hintsCount);
     }
