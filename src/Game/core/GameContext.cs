@@ -17,6 +17,11 @@ public static class GameContext
         return _bindings.TryGetValue(typeof(T), out var service) ? (T)service : null;
     }
 
+    /// <summary>The service bound under <typeparamref name="T"/>, for callers that cannot work without it.</summary>
+    /// <exception cref="InvalidOperationException">Nothing is bound under <typeparamref name="T"/>; the message names the type.</exception>
+    public static T Require<T>() where T : class =>
+        Get<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} is bound in the game context; bind one at start-up before anything asks for it.");
+
     public static void Unbind<T>() where T : class
     {
         _bindings.Remove(typeof(T));

@@ -22,10 +22,10 @@ public class GameController
     /// <summary>Takes its four services from the registry; the start-up creates it once they are all bound.</summary>
     public GameController()
     {
-        _uiModule = Require<IUIModule>();
-        _gameDataProvider = Require<IGameDataProvider>();
-        _analyticsModule = Require<IAnalyticsModule>();
-        _playerDataProvider = Require<IPlayerDataProvider>();
+        _uiModule = GameContext.Require<IUIModule>();
+        _gameDataProvider = GameContext.Require<IGameDataProvider>();
+        _analyticsModule = GameContext.Require<IAnalyticsModule>();
+        _playerDataProvider = GameContext.Require<IPlayerDataProvider>();
     }
 
     // Set from a move's start until its scene is up; the loading cover takes every click meanwhile, but keys and
@@ -117,7 +117,4 @@ public class GameController
         SceneManager.ActiveScene?.GetRootGameObjects()
             .Select(root => root.GetComponent<LevelController>())
             .FirstOrDefault(controller => controller is not null);
-
-    private static T Require<T>() where T : class =>
-        GameContext.Get<T>() ?? throw new InvalidOperationException($"The game flow needs a {typeof(T).Name} in the service registry; bind it before creating the game controller.");
 }

@@ -74,8 +74,8 @@ public sealed class StageGenerator : Component
 
     public void Init()
     {
-        _playerDataProvider = GameContext.Get<IPlayerDataProvider>() ?? throw Missing(nameof(IPlayerDataProvider));
-        _gameDataProvider = GameContext.Get<IGameDataProvider>() ?? throw Missing(nameof(IGameDataProvider));
+        _playerDataProvider = GameContext.Require<IPlayerDataProvider>();
+        _gameDataProvider = GameContext.Require<IGameDataProvider>();
         SetupPools();
         SetupScaleByResolution();
         SetupCurrentPathByLastStage();
@@ -224,9 +224,6 @@ public sealed class StageGenerator : Component
 
     private static T Authored<T>(T? value) where T : class =>
         value ?? throw new InvalidOperationException($"The stage generator's {typeof(T).Name} is not set in the scene.");
-
-    private static InvalidOperationException Missing(string service) =>
-        new($"The stage map needs a {service} in the service registry.");
 
     private static InvalidOperationException NotInitialized() => new("The stage generator is used before Init.");
 }

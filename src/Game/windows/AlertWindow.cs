@@ -41,7 +41,7 @@ public sealed class AlertWindow : WindowBase
         {
             return;
         }
-        _uiModule = GameContext.Get<IUIModule>()!;
+        _uiModule = GameContext.Require<IUIModule>();
         _actionButton.OnClick.AddListener(OnActionButtonClicked);
     }
 

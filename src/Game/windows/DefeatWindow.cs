@@ -18,13 +18,10 @@ public sealed class DefeatWindow : WindowBase
     private Button _extraLifeButton = null!;
     private Button _restartButton = null!;
     private IPlayerDataProvider _playerDataProvider = null!;
-    private IAdvertisementModule _advertisementModule = null!;
     private GameController _gameController = null!;
     private IUIModule _uiModule = null!;
-    private ILocalizationModule _localizationModule = null!;
     private LevelController _levelController = null!;
-    private bool _isWatching;
-    private bool _rewarded;
+    private RewardedVideoOffer? _extraLivesOffer;
 
     /// <summary>Authoring sets the widgets.</summary>
     internal void Configure(Button extraLifeButton, Button restartButton)
@@ -35,12 +32,12 @@ public sealed class DefeatWindow : WindowBase
 
     public void Initialize(LevelController levelController)
     {
-        _playerDataProvider = Require<IPlayerDataProvider>();
-        _advertisementModule = Require<IAdvertisementModule>();
-        _gameController = Require<GameController>();
-        _uiModule = Require<IUIModule>();
-        _localizationModule = Require<ILocalizationModule>();
+        _playerDataProvider = GameContext.Require<IPlayerDataProvider>();
+        _gameController = GameContext.Require<GameController>();
+        _uiModule = GameContext.Require<IUIModule>();
         _levelController = levelController;
+        _extraLivesOffer ??= new RewardedVideoOffer(GameContext.Require<IAdvertisementModule>(), _uiModule,
+            GameContext.Require<ILocalizationModule>(), () => _levelController.livesController.AddLife(ExtraLives), OnVideoClosed);
         _extraLifeButton.OnClick.RemoveListener(OnExtraLifeButtonClicked);
         _extraLifeButton.OnClick.AddListener(OnExtraLifeButtonClicked);
         _restartButton.OnClick.RemoveListener(OnRestartButtonClicked);
@@ -50,46 +47,17 @@ public sealed class DefeatWindow : WindowBase
     protected override void OnDestroy()
     {
         // Closed with the level while a video plays: a late reward must not reach a level that is gone.
-        StopWatching();
+        _extraLivesOffer?.Withdraw();
     }
 
-    private void OnExtraLifeButtonClicked()
-    {
-        _uiModule.Open<LoadingWindow>(Constants.UI.StageIndices.Loading);
-        _rewarded = false;
-        _isWatching = true;
-        _advertisementModule.rewardedVideoStateChanged += OnRewardedVideoStateChanged;
-        if (_advertisementModule.ShowRewarded())
-        {
-            return;
-        }
-        StopWatching();
-        _uiModule.CloseInAllStages<LoadingWindow>();
-        _uiModule.Open<AlertWindow>(Constants.UI.StageIndices.AlertWindow, window => window.Initialize(
-            _localizationModule.GetLocale(AlertWindow.VideoUnavailableKey), _localizationModule.GetLocale(AlertWindow.OkayKey), null));
-    }
+    private void OnExtraLifeButtonClicked() => _extraLivesOffer!.Ask();
 
-    private void OnRewardedVideoStateChanged(RewardedVideoState state)
+    private void OnVideoClosed(bool rewarded)
     {
-        switch (state)
+        // Without the reward the level has no lives left: this window is the only way on.
+        if (rewarded)
         {
-            case RewardedVideoState.Opened:
-                break;
-            case RewardedVideoState.Completed:
-                _rewarded = true;
-                _levelController.livesController.AddLife(ExtraLives);
-                break;
-            case RewardedVideoState.Closed:
-                StopWatching();
-                _uiModule.CloseInAllStages<LoadingWindow>();
-                // Without the reward the level has no lives left: this window is the only way on.
-                if (_rewarded)
-                {
-                    _uiModule.Close(this);
-                }
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(state), state, "Unknown rewarded video state.");
+            _uiModule.Close(this);
         }
     }
 
@@ -99,17 +67,4 @@ public sealed class DefeatWindow : WindowBase
         _gameController.LoadLevel(LevelType.Default,
             _playerDataProvider.playerData.lastPlayedLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
-
-    private void StopWatching()
-    {
-        if (!_isWatching)
-        {
-            return;
-        }
-        _isWatching = false;
-        _advertisementModule.rewardedVideoStateChanged -= OnRewardedVideoStateChanged;
-    }
-
-    private static T Require<T>() where T : class =>
-        GameContext.Get<T>() ?? throw new InvalidOperationException($"The defeat window needs a {typeof(T).Name} in the service registry.");
 }

@@ -17,5 +17,5 @@ public sealed class HowToPlayWindow : WindowBase
 
     protected override void Start() => _closeButton.OnClick.AddListener(OnCloseButtonClicked);
 
-    private void OnCloseButtonClicked() => GameContext.Get<IUIModule>()!.Close(this);
+    private void OnCloseButtonClicked() => GameContext.Require<IUIModule>().Close(this);
 }

@@ -36,11 +36,11 @@ public sealed class MainMenuWindow : WindowBase
 
     protected override void Start()
     {
-        _platformProvider = GameContext.Get<IPlatformProvider>()!;
-        _playerDataProvider = GameContext.Get<IPlayerDataProvider>()!;
-        _gameController = GameContext.Get<GameController>()!;
-        _uiModule = GameContext.Get<IUIModule>()!;
-        var localization = GameContext.Get<ILocalizationModule>()!;
+        _platformProvider = GameContext.Require<IPlatformProvider>();
+        _playerDataProvider = GameContext.Require<IPlayerDataProvider>();
+        _gameController = GameContext.Require<GameController>();
+        _uiModule = GameContext.Require<IUIModule>();
+        var localization = GameContext.Require<ILocalizationModule>();
 
         // Not capped at the catalogue's size: after the last level the caption names the one still to come.
         var next = (_playerDataProvider.playerData.highestPlayedLevel + 1).ToString(CultureInfo.InvariantCulture);

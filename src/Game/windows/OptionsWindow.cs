@@ -22,7 +22,6 @@ public sealed class OptionsWindow : WindowBase
     private IPlayerDataProvider _playerDataProvider = null!;
     private IAudioModule _audioModule = null!;
     private IUIModule _uiModule = null!;
-    private IPlatformProvider _platformProvider = null!;
 
     public override Button? escapeButton => _closeButton;
 
@@ -41,10 +40,9 @@ public sealed class OptionsWindow : WindowBase
     /// <summary>Called by the opener once per open: the switches show the stored values, without their animation.</summary>
     public void Initialize()
     {
-        _playerDataProvider = GameContext.Get<IPlayerDataProvider>()!;
-        _audioModule = GameContext.Get<IAudioModule>()!;
-        _uiModule = GameContext.Get<IUIModule>()!;
-        _platformProvider = GameContext.Get<IPlatformProvider>()!;
+        _playerDataProvider = GameContext.Require<IPlayerDataProvider>();
+        _audioModule = GameContext.Require<IAudioModule>();
+        _uiModule = GameContext.Require<IUIModule>();
 
         // Removed first: an open that reuses this window must not wire the buttons twice.
         _closeButton.OnClick.RemoveListener(OnCloseButtonClicked);
@@ -105,5 +103,6 @@ public sealed class OptionsWindow : WindowBase
 
     private void OnHelpButtonClicked() => _uiModule.Open<HowToPlayWindow>(1);
 
-    private void OnMoreGamesButtonClicked() => _platformProvider.ShowMoreGamesWindow();
+    // Only this button needs the platform client, so only its press asks for one.
+    private void OnMoreGamesButtonClicked() => GameContext.Require<IPlatformProvider>().ShowMoreGamesWindow();
 }

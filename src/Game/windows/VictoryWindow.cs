@@ -32,11 +32,11 @@ public sealed class VictoryWindow : WindowBase
 
     public void Initialize(ILevelData levelData)
     {
-        _gameDataProvider = Require<IGameDataProvider>();
-        _playerDataProvider = Require<IPlayerDataProvider>();
-        _localizationModule = Require<ILocalizationModule>();
-        _gameController = Require<GameController>();
-        _uiModule = Require<IUIModule>();
+        _gameDataProvider = GameContext.Require<IGameDataProvider>();
+        _playerDataProvider = GameContext.Require<IPlayerDataProvider>();
+        _localizationModule = GameContext.Require<ILocalizationModule>();
+        _gameController = GameContext.Require<GameController>();
+        _uiModule = GameContext.Require<IUIModule>();
         _levelNameText.Content = _localizationModule.GetLocale(LevelNameKeyPrefix + levelData.localizationKey);
         _nextButton.OnClick.RemoveListener(OnNextButtonClicked);
         _nextButton.OnClick.AddListener(OnNextButtonClicked);
@@ -57,7 +57,4 @@ public sealed class VictoryWindow : WindowBase
             _gameController.LoadMenu();
         }));
     }
-
-    private static T Require<T>() where T : class =>
-        GameContext.Get<T>() ?? throw new InvalidOperationException($"The victory window needs a {typeof(T).Name} in the service registry.");
 }

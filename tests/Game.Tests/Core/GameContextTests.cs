@@ -47,6 +47,26 @@ public sealed class GameContextTests : IDisposable
     }
 
     [Fact]
+    public void Require_returns_the_bound_service()
+    {
+        var clock = new Clock();
+        GameContext.Bind<IClock>(clock);
+
+        Assert.Same(clock, GameContext.Require<IClock>());
+    }
+
+    [Fact]
+    public void Require_of_an_unbound_type_names_that_type()
+    {
+        // Bound under its class only, so the interface asked for is the one missing.
+        GameContext.Bind(new Clock());
+
+        var error = Assert.Throws<InvalidOperationException>(() => GameContext.Require<IClock>());
+
+        Assert.Contains(nameof(IClock), error.Message);
+    }
+
+    [Fact]
     public void Binding_a_type_again_replaces_the_first_service()
     {
         var first = new Clock();

@@ -221,8 +221,7 @@ public class TutorialController
     private void RaiseStageMessage(int textStage)
     {
         // Looked up when raised, so the lesson speaks the language chosen by then.
-        var texts = GameContext.Get<ILocalizationModule>()
-            ?? throw new InvalidOperationException("The lesson needs an ILocalizationModule in the service registry for its messages.");
+        var texts = GameContext.Require<ILocalizationModule>();
         onMessageChanged?.Invoke(false, texts.GetLocale(StageMessageKeyPrefix + textStage.ToString(CultureInfo.InvariantCulture)));
     }
 }

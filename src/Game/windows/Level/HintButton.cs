@@ -17,25 +17,16 @@ public sealed class HintButton : FillModeButton
     private Text _hintsCountText = null!;
     private GameObject _adIcon = null!;
     private GameObject _countContainer = null!;
-    private IUIModule? _uiModule;
-    private IAdvertisementModule? _advertisementModule;
     private IPlayerDataProvider? _playerDataProvider;
-    private bool _watchingVideo;
+    private RewardedVideoOffer? _hintsOffer;
 
     public override void OnClicked()
     {
         if (_playerDataProvider!.playerData.hintsCount <= 0)
         {
-            _uiModule!.Open<LoadingWindow>(Constants.UI.StageIndices.Loading);
-            SubscribeVideo();
-            if (!_advertisementModule!.ShowRewarded())
-            {
-                UnsubscribeVideo();
-                _uiModule.CloseInAllStages<LoadingWindow>();
-                var texts = GameContext.Get<ILocalizationModule>()!;
-                _uiModule.Open<AlertWindow>(Constants.UI.StageIndices.AlertWindow,
-                    window => window.Initialize(texts.GetLocale(AlertWindow.VideoUnavailableKey), texts.GetLocale(AlertWindow.OkayKey), null));
-            }
+            // Built on the first ask, so a bar that never offers a video never needs the advert service.
+            (_hintsOffer ??= new RewardedVideoOffer(GameContext.Require<IAdvertisementModule>(), GameContext.Require<IUIModule>(),
+                GameContext.Require<ILocalizationModule>(), GrantHints)).Ask();
         }
         base.OnClicked();
     }
@@ -54,9 +45,7 @@ public sealed class HintButton : FillModeButton
         {
             return;
         }
-        _uiModule = GameContext.Get<IUIModule>();
-        _advertisementModule = GameContext.Get<IAdvertisementModule>();
-        _playerDataProvider = GameContext.Get<IPlayerDataProvider>()!;
+        _playerDataProvider = GameContext.Require<IPlayerDataProvider>();
         _playerDataProvider.playerData.hintsCountChanged += OnHintsChanged;
         OnHintsChanged(_playerDataProvider.playerData.hintsCount);
     }
@@ -68,7 +57,7 @@ public sealed class HintButton : FillModeButton
         {
             _playerDataProvider.playerData.hintsCountChanged -= OnHintsChanged;
         }
-        UnsubscribeVideo();
+        _hintsOffer?.Withdraw();
     }
 
     private void OnHintsChanged(int value)
@@ -78,39 +67,9 @@ public sealed class HintButton : FillModeButton
         _hintsCountText.Content = value.ToString(CultureInfo.InvariantCulture);
     }
 
-    private void OnRewardedVideoStateChanged(RewardedVideoState state)
+    private void GrantHints()
     {
-        switch (state)
-        {
-            case RewardedVideoState.Opened:
-                break;
-            case RewardedVideoState.Completed:
-                _playerDataProvider!.playerData.AddHints(HintsPerVideo);
-                _playerDataProvider.Save();
-                break;
-            case RewardedVideoState.Closed:
-                UnsubscribeVideo();
-                _uiModule!.CloseInAllStages<LoadingWindow>();
-                break;
-            default:
-                throw new ArgumentOutOfRangeException(nameof(state), state, "Unknown rewarded video state.");
-        }
-    }
-
-    private void SubscribeVideo()
-    {
-        // A second press while a video is on must not add a second handler, which would grant twice.
-        UnsubscribeVideo();
-        _advertisementModule!.rewardedVideoStateChanged += OnRewardedVideoStateChanged;
-        _watchingVideo = true;
-    }
-
-    private void UnsubscribeVideo()
-    {
-        if (_watchingVideo)
-        {
-            _advertisementModule!.rewardedVideoStateChanged -= OnRewardedVideoStateChanged;
-            _watchingVideo = false;
-        }
+        _playerDataProvider!.playerData.AddHints(HintsPerVideo);
+        _playerDataProvider.Save();
     }
 }

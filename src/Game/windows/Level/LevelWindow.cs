@@ -49,7 +49,6 @@ public sealed class LevelWindow : WindowBase
     private Text _tutorialMessageText = null!;
     private Animator _handAnimator = null!;
     private RectTransform _handRectTransform = null!;
-    private GameController _gameController = null!;
     private IUIModule _uiModule = null!;
     private LevelController? _levelController;
     private TutorialController? _tutorialController;
@@ -67,8 +66,7 @@ public sealed class LevelWindow : WindowBase
 
     public void Initialize(LevelController levelController, TutorialController tutorialController)
     {
-        _gameController = GameContext.Get<GameController>()!;
-        _uiModule = GameContext.Get<IUIModule>()!;
+        _uiModule = GameContext.Require<IUIModule>();
         _levelController = levelController;
         _tutorialController = tutorialController;
 
@@ -85,7 +83,7 @@ public sealed class LevelWindow : WindowBase
         levelController.fillingModeChanged += OnFillingModeChanged;
         _livesPanel.Initialize(levelController.livesController);
         var number = int.Parse(levelController.pLevelId, CultureInfo.InvariantCulture) + 1;
-        var level = GameContext.Get<ILocalizationModule>()!.GetLocale(LevelKey);
+        var level = GameContext.Require<ILocalizationModule>().GetLocale(LevelKey);
         _levelText.Content = string.Format(CultureInfo.InvariantCulture, "{0} {1}", level, number);
 
         _backButton.OnClick.AddListener(OnBackButtonClicked);
@@ -214,10 +212,11 @@ public sealed class LevelWindow : WindowBase
     };
 
     // Every window of the level goes with it: a result window or alert left open would act on a level that is gone.
+    // Only the way back needs the game flow, so only its press asks for it.
     private void OnBackButtonClicked()
     {
         _uiModule.CloseAllInAllStages();
-        _gameController.LoadMap();
+        GameContext.Require<GameController>().LoadMap();
     }
 
     private void OnOptionsButtonClicked() => _uiModule.Open<OptionsWindow>(0, window => window.Initialize());

@@ -20,8 +20,8 @@ public sealed class MapWindow : WindowBase
 
     protected override void Start()
     {
-        _gameController = GameContext.Get<GameController>()!;
-        _uiModule = GameContext.Get<IUIModule>()!;
+        _gameController = GameContext.Require<GameController>();
+        _uiModule = GameContext.Require<IUIModule>();
         _backButton.OnClick.AddListener(OnBackButtonClicked);
     }
 

@@ -89,6 +89,29 @@ public sealed class DefeatWindowTests
     }
 
     [Fact]
+    public void A_second_press_while_the_video_loads_asks_for_no_second_video_and_leaves_nothing_listening()
+    {
+        using var level = Lose();
+        var extraLife = MenuWindowsScene.ButtonNamed(Assert.Single(level.Windows<DefeatWindow>(0)), "ExtraLifeButton");
+
+        // Pressed from code: the loading cover takes the pointer, but a key or a double press can reach the button.
+        extraLife.Click();
+        extraLife.Click();
+        level.Adverts.Raise(RewardedVideoState.Completed);
+        level.Adverts.Raise(RewardedVideoState.Closed);
+        level.Fixture.Step();
+        level.Controller.SetFillingMode(FillingMode.Cross);
+        level.Tap(0, 0);
+        // The next video, the hint button's say, is no business of the closed defeat window.
+        level.Adverts.Raise(RewardedVideoState.Completed);
+
+        Assert.Equal(1, level.Adverts.ShowCalls);
+        Assert.Empty(level.Windows<DefeatWindow>(0));
+        Assert.Empty(level.UI.GetFromAllStages<LoadingWindow>());
+        Assert.Equal(DefeatWindow.ExtraLives - 1, level.Controller.livesController.count);
+    }
+
+    [Fact]
     public void A_reward_reported_after_the_level_window_went_reaches_nothing()
     {
         using var level = Lose();
