@@ -34,9 +34,9 @@ public sealed class NewLevelsSoonWindow : WindowBase
         {
             return;
         }
-        _gameController = Require<GameController>();
-        _gameDataProvider = Require<IGameDataProvider>();
-        _uiModule = Require<IUIModule>();
+        _gameController = GameContext.Require<GameController>();
+        _gameDataProvider = GameContext.Require<IGameDataProvider>();
+        _uiModule = GameContext.Require<IUIModule>();
         _playRandomButton.OnClick.AddListener(OnPlayRandomLevelButtonClicked);
         _closeButton.OnClick.AddListener(OnCloseButtonClicked);
     }
@@ -54,7 +54,4 @@ public sealed class NewLevelsSoonWindow : WindowBase
         _uiModule.Close(this);
         _closeButtonClickedCallback?.Invoke();
     }
-
-    private static T Require<T>() where T : class =>
-        GameContext.Get<T>() ?? throw new InvalidOperationException($"The new levels window needs a {typeof(T).Name} in the service registry.");
 }

@@ -67,11 +67,11 @@ public sealed class LevelController : Component
     /// <summary>Builds the level from its record and starts play; called once, after the level scene has loaded.</summary>
     public void Initialize(ILevelData levelData)
     {
-        _uiModule = Require<IUIModule>();
-        _gameDataProvider = Require<IGameDataProvider>();
-        _playerDataProvider = Require<IPlayerDataProvider>();
-        _audioModule = Require<IAudioModule>();
-        _tutorialController = Require<TutorialController>();
+        _uiModule = GameContext.Require<IUIModule>();
+        _gameDataProvider = GameContext.Require<IGameDataProvider>();
+        _playerDataProvider = GameContext.Require<IPlayerDataProvider>();
+        _audioModule = GameContext.Require<IAudioModule>();
+        _tutorialController = GameContext.Require<TutorialController>();
         _levelData = levelData;
         var levelId = int.Parse(levelData.id, System.Globalization.CultureInfo.InvariantCulture);
         _levelNumber = levelId + 1;
@@ -371,7 +371,7 @@ public sealed class LevelController : Component
 
     private void ShowTutorialAlert()
     {
-        var texts = Require<ILocalizationModule>();
+        var texts = GameContext.Require<ILocalizationModule>();
         _uiModule.Open<AlertWindow>(TutorialAlertStageIndex, window => window.Initialize(texts.GetLocale(TutorialAlertMessageKey), texts.GetLocale(TutorialAlertButtonKey), () =>
         {
             FocusShownRows();
@@ -405,8 +405,6 @@ public sealed class LevelController : Component
         ]);
     }
 
-    private static T Require<T>() where T : class =>
-        GameContext.Get<T>() ?? throw new InvalidOperationException($"The level needs a {typeof(T).Name} in the service registry.");
 
     private static InvalidOperationException NotInitialized() => new("The level controller has not been initialised with a level yet.");
 }
