@@ -124,6 +124,13 @@ internal sealed class FontAtlas
         return true;
     }
 
+    /// <summary>Frees the atlas texture and glyph data; the font draws nothing afterwards.</summary>
+    public void Unload()
+    {
+        Release();
+        NativeFont = default;
+    }
+
     private unsafe void Release()
     {
         ref var native = ref NativeFont;

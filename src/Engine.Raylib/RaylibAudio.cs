@@ -1,3 +1,4 @@
+using Brovant.Engine.Backend;
 using Raylib_cs;
 
 namespace Brovant.Engine.RaylibBackend;
@@ -6,7 +7,7 @@ namespace Brovant.Engine.RaylibBackend;
 internal sealed class RaylibAudio : IDisposable
 {
     private readonly Dictionary<int, Voice> _voices = new();
-    private readonly List<Sound> _loaded = new();
+    private readonly OwnedResources<SoundData> _loaded = new("sound");
     // Kept from tick to tick, so letting voices go allocates nothing.
     private readonly List<int> _finished = new();
     private int _nextVoice = 1;
@@ -25,7 +26,7 @@ internal sealed class RaylibAudio : IDisposable
         }
         if (!Available)
         {
-            return LengthOf(path) is { } silentLength ? new SoundData(Path.GetFileNameWithoutExtension(path), silentLength, null) : null;
+            return LengthOf(path) is { } silentLength ? _loaded.Add(new SoundData(Path.GetFileNameWithoutExtension(path), silentLength, null)) : null;
         }
         var sound = Raylib.LoadSound(path);
         if (!Raylib.IsSoundValid(sound) || sound.Stream.SampleRate == 0)
@@ -33,8 +34,22 @@ internal sealed class RaylibAudio : IDisposable
             Raylib.UnloadSound(sound);
             return null;
         }
-        _loaded.Add(sound);
-        return new SoundData(Path.GetFileNameWithoutExtension(path), sound.FrameCount / (float)sound.Stream.SampleRate, sound);
+        return _loaded.Add(new SoundData(Path.GetFileNameWithoutExtension(path), sound.FrameCount / (float)sound.Stream.SampleRate, sound));
+    }
+
+    /// <summary>Its voices are aliases that play from its samples, so they stop before the samples go.</summary>
+    public void Unload(SoundData sound)
+    {
+        _loaded.Release(sound);
+        foreach (var (id, voice) in _voices)
+        {
+            if (ReferenceEquals(voice.Source, sound))
+            {
+                _finished.Add(id);
+            }
+        }
+        StopFinished();
+        Free(sound);
     }
 
     public int Play(SoundData sound, float volume, bool loop)
@@ -45,7 +60,7 @@ internal sealed class RaylibAudio : IDisposable
             var alias = Raylib.LoadSoundAlias(source);
             Raylib.SetSoundVolume(alias, volume);
             Raylib.PlaySound(alias);
-            _voices[id] = new Voice(alias, loop);
+            _voices[id] = new Voice(sound, alias, loop);
         }
         return id;
     }
@@ -111,11 +126,10 @@ internal sealed class RaylibAudio : IDisposable
     {
         _finished.AddRange(_voices.Keys);
         StopFinished();
-        foreach (var sound in _loaded)
+        foreach (var sound in _loaded.ReleaseAll())
         {
-            Raylib.UnloadSound(sound);
+            Free(sound);
         }
-        _loaded.Clear();
         if (_available == true)
         {
             Raylib.CloseAudioDevice();
@@ -130,6 +144,14 @@ internal sealed class RaylibAudio : IDisposable
             Stop(id);
         }
         _finished.Clear();
+    }
+
+    private static void Free(SoundData sound)
+    {
+        if (sound.Native is Sound native)
+        {
+            Raylib.UnloadSound(native);
+        }
     }
 
     private static bool OpenDevice()
@@ -162,8 +184,9 @@ internal sealed class RaylibAudio : IDisposable
         }
     }
 
-    private sealed class Voice(Sound alias, bool loop)
+    private sealed class Voice(SoundData source, Sound alias, bool loop)
     {
+        public SoundData Source { get; } = source;
         public Sound Alias { get; } = alias;
         public bool Loop { get; } = loop;
         public bool Paused { get; set; }

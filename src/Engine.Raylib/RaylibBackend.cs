@@ -14,6 +14,8 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
     private readonly RaylibAudio _audio = new();
     private readonly WindowWatch _window = new();
     private readonly List<string> _pendingScreenshots = new();
+    private readonly OwnedResources<Texture> _textures = new("texture");
+    private readonly OwnedResources<Font> _fonts = new("font");
     private readonly RaylibInput _input = new();
     private IReadOnlySet<Key> _keysLastFrame = new HashSet<Key>();
     private BackendFrame? _lastFrame;
@@ -121,19 +123,31 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
     public Texture CreateTexture(int width, int height, byte[] rgba, bool smooth)
     {
         RequireWindow();
-        return RaylibTextures.Create(width, height, rgba, smooth);
+        return _textures.Add(RaylibTextures.Create(width, height, rgba, smooth));
     }
 
     public Texture? LoadTexture(string path, bool smooth)
     {
         RequireWindow();
-        return RaylibTextures.Load(path, smooth);
+        return RaylibTextures.Load(path, smooth) is { } texture ? _textures.Add(texture) : null;
+    }
+
+    public void UnloadTexture(Texture texture)
+    {
+        _textures.Release(texture);
+        RaylibTextures.Unload(texture);
     }
 
     public Font? LoadFont(string path, int baseSize)
     {
         RequireWindow();
-        return RaylibFonts.Load(path, baseSize);
+        return RaylibFonts.Load(path, baseSize) is { } font ? _fonts.Add(font) : null;
+    }
+
+    public void UnloadFont(Font font)
+    {
+        _fonts.Release(font);
+        RaylibFonts.Unload(font);
     }
 
     /// <summary>Measuring may grow a font's atlas, which is a texture.</summary>
@@ -144,6 +158,8 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
     }
 
     public SoundData? LoadSound(string path) => _audio.Load(path);
+
+    public void UnloadSound(SoundData sound) => _audio.Unload(sound);
 
     public int PlayVoice(SoundData sound, float volume, bool loop) => _audio.Play(sound, volume, loop);
 
@@ -163,9 +179,18 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
         }
     }
 
+    /// <summary>Frees what the backend still holds while the window's GL context, which textures need to be freed, still exists.</summary>
     public void Dispose()
     {
         _audio.Dispose();
+        foreach (var texture in _textures.ReleaseAll())
+        {
+            RaylibTextures.Unload(texture);
+        }
+        foreach (var font in _fonts.ReleaseAll())
+        {
+            RaylibFonts.Unload(font);
+        }
         if (_open)
         {
             Raylib.CloseWindow();

@@ -19,6 +19,15 @@ internal static class RaylibFonts
         return new Font(Path.GetFileNameWithoutExtension(path), baseSize, atlas.Native);
     }
 
+    public static void Unload(Font font)
+    {
+        if (font.Native is { } box && Atlases.TryGetValue(box, out var atlas))
+        {
+            atlas.Unload();
+            Atlases.Remove(box);
+        }
+    }
+
     /// <summary>Every text is measured before it is laid out and drawn, so measuring is where missing glyphs are baked.</summary>
     public static Vector2 Measure(Font font, string text, float size, float spacing)
     {

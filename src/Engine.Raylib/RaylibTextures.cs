@@ -36,6 +36,14 @@ internal static class RaylibTextures
         }
     }
 
+    public static void Unload(Texture texture)
+    {
+        if (texture.Native is Texture2D native)
+        {
+            Raylib.UnloadTexture(native);
+        }
+    }
+
     private static unsafe Texture Upload(int width, int height, ReadOnlySpan<byte> rgba, bool smooth)
     {
         // Shapes are drawn far below their texture's size on small windows; sampled without mipmaps, thin strokes break up.

@@ -19,6 +19,9 @@ public sealed class HeadlessBackend : IBackend
     private int _nextVoice = 1;
     private BackendFrame? _lastFrame;
     private readonly List<(double Clock, Action Action)> _scheduled = new();
+    private readonly OwnedResources<Texture> _textures = new("texture");
+    private readonly OwnedResources<Font> _fonts = new("font");
+    private readonly OwnedResources<SoundData> _sounds = new("sound");
 
     public HeadlessBackend(int width = 600, int height = 1000)
     {
@@ -46,6 +49,13 @@ public sealed class HeadlessBackend : IBackend
     public IReadOnlyDictionary<int, (SoundData Sound, bool Paused)> Voices => _voices;
 
     public List<(int Voice, float Volume)> VolumeChanges { get; } = new();
+
+    /// <summary>Textures made and not yet freed.</summary>
+    public int LiveTextures => _textures.Count;
+
+    public int LiveFonts => _fonts.Count;
+
+    public int LiveSounds => _sounds.Count;
 
     public void OpenWindow(WindowSettings settings)
     {
@@ -162,20 +172,37 @@ public sealed class HeadlessBackend : IBackend
         }
     }
 
-    public Texture CreateTexture(int width, int height, byte[] rgba, bool smooth) => new(width, height, rgba);
+    public Texture CreateTexture(int width, int height, byte[] rgba, bool smooth) => _textures.Add(new Texture(width, height, rgba));
 
     public Texture? LoadTexture(string path, bool smooth)
     {
         var size = PngHeader.TryReadSize(path);
-        return size is null ? null : new Texture(size.Value.Width, size.Value.Height, path);
+        return size is null ? null : _textures.Add(new Texture(size.Value.Width, size.Value.Height, path));
     }
 
-    public Font? LoadFont(string path, int baseSize) => File.Exists(path) ? new Font(Path.GetFileNameWithoutExtension(path), baseSize, path) : null;
+    public void UnloadTexture(Texture texture) => _textures.Release(texture);
+
+    public Font? LoadFont(string path, int baseSize) => File.Exists(path) ? _fonts.Add(new Font(Path.GetFileNameWithoutExtension(path), baseSize, path)) : null;
+
+    public void UnloadFont(Font font) => _fonts.Release(font);
 
     public Vector2 MeasureText(Font font, string text, float size, float spacing) =>
         text.Length == 0 ? new Vector2(0f, size) : new Vector2(text.Length * size * GlyphWidthRatio + (text.Length - 1) * spacing, size);
 
-    public SoundData? LoadSound(string path) => WavHeader.TryReadLength(path) is { } length ? new SoundData(Path.GetFileNameWithoutExtension(path), length, path) : null;
+    public SoundData? LoadSound(string path) =>
+        WavHeader.TryReadLength(path) is { } length ? _sounds.Add(new SoundData(Path.GetFileNameWithoutExtension(path), length, path)) : null;
+
+    public void UnloadSound(SoundData sound)
+    {
+        _sounds.Release(sound);
+        foreach (var (voice, entry) in _voices)
+        {
+            if (ReferenceEquals(entry.Sound, sound))
+            {
+                _voices.Remove(voice);
+            }
+        }
+    }
 
     public int PlayVoice(SoundData sound, float volume, bool loop)
     {
@@ -209,5 +236,9 @@ public sealed class HeadlessBackend : IBackend
 
     public void Dispose()
     {
+        _voices.Clear();
+        _textures.ReleaseAll();
+        _fonts.ReleaseAll();
+        _sounds.ReleaseAll();
     }
 }

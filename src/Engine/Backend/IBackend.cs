@@ -3,6 +3,10 @@ using System.Numerics;
 namespace Brovant.Engine.Backend;
 
 /// <summary>The engine's only door to the outside world: window, clock, input, drawing, images, fonts, sound, screenshots.</summary>
+/// <remarks>
+/// The backend owns every texture, font and sound it makes until it is unloaded; disposing the backend frees all it
+/// still holds. Unloading one the backend did not make, or one already unloaded, is a fault.
+/// </remarks>
 public interface IBackend : IDisposable
 {
     void OpenWindow(WindowSettings settings);
@@ -30,6 +34,10 @@ public interface IBackend : IDisposable
     /// <summary>Null when the file is missing or not a font.</summary>
     Font? LoadFont(string path, int baseSize);
 
+    void UnloadTexture(Texture texture);
+
+    void UnloadFont(Font font);
+
     Vector2 MeasureText(Font font, string text, float size, float spacing);
 
     /// <summary>False when no sound device could be opened; sounds then stay silent.</summary>
@@ -37,6 +45,9 @@ public interface IBackend : IDisposable
 
     /// <summary>Null when the file is missing or not a sound.</summary>
     SoundData? LoadSound(string path);
+
+    /// <summary>Stops the sound's voices first: they play from its samples.</summary>
+    void UnloadSound(SoundData sound);
 
     /// <summary>Starts a new voice of the sound and returns its id.</summary>
     int PlayVoice(SoundData sound, float volume, bool loop);

@@ -8,8 +8,8 @@ internal static class AssetLoaders
 {
     public static void Register()
     {
-        Resources.RegisterLoader(LoadSprite);
-        Resources.RegisterLoader(LoadClip);
+        Resources.RegisterLoader(LoadSprite, madeByBackend: true);
+        Resources.RegisterLoader(LoadClip, madeByBackend: true);
     }
 
     private static Sprite? LoadSprite(string path)

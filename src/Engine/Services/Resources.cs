@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using Brovant.Engine.Backend;
+
 namespace Brovant.Engine;
 
 /// <summary>Loads authored resources by path: files under the Resources folder, and object templates that code registers.</summary>
@@ -6,7 +9,10 @@ public static class Resources
     private static readonly Dictionary<string, Func<GameObject>> TemplateBuilders = new();
     private static readonly Dictionary<string, GameObject> Templates = new();
     private static readonly Dictionary<Type, Func<string, object?>> Loaders = new();
+    private static readonly HashSet<Type> BackendKinds = new();
     private static readonly Dictionary<(Type, string), object> Cache = new();
+    // A backend frees what it made when it is disposed, so what it made is cached with it and never handed to another.
+    private static readonly ConditionalWeakTable<IBackend, Dictionary<(Type, string), object>> BackendCaches = new();
 
     static Resources()
     {
@@ -26,7 +32,19 @@ public static class Resources
     public static bool HasTemplate(string path) => TemplateBuilders.ContainsKey(path);
 
     /// <summary>Teaches <see cref="Load{T}"/> a kind of resource; the loader gets the path without extension and returns null when absent.</summary>
-    public static void RegisterLoader<T>(Func<string, T?> loader) where T : class => Loaders[typeof(T)] = loader;
+    /// <param name="madeByBackend">The resources hold the running backend's textures, fonts or sounds: they are cached for that backend only.</param>
+    public static void RegisterLoader<T>(Func<string, T?> loader, bool madeByBackend = false) where T : class
+    {
+        Loaders[typeof(T)] = loader;
+        if (madeByBackend)
+        {
+            BackendKinds.Add(typeof(T));
+        }
+        else
+        {
+            BackendKinds.Remove(typeof(T));
+        }
+    }
 
     /// <summary>The resource at <paramref name="path"/>, or null when there is none.</summary>
     public static T? Load<T>(string path) where T : class
@@ -35,7 +53,8 @@ public static class Resources
         {
             return LoadTemplate(path) as T;
         }
-        if (Cache.TryGetValue((typeof(T), path), out var cached))
+        var cache = CacheFor(typeof(T));
+        if (cache is not null && cache.TryGetValue((typeof(T), path), out var cached))
         {
             return (T)cached;
         }
@@ -44,9 +63,9 @@ public static class Resources
             throw new NotSupportedException($"No loader for resources of type {typeof(T).Name}.");
         }
         var loaded = loader(path);
-        if (loaded is not null)
+        if (loaded is not null && cache is not null)
         {
-            Cache[(typeof(T), path)] = loaded;
+            cache[(typeof(T), path)] = loaded;
         }
         return loaded as T;
     }
@@ -74,7 +93,21 @@ public static class Resources
     }
 
     /// <summary>Forgets loaded resources (tests that change the root folder).</summary>
-    public static void ClearCache() => Cache.Clear();
+    public static void ClearCache()
+    {
+        Cache.Clear();
+        BackendCaches.Clear();
+    }
+
+    /// <summary>Null for a backend's kind of resource while no engine runs: nothing can be loaded then, nor kept.</summary>
+    private static Dictionary<(Type, string), object>? CacheFor(Type type)
+    {
+        if (!BackendKinds.Contains(type))
+        {
+            return Cache;
+        }
+        return EngineHost.Current?.Backend is { } backend ? BackendCaches.GetOrCreateValue(backend) : null;
+    }
 
     private static GameObject? LoadTemplate(string path)
     {
