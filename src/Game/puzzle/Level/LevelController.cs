@@ -14,8 +14,8 @@ using Brovant.Nonogram.UI.Windows.Level;
 namespace Brovant.Nonogram.Core;
 
 /// <summary>
-/// The referee of one level: judges every touched cell by the filling mode, charges lives, reveals the cell, and ends
-/// the level in defeat or victory. It also lets the first level's lesson take part in play.
+/// Plays one level: forwards every touched cell to the level's referee and shows what it decides — the revealed cell,
+/// the sounds, the defeat and victory — and keeps the resume file. It also lets the first level's lesson take part in play.
 /// </summary>
 public sealed class LevelController : Component
 {
@@ -38,8 +38,9 @@ public sealed class LevelController : Component
     private TutorialController _tutorialController = null!;
     private ILevelData? _levelData;
     private LivesController? _livesController;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1859", Justification = "Each rule set is its own referee; the level must not depend on one.")]
+    private ILevelReferee _referee = null!;
     private LevelWindow? _levelWindow;
-    private LevelState _state = LevelState.Playing;
     private SavedBoardFile? _savedBoardFile;
     private int _levelNumber;
     private bool _hasUnsavedChanges;
@@ -62,7 +63,7 @@ public sealed class LevelController : Component
     private ILevelData LevelData => _levelData ?? throw NotInitialized();
 
     /// <summary>The board takes moves and shows its guide while the level is played and its bar is the window in front.</summary>
-    private bool IsPlayOpen => _state == LevelState.Playing && _levelWindow is { isInFront: true };
+    private bool IsPlayOpen => _referee.state == LevelState.Playing && _levelWindow is { isInFront: true };
 
     /// <summary>Builds the level from its record and starts play; called once, after the level scene has loaded.</summary>
     public void Initialize(ILevelData levelData)
@@ -82,8 +83,9 @@ public sealed class LevelController : Component
         var resumed = _savedBoardFile?.Resume(_levelNumber, levelData, _gameDataProvider.livesCount);
 
         _livesController = new LivesController(_gameDataProvider.livesCount, resumed?.lives ?? _gameDataProvider.livesCount);
-        _livesController.changed += OnLivesChanged;
-        OnLivesChanged(_livesController.count);
+        _referee = new LivesReferee(_livesController);
+        _referee.decided += OnDecided;
+        _referee.Begin();
 
         _board.Initialize(levelData, _playerDataProvider, resumed);
 
@@ -211,26 +213,15 @@ public sealed class LevelController : Component
                 return;
             }
         }
-        var wrong = false;
-        switch (filling)
+        if (filling == FillingMode.Hint)
         {
-            case FillingMode.Paint:
-                wrong = !cell.shouldBePainted;
-                break;
-            case FillingMode.Cross:
-                wrong = cell.shouldBePainted;
-                break;
-            case FillingMode.Hint:
-                SpendHint();
-                break;
-            default:
-                // The mode was stored earlier, so no argument of this handler is to blame; the error still names the value.
-                throw new ArgumentOutOfRangeException(paramName: null, filling, "Unknown filling mode.");
+            SpendHint();
         }
         // The true filling shows whatever the mode: a wrong paint reveals a cross, a wrong cross a paint, each marked.
-        if (wrong)
+        if (_referee.Judge(filling, cell.shouldBePainted) == MoveVerdict.Wrong)
         {
-            OnCellFilledWrong();
+            // A wrong move is always the last cell of its drag.
+            _playerInput.BreakCurrentRaycasting();
             _audioModule.PlaySound(Constants.Sounds.CellFilledWrong);
             cell.FillAsMistake();
         }
@@ -257,13 +248,6 @@ public sealed class LevelController : Component
         _ => fillingMode,
     };
 
-    private void OnCellFilledWrong()
-    {
-        // A wrong move is always the last cell of its drag.
-        _playerInput.BreakCurrentRaycasting();
-        livesController.Subtract();
-    }
-
     private void SpendHint()
     {
         var playerData = _playerDataProvider.playerData;
@@ -276,29 +260,55 @@ public sealed class LevelController : Component
         _playerInput.BreakCurrentRaycasting();
     }
 
-    private void OnLivesChanged(int lives)
+    private void OnBoardChanged()
+    {
+        if (_referee.state == LevelState.Playing)
+        {
+            _hasUnsavedChanges = true;
+        }
+        _referee.BoardChanged(IsPictureComplete());
+    }
+
+    private bool IsPictureComplete()
+    {
+        foreach (var cell in _board.cells)
+        {
+            // Crosses and blanks left empty do not matter: the picture is what must be painted.
+            if (cell.shouldBePainted && cell.filling != CellFilling.Paint)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private void OnDecided(LevelDecision decision)
+    {
+        switch (decision)
+        {
+            case LevelDecision.PlayResumed:
+                ResumePlay();
+                break;
+            case LevelDecision.Lost:
+                Lose();
+                break;
+            case LevelDecision.Won:
+                Win();
+                break;
+        }
+    }
+
+    private void ResumePlay()
+    {
+        _hasUnsavedChanges = true;
+        _playerInput.Enabled = true;
+        _playerInput.emptyCellRaycasted -= OnEmptyCellRaycasted;
+        _playerInput.emptyCellRaycasted += OnEmptyCellRaycasted;
+    }
+
+    private void Lose()
     {
         _playerInput.emptyCellRaycasted -= OnEmptyCellRaycasted;
-        // Lives given back after the picture was finished must not wake the board again.
-        if (_state == LevelState.Won)
-        {
-            return;
-        }
-        if (lives > 0)
-        {
-            var wasLost = _state == LevelState.Lost;
-            _state = LevelState.Playing;
-            _hasUnsavedChanges = true;
-            _playerInput.Enabled = true;
-            _playerInput.emptyCellRaycasted += OnEmptyCellRaycasted;
-            if (wasLost)
-            {
-                // The move that lost may have finished the picture; with lives back, it wins now.
-                OnBoardChanged();
-            }
-            return;
-        }
-        _state = LevelState.Lost;
         // A lost level is started again, by the defeat window's restart or on coming back, unless a video brings lives back.
         ForgetBoard();
         LogLevelEvent(Constants.Analytics.Events.LevelFailed);
@@ -307,23 +317,8 @@ public sealed class LevelController : Component
         _uiModule.Open<DefeatWindow>(0, window => window.Initialize(this));
     }
 
-    private void OnBoardChanged()
+    private void Win()
     {
-        // A wrong move takes its life before its cell is revealed: if that lost the level, the reveal wins nothing.
-        if (_state != LevelState.Playing)
-        {
-            return;
-        }
-        _hasUnsavedChanges = true;
-        foreach (var cell in _board.cells)
-        {
-            // Crosses and blanks left empty do not matter: the picture is what must be painted.
-            if (cell.shouldBePainted && cell.filling != CellFilling.Paint)
-            {
-                return;
-            }
-        }
-        _state = LevelState.Won;
         _board.changed -= OnBoardChanged;
         _playerInput.Enabled = false;
         LogLevelEvent(Constants.Analytics.Events.LevelCompleted);
@@ -343,7 +338,7 @@ public sealed class LevelController : Component
 
     private void StoreBoardIfChanged()
     {
-        if (!_hasUnsavedChanges || _savedBoardFile is null || _state != LevelState.Playing)
+        if (!_hasUnsavedChanges || _savedBoardFile is null || _referee.state != LevelState.Playing)
         {
             return;
         }
