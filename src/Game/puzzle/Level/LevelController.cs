@@ -42,10 +42,9 @@ public sealed class LevelController : Component
     private ILevelReferee _referee = null!;
     private LevelWindow? _levelWindow;
     private SavedBoardFile? _savedBoardFile;
+    // Null until Initialize: a frame or a mode change before then has nothing to store.
+    private SavedBoardPolicy? _savedBoardPolicy;
     private int _levelNumber;
-    private bool _hasUnsavedChanges;
-    // Whether the stored board is this level's: until then a mode change is no move and must not replace another level's.
-    private bool _boardIsStored;
 
     public event Action<FillingMode>? fillingModeChanged;
 
@@ -81,6 +80,7 @@ public sealed class LevelController : Component
         // something else) the level plays as it always did.
         _savedBoardFile = TutorialController.HasLesson(levelId) ? null : GameContext.Get<SavedBoardFile>();
         var resumed = _savedBoardFile?.Resume(_levelNumber, levelData, _gameDataProvider.livesCount);
+        _savedBoardPolicy = new SavedBoardPolicy(storable: _savedBoardFile is not null, resumed: resumed is not null);
 
         _livesController = new LivesController(_gameDataProvider.livesCount, resumed?.lives ?? _gameDataProvider.livesCount);
         _referee = new LivesReferee(_livesController);
@@ -102,11 +102,9 @@ public sealed class LevelController : Component
 
         if (resumed is not null)
         {
-            _boardIsStored = true;
             SetFillingMode(resumed.mode);
         }
-        // What was just built is what is stored, or a fresh board with nothing to lose yet.
-        _hasUnsavedChanges = false;
+        _savedBoardPolicy.BoardBuilt();
 
         _keyboardCursor.Initialize(() => IsPlayOpen);
         _keyboardCursor.moveAsked += OnKeyMoveAsked;
@@ -140,8 +138,7 @@ public sealed class LevelController : Component
             return;
         }
         this.fillingMode = fillingMode;
-        // Otherwise the mode goes with the first move's board.
-        _hasUnsavedChanges |= _boardIsStored;
+        _savedBoardPolicy?.ModeChanged();
         fillingModeChanged?.Invoke(fillingMode);
     }
 
@@ -262,10 +259,7 @@ public sealed class LevelController : Component
 
     private void OnBoardChanged()
     {
-        if (_referee.state == LevelState.Playing)
-        {
-            _hasUnsavedChanges = true;
-        }
+        _savedBoardPolicy!.Moved();
         _referee.BoardChanged(IsPictureComplete());
     }
 
@@ -300,7 +294,7 @@ public sealed class LevelController : Component
 
     private void ResumePlay()
     {
-        _hasUnsavedChanges = true;
+        _savedBoardPolicy!.PlayResumed();
         _playerInput.Enabled = true;
         _playerInput.emptyCellRaycasted -= OnEmptyCellRaycasted;
         _playerInput.emptyCellRaycasted += OnEmptyCellRaycasted;
@@ -338,20 +332,18 @@ public sealed class LevelController : Component
 
     private void StoreBoardIfChanged()
     {
-        if (!_hasUnsavedChanges || _savedBoardFile is null || _referee.state != LevelState.Playing)
+        if (_savedBoardPolicy?.TakeWrite() == true)
         {
-            return;
+            _savedBoardFile!.Write(SavedBoard.Of(_levelNumber, LevelData.cellsShouldBePainted, _board.cells, livesController.count, fillingMode));
         }
-        _hasUnsavedChanges = false;
-        _boardIsStored = true;
-        _savedBoardFile.Write(SavedBoard.Of(_levelNumber, LevelData.cellsShouldBePainted, _board.cells, livesController.count, fillingMode));
     }
 
     private void ForgetBoard()
     {
-        _hasUnsavedChanges = false;
-        _boardIsStored = false;
-        _savedBoardFile?.Delete();
+        if (_savedBoardPolicy!.LevelEnded())
+        {
+            _savedBoardFile!.Delete();
+        }
     }
 
     private IEnumerator Victory()
