@@ -39,7 +39,7 @@ internal sealed class LocalRewardedVideo : IRewardedVideo
             return;
         }
         _loading = true;
-        LocalAdvertisementClient.Later(_mode == LocalAdvertMode.Instant ? TimeSpan.Zero : LoadDelay, () =>
+        LocalAdvertTimers.Later(_mode == LocalAdvertMode.Instant ? TimeSpan.Zero : LoadDelay, () =>
         {
             _loading = false;
             if (_mode == LocalAdvertMode.Unavailable)
@@ -56,20 +56,20 @@ internal sealed class LocalRewardedVideo : IRewardedVideo
         if (!isLoaded || _shown)
         {
             var message = _shown ? AlreadyShownMessage : NotLoadedMessage;
-            LocalAdvertisementClient.Later(TimeSpan.Zero, () => failedToShow?.Invoke(message));
+            LocalAdvertTimers.Later(TimeSpan.Zero, () => failedToShow?.Invoke(message));
             return;
         }
         _shown = true;
         if (_mode == LocalAdvertMode.Instant)
         {
-            LocalAdvertisementClient.Later(TimeSpan.Zero, () =>
+            LocalAdvertTimers.Later(TimeSpan.Zero, () =>
             {
                 userEarnedReward?.Invoke(RewardType, RewardAmount);
                 closed?.Invoke();
             });
             return;
         }
-        LocalAdvertisementClient.Later(StartDelay, () =>
+        LocalAdvertTimers.Later(StartDelay, () =>
             RewardedVideoOverlayAuthoring.Open(() => userEarnedReward?.Invoke(RewardType, RewardAmount), () => closed?.Invoke()));
     }
 }
