@@ -134,10 +134,27 @@ public sealed class LocalAdvertisementClientTests : IDisposable
         Assert.Null(GameObject.FindObjectOfType<RewardedVideoOverlay>());
     }
 
-    /// <summary>A module whose first video has loaded.</summary>
-    private AdvertisementModule ReadyModule(LocalAdvertMode mode)
+    [Fact]
+    public void A_client_given_no_screen_loads_its_video_but_fails_to_show_it_and_says_why()
     {
-        var module = new AdvertisementModule(new AdmobAdvertisementProvider(UnitId, new LocalAdvertisementClient(mode)));
+        var caller = new RewardedVideoCaller(ReadyModule(LocalAdvertMode.Normal, screen: null));
+
+        var opened = caller.Request();
+        _scene.Fixture.StepSeconds(LocalRewardedVideo.StartDelay.TotalSeconds);
+
+        Assert.True(opened);
+        Assert.Equal([RewardedVideoState.Opened, RewardedVideoState.Closed], caller.Seen);
+        Assert.Equal(0, caller.Rewards);
+        Assert.Contains(_scene.Fixture.Infos, line => line.Contains("FailedToShow " + LocalRewardedVideo.NoScreenMessage, StringComparison.Ordinal));
+        Assert.Null(GameObject.FindObjectOfType<RewardedVideoOverlay>());
+    }
+
+    /// <summary>A module whose first video has loaded, played in the shipped overlay.</summary>
+    private AdvertisementModule ReadyModule(LocalAdvertMode mode) => ReadyModule(mode, new RewardedVideoOverlayScreen());
+
+    private AdvertisementModule ReadyModule(LocalAdvertMode mode, IRewardedVideoScreen? screen)
+    {
+        var module = new AdvertisementModule(new AdmobAdvertisementProvider(UnitId, new LocalAdvertisementClient(mode, screen)));
         module.Initialize();
         WaitForStart(module);
         WaitForLoad();

@@ -7,10 +7,13 @@ public class LocalAdvertisementClient : IAdvertisementClient
     internal static readonly TimeSpan StartDelay = TimeSpan.FromMilliseconds(50);
 
     private readonly LocalAdvertMode _mode;
+    private readonly IRewardedVideoScreen? _screen;
 
-    public LocalAdvertisementClient(LocalAdvertMode mode = LocalAdvertMode.Normal)
+    /// <summary>Without a <paramref name="screen"/>, videos load but fail to show, since there is nowhere to play them.</summary>
+    public LocalAdvertisementClient(LocalAdvertMode mode = LocalAdvertMode.Normal, IRewardedVideoScreen? screen = null)
     {
         _mode = mode;
+        _screen = screen;
     }
 
     public void Initialize(Action onInitialized)
@@ -19,5 +22,5 @@ public class LocalAdvertisementClient : IAdvertisementClient
         LocalAdvertTimers.Later(StartDelay, onInitialized);
     }
 
-    public IRewardedVideo CreateRewardedVideo(string adUnitId) => new LocalRewardedVideo(_mode);
+    public IRewardedVideo CreateRewardedVideo(string adUnitId) => new LocalRewardedVideo(_mode, _screen);
 }
