@@ -17,6 +17,7 @@ using Brovant.Modules.Localization.Providers;
 using Brovant.Modules.Platform;
 using Brovant.Modules.Timers;
 using Brovant.Modules.UI;
+using Brovant.Nonogram.Authoring;
 using Brovant.Nonogram.Core;
 using Brovant.Nonogram.Data;
 using Brovant.Nonogram.GameData;
@@ -124,7 +125,7 @@ public sealed class Bootstrap : Component
 
         var advertisementModule = new AdvertisementModule(new AdmobAdvertisementProvider(
             AdvertisementSettings.ReadRewardedAdUnitId(),
-            new LocalAdvertisementClient(_ads)));
+            new LocalAdvertisementClient(_ads, new RewardedVideoOverlayScreen())));
         GameContext.Bind<IAdvertisementModule>(advertisementModule);
         yield return Initialize(advertisementModule);
 

@@ -29,12 +29,8 @@ public sealed class DefeatJourneyTests
         WaitForCountdown(run);
         run.Driver.Click(VideoClose.X, VideoClose.Y);
         WaitForDefeatWindow(run);
-        // The next video starts loading as the last one closes; pressed sooner, the button would rightly say none is there.
-        Thread.Sleep(2 * LocalRewardedVideo.LoadDelay);
-        WaitForDefeatWindow(run);
 
-        run.Driver.Click(ExtraLife.X, ExtraLife.Y);
-        var counting = WaitForCountdown(run);
+        var counting = PressForVideo(run, ExtraLife);
         var seen = DateTime.UtcNow;
         var counted = run.WaitFor(shot => DateTime.UtcNow - seen >= CountdownStep && ChangedPixels(counting, shot, Countdown) >= LeastDigitChange,
             "the countdown moving on a second later", shot => $"{ChangedPixels(counting, shot, Countdown)} countdown pixels changed");

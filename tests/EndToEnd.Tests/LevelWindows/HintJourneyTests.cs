@@ -1,7 +1,6 @@
 using Brovant.EndToEnd.Tests.LevelPlay;
 using Brovant.EndToEnd.Tests.Menu;
 using Brovant.Engine;
-using Brovant.Modules.Advertisement.Client;
 using Brovant.Nonogram.Authoring;
 using Brovant.Nonogram.Core;
 using static Brovant.EndToEnd.Tests.LevelWindows.LevelScreenLayout;
@@ -55,10 +54,7 @@ public sealed class HintJourneyTests
             "the level again, the hint button still offering a video", shot => $"{Describe(shot, VideoBackground)}, badge {Describe(shot, HintBadge)}");
         Assert.Equal(FillingMode.Paint, ActiveMode(closed));
 
-        // The next video starts loading as the last one closes; pressed sooner, the button would rightly say none is there.
-        Thread.Sleep(2 * LocalRewardedVideo.LoadDelay);
-        run.Driver.Click(Hint.X, Hint.Y);
-        WaitForCountdown(run);
+        PressForVideo(run, Hint);
         WaitForRewardNote(run);
         run.Driver.Click(VideoClose.X, VideoClose.Y);
         run.WaitFor(shot => HintOffersVideo(shot) == false, "the hint count back on the hint button", shot => $"badge {Describe(shot, HintBadge)}");

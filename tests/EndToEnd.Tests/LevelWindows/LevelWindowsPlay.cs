@@ -51,9 +51,42 @@ public static class LevelWindowsPlay
 
     /// <summary>Waits for the video's countdown with its reward not yet earned.</summary>
     public static PngImage WaitForCountdown(LevelRun run) =>
-        run.WaitFor(shot => Shows(shot, VideoBackground, RewardedVideoOverlayAuthoring.Night) && InkPixels(shot, Countdown, Color.White) >= LeastDigitInk
-                && !RewardEarned(shot),
-            "the video counting down", shot => $"{Describe(shot, VideoBackground)}, {InkPixels(shot, Countdown, Color.White)} white pixels in the countdown");
+        run.WaitFor(CountingDown, "the video counting down", DescribeCountdown);
+
+    /// <summary>
+    /// Presses <paramref name="button"/> until a video plays. The next video loads a moment after the last one closes, and a
+    /// press before that rightly meets the alert that none is there; OK dismisses it and the press is made again.
+    /// </summary>
+    public static PngImage PressForVideo(LevelRun run, (int X, int Y) button)
+    {
+        var deadline = DateTime.UtcNow + VideoTimeout;
+        while (true)
+        {
+            run.Driver.Click(button.X, button.Y);
+            var shot = run.WaitFor(seen => CountingDown(seen) || AlertShown(seen), "the video or the alert that none is there", DescribeCountdown);
+            if (CountingDown(shot))
+            {
+                return shot;
+            }
+            if (DateTime.UtcNow > deadline)
+            {
+                throw new TimeoutException("every press met the alert that no video is there: the next video never loaded");
+            }
+            run.Driver.Click(AlertButton.X, AlertButton.Y);
+            run.WaitFor(seen => !AlertShown(seen), "the alert gone", seen => Describe(seen, AlertButtonFill));
+        }
+    }
+
+    private static bool CountingDown(PngImage shot) =>
+        Shows(shot, VideoBackground, RewardedVideoOverlayAuthoring.Night) && InkPixels(shot, Countdown, Color.White) >= LeastDigitInk && !RewardEarned(shot);
+
+    // The defeat window's Extra life button is where the alert's button goes, in the same colour; the alert hides it.
+    private static bool AlertShown(PngImage shot) =>
+        Shows(shot, AlertButtonFill, UiPalette.Accent) && !Shows(shot, ExtraLifeFill, UiPalette.Accent)
+        && !Shows(shot, VideoBackground, RewardedVideoOverlayAuthoring.Night);
+
+    private static string DescribeCountdown(PngImage shot) =>
+        $"{Describe(shot, VideoBackground)}, {InkPixels(shot, Countdown, Color.White)} white pixels in the countdown, alert button {Describe(shot, AlertButtonFill)}";
 
     /// <summary>Waits, as long as a video lasts, for the note that its reward is earned.</summary>
     public static PngImage WaitForRewardNote(LevelRun run) =>

@@ -1,6 +1,5 @@
 using Brovant.Common;
 using Brovant.Engine;
-using Brovant.Modules.Advertisement.Client;
 using Brovant.Modules.UI;
 using Brovant.Nonogram;
 using Brovant.Nonogram.Catalogue;
@@ -92,8 +91,6 @@ internal sealed class StartUpRun : IDisposable
 
     public void Dispose()
     {
-        // The advert client's first load runs on a timer that would otherwise post into the next test's engine.
-        SpinWait.SpinUntil(() => LocalAdvertisementClient.pendingCallbacks == 0, TimeSpan.FromSeconds(10));
         Fixture.Dispose();
         Application.SetDataRoot(_previousDataRoot);
         Data.Dispose();

@@ -1,4 +1,5 @@
 using Brovant.Engine;
+using Brovant.Engine.Backend;
 using Brovant.Modules.Advertisement;
 using Brovant.Modules.Advertisement.Client;
 using Brovant.Modules.Advertisement.Providers;
@@ -8,32 +9,25 @@ namespace Brovant.Nonogram.Tests.Modules.Advertisement;
 public sealed class AdvertisementModuleTests : IDisposable
 {
     private const string UnitId = "ca-app-pub-0000000000000000/0000000000";
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     private readonly SceneFixture _engine = new();
 
-    public void Dispose()
-    {
-        // A timer still running would post into the next test's engine.
-        Assert.True(SpinWait.SpinUntil(() => LocalAdvertisementClient.pendingCallbacks == 0, Patience));
-        _engine.Dispose();
-    }
+    public void Dispose() => _engine.Dispose();
 
     [Fact]
-    public void The_network_provider_is_initialised_on_the_main_thread_only_in_the_frame_after_the_client_is_ready()
+    public void The_network_provider_is_initialised_on_the_main_thread_once_the_client_has_taken_its_start_up_time()
     {
         var module = new AdvertisementModule(new AdmobAdvertisementProvider(UnitId, new LocalAdvertisementClient()));
         var completedOn = new List<int>();
 
         module.Initialize(() => completedOn.Add(Environment.CurrentManagedThreadId));
         var atOnce = module.isInitialized;
-        var posted = SpinWait.SpinUntil(() => MainThread.HasPending, Patience);
-        var beforeFrame = (module.isInitialized, completedOn.Count);
+        _engine.StepSeconds(LocalAdvertisementClient.StartDelay.TotalSeconds - HeadlessDriver.FrameSeconds);
+        var beforeDue = (module.isInitialized, completedOn.Count);
         _engine.Step();
 
         Assert.False(atOnce);
-        Assert.True(posted);
-        Assert.Equal((false, 0), beforeFrame);
+        Assert.Equal((false, 0), beforeDue);
         Assert.True(module.isInitialized);
         Assert.Equal([Environment.CurrentManagedThreadId], completedOn);
         _engine.Step(3);
@@ -48,7 +42,9 @@ public sealed class AdvertisementModuleTests : IDisposable
 
         provider.Initialize();
 
-        Assert.True(_engine.StepUntil(() => provider.isInitialized, Patience));
+        _engine.StepSeconds(LocalAdvertisementClient.StartDelay.TotalSeconds);
+
+        Assert.True(provider.isInitialized);
     }
 
     [Theory]

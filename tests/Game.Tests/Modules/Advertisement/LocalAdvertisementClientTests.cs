@@ -16,18 +16,11 @@ using OptionsWindow = Brovant.Nonogram.UI.Windows.OptionsWindow;
 public sealed class LocalAdvertisementClientTests : IDisposable
 {
     private const string UnitId = "ca-app-pub-0000000000000000/0000000000";
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
-    private static readonly TimeSpan LoadMargin = TimeSpan.FromMilliseconds(250);
     private static readonly RewardedVideoState[] Watched = [RewardedVideoState.Opened, RewardedVideoState.Completed, RewardedVideoState.Closed];
 
     private readonly MenuWindowsScene _scene = new();
 
-    public void Dispose()
-    {
-        // A timer still running would post into the next test's engine.
-        Assert.True(SpinWait.SpinUntil(() => LocalAdvertisementClient.pendingCallbacks == 0, Patience));
-        _scene.Dispose();
-    }
+    public void Dispose() => _scene.Dispose();
 
     [Fact]
     public void A_video_watched_to_the_end_counts_down_grants_the_reward_and_reports_the_close_when_closed()
@@ -115,7 +108,7 @@ public sealed class LocalAdvertisementClientTests : IDisposable
         var seen = new List<RewardedVideoState>();
         module.rewardedVideoStateChanged += seen.Add;
         module.Initialize();
-        Assert.True(_scene.Fixture.StepUntil(() => module.isInitialized, Patience));
+        WaitForStart(module);
         WaitForLoad();
 
         var shown = new RewardedVideoCaller(module).Request();
@@ -133,36 +126,54 @@ public sealed class LocalAdvertisementClientTests : IDisposable
         var caller = new RewardedVideoCaller(ReadyModule(LocalAdvertMode.Instant));
 
         Assert.True(caller.Request());
-        Assert.True(_scene.Fixture.StepUntil(() => !caller.IsListening, Patience));
+        _scene.Fixture.Step(4);
+        Assert.False(caller.IsListening);
 
         Assert.Equal(Watched, caller.Seen);
         Assert.Equal(1, caller.Rewards);
         Assert.Null(GameObject.FindObjectOfType<RewardedVideoOverlay>());
     }
 
-    /// <summary>A module whose first video has loaded.</summary>
-    private AdvertisementModule ReadyModule(LocalAdvertMode mode)
+    [Fact]
+    public void A_client_given_no_screen_loads_its_video_but_fails_to_show_it_and_says_why()
     {
-        var module = new AdvertisementModule(new AdmobAdvertisementProvider(UnitId, new LocalAdvertisementClient(mode)));
+        var caller = new RewardedVideoCaller(ReadyModule(LocalAdvertMode.Normal, screen: null));
+
+        var opened = caller.Request();
+        _scene.Fixture.StepSeconds(LocalRewardedVideo.StartDelay.TotalSeconds);
+
+        Assert.True(opened);
+        Assert.Equal([RewardedVideoState.Opened, RewardedVideoState.Closed], caller.Seen);
+        Assert.Equal(0, caller.Rewards);
+        Assert.Contains(_scene.Fixture.Infos, line => line.Contains("FailedToShow " + LocalRewardedVideo.NoScreenMessage, StringComparison.Ordinal));
+        Assert.Null(GameObject.FindObjectOfType<RewardedVideoOverlay>());
+    }
+
+    /// <summary>A module whose first video has loaded, played in the shipped overlay.</summary>
+    private AdvertisementModule ReadyModule(LocalAdvertMode mode) => ReadyModule(mode, new RewardedVideoOverlayScreen());
+
+    private AdvertisementModule ReadyModule(LocalAdvertMode mode, IRewardedVideoScreen? screen)
+    {
+        var module = new AdvertisementModule(new AdmobAdvertisementProvider(UnitId, new LocalAdvertisementClient(mode, screen)));
         module.Initialize();
-        Assert.True(_scene.Fixture.StepUntil(() => module.isInitialized, Patience));
+        WaitForStart(module);
         WaitForLoad();
         return module;
     }
 
-    /// <summary>A load ends on a timer off the main thread, which posts its outcome for the frame after.</summary>
-    private void WaitForLoad()
+    private void WaitForStart(AdvertisementModule module)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        _scene.Fixture.StepUntil(() => clock.Elapsed > LocalRewardedVideo.LoadDelay + LoadMargin, Patience);
-        _scene.Fixture.Step();
+        _scene.Fixture.StepSeconds(LocalAdvertisementClient.StartDelay.TotalSeconds);
+        Assert.True(module.isInitialized);
     }
+
+    private void WaitForLoad() => _scene.Fixture.StepSeconds(LocalRewardedVideo.LoadDelay.TotalSeconds);
 
     /// <summary>The video starts playing a moment after it is asked for, as a network's does.</summary>
     private RewardedVideoOverlay WaitForOverlay()
     {
-        Assert.True(_scene.Fixture.StepUntil(() => GameObject.FindObjectOfType<RewardedVideoOverlay>() is not null, Patience), "the video never started");
-        return GameObject.FindObjectOfType<RewardedVideoOverlay>()!;
+        _scene.Fixture.StepSeconds(LocalRewardedVideo.StartDelay.TotalSeconds);
+        return GameObject.FindObjectOfType<RewardedVideoOverlay>() ?? throw new Xunit.Sdk.XunitException("the video never started");
     }
 
     private static string Countdown(RewardedVideoOverlay overlay) =>

@@ -1,41 +1,26 @@
-using Brovant.Engine;
-
 namespace Brovant.Modules.Advertisement.Client;
 
 /// <summary>An advert client that serves its videos locally instead of from a network.</summary>
 public class LocalAdvertisementClient : IAdvertisementClient
 {
     // A network client takes a moment to start; the game must not count on it being ready at once.
-    private static readonly TimeSpan StartDelay = TimeSpan.FromMilliseconds(50);
-
-    private static int _pendingCallbacks;
+    internal static readonly TimeSpan StartDelay = TimeSpan.FromMilliseconds(50);
 
     private readonly LocalAdvertMode _mode;
+    private readonly IRewardedVideoScreen? _screen;
 
-    public LocalAdvertisementClient(LocalAdvertMode mode = LocalAdvertMode.Normal)
+    /// <summary>Without a <paramref name="screen"/>, videos load but fail to show, since there is nowhere to play them.</summary>
+    public LocalAdvertisementClient(LocalAdvertMode mode = LocalAdvertMode.Normal, IRewardedVideoScreen? screen = null)
     {
         _mode = mode;
+        _screen = screen;
     }
 
     public void Initialize(Action onInitialized)
     {
         ArgumentNullException.ThrowIfNull(onInitialized);
-        Later(StartDelay, onInitialized);
+        LocalAdvertTimers.Later(StartDelay, onInitialized);
     }
 
-    public IRewardedVideo CreateRewardedVideo(string adUnitId) => new LocalRewardedVideo(_mode);
-
-    /// <summary>Callbacks whose timers have not yet posted them; an engine stopped before they reach zero would hand them to the next one.</summary>
-    internal static int pendingCallbacks => Volatile.Read(ref _pendingCallbacks);
-
-    /// <summary>Runs <paramref name="callback"/> on the main thread once <paramref name="delay"/> has passed.</summary>
-    internal static void Later(TimeSpan delay, Action callback)
-    {
-        Interlocked.Increment(ref _pendingCallbacks);
-        Task.Delay(delay).ContinueWith(_ =>
-        {
-            MainThread.Post(callback);
-            Interlocked.Decrement(ref _pendingCallbacks);
-        }, TaskScheduler.Default);
-    }
+    public IRewardedVideo CreateRewardedVideo(string adUnitId) => new LocalRewardedVideo(_mode, _screen);
 }

@@ -1,5 +1,3 @@
-using Brovant.Nonogram.Authoring;
-
 namespace Brovant.Modules.Advertisement.Client;
 
 /// <summary>A video of the local client: it loads after a short wait and plays as an overlay over the whole window.</summary>
@@ -15,14 +13,17 @@ internal sealed class LocalRewardedVideo : IRewardedVideo
     private const string NoFillMessage = "No video to serve";
     private const string NotLoadedMessage = "The video is not loaded";
     private const string AlreadyShownMessage = "The video was already shown";
+    internal const string NoScreenMessage = "The client was given no screen to play the video on";
 
     private readonly LocalAdvertMode _mode;
+    private readonly IRewardedVideoScreen? _screen;
     private bool _loading;
     private bool _shown;
 
-    public LocalRewardedVideo(LocalAdvertMode mode)
+    public LocalRewardedVideo(LocalAdvertMode mode, IRewardedVideoScreen? screen)
     {
         _mode = mode;
+        _screen = screen;
     }
 
     public event Action? closed;
@@ -39,7 +40,7 @@ internal sealed class LocalRewardedVideo : IRewardedVideo
             return;
         }
         _loading = true;
-        LocalAdvertisementClient.Later(_mode == LocalAdvertMode.Instant ? TimeSpan.Zero : LoadDelay, () =>
+        LocalAdvertTimers.Later(_mode == LocalAdvertMode.Instant ? TimeSpan.Zero : LoadDelay, () =>
         {
             _loading = false;
             if (_mode == LocalAdvertMode.Unavailable)
@@ -56,20 +57,25 @@ internal sealed class LocalRewardedVideo : IRewardedVideo
         if (!isLoaded || _shown)
         {
             var message = _shown ? AlreadyShownMessage : NotLoadedMessage;
-            LocalAdvertisementClient.Later(TimeSpan.Zero, () => failedToShow?.Invoke(message));
+            LocalAdvertTimers.Later(TimeSpan.Zero, () => failedToShow?.Invoke(message));
             return;
         }
         _shown = true;
         if (_mode == LocalAdvertMode.Instant)
         {
-            LocalAdvertisementClient.Later(TimeSpan.Zero, () =>
+            LocalAdvertTimers.Later(TimeSpan.Zero, () =>
             {
                 userEarnedReward?.Invoke(RewardType, RewardAmount);
                 closed?.Invoke();
             });
             return;
         }
-        LocalAdvertisementClient.Later(StartDelay, () =>
-            RewardedVideoOverlayAuthoring.Open(() => userEarnedReward?.Invoke(RewardType, RewardAmount), () => closed?.Invoke()));
+        if (_screen is not { } screen)
+        {
+            LocalAdvertTimers.Later(TimeSpan.Zero, () => failedToShow?.Invoke(NoScreenMessage));
+            return;
+        }
+        LocalAdvertTimers.Later(StartDelay, () =>
+            screen.Open(() => userEarnedReward?.Invoke(RewardType, RewardAmount), () => closed?.Invoke()));
     }
 }
