@@ -3,16 +3,15 @@ using System.Numerics;
 using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Engine.Rendering;
-using Brovant.Extensions;
 using Brovant.Nonogram.Data;
 using Brovant.Nonogram.GameData;
-using Brovant.Nonogram.Solving;
 
 namespace Brovant.Nonogram.Core;
 
 /// <summary>
-/// The puzzle grid of a level: its cells, clue labels and lines, the auto-cross rules (a line whose picture is painted
-/// has its blanks crossed, and a line with nothing to paint is crossed from the start), and the victory reveal.
+/// The puzzle grid of a level: its cells, clue labels and lines, and the victory reveal. It keeps the cells' marks in a
+/// plain <see cref="CellGrid"/> and fills what <see cref="AutoCross"/> and <see cref="HeadStart"/> decide, and greys the
+/// labels as <see cref="ClueGreying"/> says.
 /// </summary>
 public sealed class Board : Component
 {
@@ -42,6 +41,7 @@ public sealed class Board : Component
     private List<ColumnInfo> _verticalColumnInfos = new();
     private List<List<int>> _rowClues = new();
     private List<List<int>> _columnClues = new();
+    private CellGrid _grid = new(new bool[0, 0]);
     private bool _isAutoCrossing;
     private bool _isRestoring;
 
@@ -82,6 +82,7 @@ public sealed class Board : Component
         _playerDataProvider = playerDataProvider;
         var size = levelData.size;
         cells = new Cell[size.x, size.y];
+        _grid = new CellGrid(PictureOf(levelData));
         shownRows = size.y;
         for (var y = 0; y < size.y; y++)
         {
@@ -140,34 +141,15 @@ public sealed class Board : Component
     /// Crosses every empty cell of the lines whose clue is 0, when auto-cross is on and no lesson runs; the board is
     /// reported once, after the last cross. Call it once the level is set up; switching auto-cross on calls it again.
     /// </summary>
-    /// <remarks>No paint can finish such a line, so the rule that follows a paint never reaches it.</remarks>
     public void CrossLinesWithNothingToFind()
     {
-        if (!AutoCrossApplies())
+        var crosses = AutoCross.LinesWithNothingToFind(_grid, AutoCrossApplies());
+        if (crosses.Count == 0)
         {
             return;
         }
-        var crossed = false;
-        _isAutoCrossing = true;
-        try
-        {
-            foreach (var line in Lines().Where(line => line.All(cell => !cell.shouldBePainted)))
-            {
-                foreach (var cell in line.Where(cell => cell.filling == CellFilling.Empty))
-                {
-                    cell.Fill();
-                    crossed = true;
-                }
-            }
-        }
-        finally
-        {
-            _isAutoCrossing = false;
-        }
-        if (crossed)
-        {
-            changed?.Invoke();
-        }
+        FillAsAutoCross(crosses);
+        changed?.Invoke();
     }
 
     /// <summary>Shows only the first <paramref name="rows"/> rows and their clues; the column clues only with the whole grid.</summary>
@@ -322,12 +304,9 @@ public sealed class Board : Component
 
     private void CrossHeadStart()
     {
-        var size = _levelData.size;
-        var blanks = ColumnByColumn().Where(cell => !cell.shouldBePainted).ToList();
-        // Repeats (more picks than blanks) fill a crossed cell again, which only raises the notifications again.
-        foreach (var cell in blanks.GetRandom(HeadStart.CrossCount(size.x, size.y)))
+        foreach (var index in HeadStart.Crosses(_grid))
         {
-            cell.Fill();
+            cells[index.x, index.y].Fill();
         }
     }
 
@@ -374,6 +353,7 @@ public sealed class Board : Component
 
     private void OnCellFillingChanged(Cell cell, CellFilling filling)
     {
+        _grid[cell.index] = filling;
         // Every cell counts, the crosses a paint causes too: a cross can finish a line of its own.
         ShowDoneClues(cell.index);
         // The paint's own report covers the crosses it caused: a listener that saw each cross could end the level on
@@ -382,17 +362,9 @@ public sealed class Board : Component
         {
             return;
         }
-        if (filling == CellFilling.Paint && AutoCrossApplies())
+        if (filling == CellFilling.Paint)
         {
-            _isAutoCrossing = true;
-            try
-            {
-                CrossRestOfLinesThrough(cell);
-            }
-            finally
-            {
-                _isAutoCrossing = false;
-            }
+            FillAsAutoCross(AutoCross.AfterPaint(_grid, cell.index, AutoCrossApplies()));
         }
         changed?.Invoke();
     }
@@ -411,27 +383,19 @@ public sealed class Board : Component
     private bool AutoCrossApplies() =>
         _playerDataProvider.playerData.enabledAutoCross && GameContext.Get<TutorialController>() is { pShownTutorial: true };
 
-    private void CrossRestOfLinesThrough(Cell justPaintedCell)
+    private void FillAsAutoCross(List<IntVector> crosses)
     {
-        var x = justPaintedCell.index.x;
-        var y = justPaintedCell.index.y;
-        CrossRestIfComplete(Column(x));
-        CrossRestIfComplete(Row(y));
-    }
-
-    /// <summary>Crosses the empty blank cells of a line once every cell of its picture is painted.</summary>
-    private static void CrossRestIfComplete(List<Cell> line)
-    {
-        if (line.Any(cell => cell.shouldBePainted && cell.filling != CellFilling.Paint))
+        _isAutoCrossing = true;
+        try
         {
-            return;
-        }
-        foreach (var cell in line)
-        {
-            if (!cell.shouldBePainted && cell.filling == CellFilling.Empty)
+            foreach (var index in crosses)
             {
-                cell.Fill();
+                cells[index.x, index.y].Fill();
             }
+        }
+        finally
+        {
+            _isAutoCrossing = false;
         }
     }
 
@@ -455,29 +419,16 @@ public sealed class Board : Component
         // Labels come after the head-start crosses and go before the victory reveal.
         if (index.y < _horizontalColumnInfos.Count)
         {
-            _horizontalColumnInfos[index.y].ShowDone(DoneNumbers(_rowClues[index.y], Row(index.y)));
+            _horizontalColumnInfos[index.y].ShowDone(DoneNumbers(_rowClues[index.y], _grid.Row(index.y)));
         }
         if (index.x < _verticalColumnInfos.Count)
         {
-            _verticalColumnInfos[index.x].ShowDone(DoneNumbers(_columnClues[index.x], Column(index.x)));
+            _verticalColumnInfos[index.x].ShowDone(DoneNumbers(_columnClues[index.x], _grid.Column(index.x)));
         }
     }
 
-    private bool[] DoneNumbers(List<int> clue, IEnumerable<Cell> line)
-    {
-        var marks = line.Select(cell => cell.filling switch
-        {
-            CellFilling.Paint => CellState.Painted,
-            CellFilling.Cross => CellState.Blank,
-            _ => CellState.Unknown,
-        }).ToArray();
-        var done = SatisfiedClues.Of(clue, marks);
-        if (!_playerDataProvider.playerData.enabledGreyedClues)
-        {
-            Array.Clear(done);
-        }
-        return done;
-    }
+    private bool[] DoneNumbers(List<int> clue, IntVector[] line) =>
+        ClueGreying.DoneNumbers(clue, line.Select(index => _grid[index]), _playerDataProvider.playerData.enabledGreyedClues);
 
     private IEnumerator VictoryAnimation()
     {
@@ -490,13 +441,6 @@ public sealed class Board : Component
             yield return new WaitForSeconds(interval);
         }
     }
-
-    private List<Cell> Row(int y) => Enumerable.Range(0, cells.GetLength(0)).Select(x => cells[x, y]).ToList();
-
-    private List<Cell> Column(int x) => Enumerable.Range(0, cells.GetLength(1)).Select(y => cells[x, y]).ToList();
-
-    private IEnumerable<List<Cell>> Lines() =>
-        Enumerable.Range(0, cells.GetLength(1)).Select(Row).Concat(Enumerable.Range(0, cells.GetLength(0)).Select(Column));
 
     private void UnsubscribeFromSettings()
     {
@@ -516,6 +460,20 @@ public sealed class Board : Component
                 yield return cells[x, y];
             }
         }
+    }
+
+    private static bool[,] PictureOf(ILevelData levelData)
+    {
+        var size = levelData.size;
+        var picture = new bool[size.x, size.y];
+        for (var y = 0; y < size.y; y++)
+        {
+            for (var x = 0; x < size.x; x++)
+            {
+                picture[x, y] = levelData.cellsShouldBePainted[x + size.x * y];
+            }
+        }
+        return picture;
     }
 
     private static LineRenderer Draw(LineRenderer prefab, Transform container, Polyline line)
