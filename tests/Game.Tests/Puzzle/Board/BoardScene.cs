@@ -42,12 +42,12 @@ internal sealed class BoardScene : IDisposable
     public TutorialController? Tutorial { get; private set; }
 
     /// <summary>'#' is a cell of the picture, '.' a blank one; rows from the top. Every cell gets a colour of its own.</summary>
-    public static BoardScene Build(string[] rows, int seed = 7, bool autoCross = true, TutorialState tutorial = TutorialState.Finished, string levelId = "5")
+    public static BoardScene Build(string[] rows, int seed = 7, bool autoCross = true, TutorialState tutorial = TutorialState.Finished, string levelId = "5", SavedBoard? resumed = null)
     {
         var scene = new BoardScene(rows, levelId);
         scene.PlayerData.EnableAutoCross(autoCross);
         SharedRandom.UseSeed(seed);
-        scene.Board.Initialize(scene.Level, new PlayerDataStub(scene.PlayerData));
+        scene.Board.Initialize(scene.Level, new PlayerDataStub(scene.PlayerData), resumed);
         if (tutorial != TutorialState.Absent)
         {
             scene.Tutorial = new TutorialController();
