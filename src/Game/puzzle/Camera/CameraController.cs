@@ -22,13 +22,8 @@ public sealed class CameraController : Component
     // A glide this close to its end, in cells, lands.
     private const float GlideSnap = 0.005f;
 
-    private static readonly int _skyboxMaterialFirstColorName = Sky.PropertyToId(Sky.BottomColorProperty);
-    private static readonly int _skyboxMaterialSecondColorName = Sky.PropertyToId(Sky.TopColorProperty);
-
     private Camera _camera = null!;
-    private Sky _sky = null!;
-    private Color _victorySkyboxMaterialTopColor = Color.White;
-    private Color _victorySkyboxMaterialBottomColor = Color.White;
+    private VictorySky _sky = null!;
     // Until authoring sets them, no board zooms.
     private float _minClueDigitPixels;
     private float _wheelZoomFactor = 1f;
@@ -84,8 +79,7 @@ public sealed class CameraController : Component
     /// </summary>
     public void Initialize(PuzzleExtent extent, float clueDigitHeight)
     {
-        _sky.SetColor(_skyboxMaterialSecondColorName, Color.White);
-        _sky.SetColor(_skyboxMaterialFirstColorName, Color.White);
+        _sky.Clear();
         var position = CameraFraming.Position(extent);
         pTransform.Position = new Vector3(position.X, position.Y, pTransform.Position.Z);
         _startSize = _camera.OrthographicSize;
@@ -175,9 +169,7 @@ public sealed class CameraController : Component
     internal void Configure(Camera camera, Sky sky, Color victoryTopColor, Color victoryBottomColor)
     {
         _camera = camera;
-        _sky = sky;
-        _victorySkyboxMaterialTopColor = victoryTopColor;
-        _victorySkyboxMaterialBottomColor = victoryBottomColor;
+        _sky = new VictorySky(sky, victoryTopColor, victoryBottomColor);
     }
 
     internal void ConfigureZoom(float minClueDigitPixels, float wheelZoomFactor)
@@ -324,8 +316,7 @@ public sealed class CameraController : Component
         while (elapsed < VictoryMoveDuration)
         {
             var f = Math.Clamp(elapsed / VictoryMoveDuration, 0f, 1f);
-            _sky.SetColor(_skyboxMaterialFirstColorName, Color.Lerp(Color.White, _victorySkyboxMaterialBottomColor, f));
-            _sky.SetColor(_skyboxMaterialSecondColorName, Color.Lerp(Color.White, _victorySkyboxMaterialTopColor, f));
+            _sky.Warm(f);
             pTransform.Position = start + (target - start) * f;
             _camera.OrthographicSize = startSize + (_wholeSize - startSize) * f;
             elapsed += Time.DeltaTime;
@@ -333,7 +324,6 @@ public sealed class CameraController : Component
         }
         pTransform.Position = target;
         _camera.OrthographicSize = _wholeSize;
-        _sky.SetColor(_skyboxMaterialFirstColorName, _victorySkyboxMaterialBottomColor);
-        _sky.SetColor(_skyboxMaterialSecondColorName, _victorySkyboxMaterialTopColor);
+        _sky.Finish();
     }
 }
