@@ -112,19 +112,19 @@ internal static class LessonWidgetsAuthoring
         glove.GameObject.Name = "Glove";
 
         var animator = hand.GameObject.AddComponent<Animator>();
-        animator.AddState(LevelWindow.HandHiddenState, new AnimationClip(LevelWindow.HandHiddenState)
+        animator.AddState(LessonHand.HiddenState, new AnimationClip(LessonHand.HiddenState)
             .Animate(SetAlpha, (0f, 0f))
             .Animate(SetRing, (0f, 1f))
             .AnimateScale((0f, Vector3.One)));
-        animator.AddState(LevelWindow.HandPressingState, new AnimationClip(LevelWindow.HandPressingState)
+        animator.AddState(LessonHand.PressingState, new AnimationClip(LessonHand.PressingState)
             .Animate(SetAlpha, (0f, 1f))
             .Animate(SetRing, (0f, 0f), (RingSeconds, 1f))
             .AnimateScale((0f, Vector3.One), (PressSeconds, new Vector3(PressedScale, PressedScale, 1f))));
-        animator.AddState(LevelWindow.HandReleasingState, new AnimationClip(LevelWindow.HandReleasingState)
+        animator.AddState(LessonHand.ReleasingState, new AnimationClip(LessonHand.ReleasingState)
             .Animate(SetAlpha, (0f, 1f))
             .Animate(SetRing, (0f, 1f))
             .AnimateScale((0f, new Vector3(PressedScale, PressedScale, 1f)), (ReleaseSeconds, Vector3.One)));
-        animator.DefaultState = LevelWindow.HandHiddenState;
+        animator.DefaultState = LessonHand.HiddenState;
         return animator;
     }
 

@@ -65,7 +65,15 @@ internal static class LevelWindowTemplate
         tutorial.GameObject.SetActive(false);
 
         window.Configure(back, options, lives, title, cross, paint, hint, activeBackground, tutorial.GameObject);
-        window.ConfigureTutorial(skip, message, hand, (RectTransform)hand.Transform);
+        var lessonHand = hand.GameObject.AddComponent<LessonHand>();
+        lessonHand.Configure(new LessonHandParts
+        {
+            Animator = hand,
+            RectTransform = (RectTransform)hand.Transform,
+            PaintButton = paint,
+            CrossButton = cross,
+        });
+        window.ConfigureTutorial(skip, message, lessonHand);
         return root;
     });
 

@@ -4,15 +4,14 @@ using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Engine.Rendering;
 using Brovant.Engine.Tweening;
-using Brovant.Engine.UI;
 
 namespace Brovant.Nonogram.Core;
 
 /// <summary>
 /// The level's camera: frames the puzzle at the start, glides to the tutorial's rows, and moves to the grid's centre at
 /// victory while the sky warms. Framed between the level's bars, a puzzle whose clues would not read whole opens zoomed
-/// in; the wheel then scrolls it (Shift or sideways across), Ctrl+wheel zooms about the pointer between that and the
-/// whole puzzle, and + and − zoom about the room's centre.
+/// in, and the player may zoom it between that and the whole puzzle and scroll it; <see cref="BoardViewInput"/> reads
+/// the wheel and keys that ask for it.
 /// </summary>
 public sealed class CameraController : Component
 {
@@ -23,13 +22,8 @@ public sealed class CameraController : Component
     // A glide this close to its end, in cells, lands.
     private const float GlideSnap = 0.005f;
 
-    private static readonly int _skyboxMaterialFirstColorName = Sky.PropertyToId(Sky.BottomColorProperty);
-    private static readonly int _skyboxMaterialSecondColorName = Sky.PropertyToId(Sky.TopColorProperty);
-
     private Camera _camera = null!;
-    private Sky _sky = null!;
-    private Color _victorySkyboxMaterialTopColor = Color.White;
-    private Color _victorySkyboxMaterialBottomColor = Color.White;
+    private VictorySky _sky = null!;
     // Until authoring sets them, no board zooms.
     private float _minClueDigitPixels;
     private float _wheelZoomFactor = 1f;
@@ -53,7 +47,7 @@ public sealed class CameraController : Component
     private bool _isMovingToVictory;
     private Vector2? _glideTarget;
     private bool _opened;
-    private Func<bool> _takesKeys = () => false;
+    private readonly BoardViewInput _viewInput = new();
 
     /// <summary>Raised after the view is framed again, zoomed or scrolled, with where it stands now.</summary>
     public event Action<CameraView>? viewChanged;
@@ -85,8 +79,7 @@ public sealed class CameraController : Component
     /// </summary>
     public void Initialize(PuzzleExtent extent, float clueDigitHeight)
     {
-        _sky.SetColor(_skyboxMaterialSecondColorName, Color.White);
-        _sky.SetColor(_skyboxMaterialFirstColorName, Color.White);
+        _sky.Clear();
         var position = CameraFraming.Position(extent);
         pTransform.Position = new Vector3(position.X, position.Y, pTransform.Position.Z);
         _startSize = _camera.OrthographicSize;
@@ -111,7 +104,7 @@ public sealed class CameraController : Component
     }
 
     /// <summary>The zoom keys act only while <paramref name="takesKeys"/> says so: the level decides when play is open.</summary>
-    public void TakeKeysWhile(Func<bool> takesKeys) => _takesKeys = takesKeys;
+    public void TakeKeysWhile(Func<bool> takesKeys) => _viewInput.TakeKeysWhile(takesKeys);
 
     /// <summary>While zoomed in, glides the view the least that shows <paramref name="cell"/> whole, clear of the pinned clue bands.</summary>
     public void Reveal(IntVector cell)
@@ -121,6 +114,39 @@ public sealed class CameraController : Component
             return;
         }
         _glideTarget = BoardZoom.Reveal(GlideStart(), _camera.OrthographicSize, _camera.Aspect, _band, _framedExtent!.Value, cell);
+    }
+
+    /// <summary>Zooms <paramref name="steps"/> notches, positive in, keeping the world point under <paramref name="pixels"/> where it is on screen.</summary>
+    public void ZoomAboutScreenPoint(float steps, Vector2 pixels)
+    {
+        if (!CanMove())
+        {
+            return;
+        }
+        var pointer = _camera.ScreenToWorldPoint(new Vector3(pixels, 0f));
+        ZoomAbout(steps, new Vector2(pointer.X, pointer.Y));
+    }
+
+    /// <summary>Zooms <paramref name="steps"/> notches, positive in, about the middle of the room between the bars.</summary>
+    public void ZoomAboutRoomCentre(float steps)
+    {
+        if (!CanMove())
+        {
+            return;
+        }
+        var position = pTransform.Position;
+        ZoomAbout(steps, BoardZoom.RoomCentre(new Vector2(position.X, position.Y), _camera.OrthographicSize, _band));
+    }
+
+    /// <summary>Glides the view <paramref name="notches"/> wheel notches (x right, y up), stopping at the puzzle's edges.</summary>
+    public void ScrollNotches(Vector2 notches)
+    {
+        if (!CanMove())
+        {
+            return;
+        }
+        var target = GlideStart() + notches * _cellsPerNotch;
+        _glideTarget = BoardZoom.Clamp(target, _camera.OrthographicSize, _camera.Aspect, _band, _framedExtent!.Value);
     }
 
     /// <summary>Glides to the framing position of a grid of <paramref name="boardSize"/> with one-cell clue bands; the view size stays.</summary>
@@ -143,9 +169,7 @@ public sealed class CameraController : Component
     internal void Configure(Camera camera, Sky sky, Color victoryTopColor, Color victoryBottomColor)
     {
         _camera = camera;
-        _sky = sky;
-        _victorySkyboxMaterialTopColor = victoryTopColor;
-        _victorySkyboxMaterialBottomColor = victoryBottomColor;
+        _sky = new VictorySky(sky, victoryTopColor, victoryBottomColor);
     }
 
     internal void ConfigureZoom(float minClueDigitPixels, float wheelZoomFactor)
@@ -183,25 +207,7 @@ public sealed class CameraController : Component
         {
             return;
         }
-        if ((Input.MouseWheel != 0f || Input.MouseWheelSideways != 0f) && EventSystem.Current?.IsPointerOverWidget() != true)
-        {
-            var gesture = WheelGesture.Of(Input.MouseWheel, Input.MouseWheelSideways, IsHeld(Key.LeftShift, Key.RightShift), IsHeld(Key.LeftControl, Key.RightControl));
-            if (gesture.Zoom != 0f)
-            {
-                var pointer = _camera.ScreenToWorldPoint(new Vector3(Input.MousePosition, 0f));
-                ZoomAbout(gesture.Zoom, new Vector2(pointer.X, pointer.Y));
-            }
-            if (gesture.Scroll != Vector2.Zero)
-            {
-                var target = GlideStart() + gesture.Scroll * _cellsPerNotch;
-                _glideTarget = BoardZoom.Clamp(target, _camera.OrthographicSize, _camera.Aspect, _band, _framedExtent.Value);
-            }
-        }
-        if (ZoomKeySteps() is var steps and not 0 && _takesKeys())
-        {
-            var position = pTransform.Position;
-            ZoomAbout(steps, BoardZoom.RoomCentre(new Vector2(position.X, position.Y), _camera.OrthographicSize, _band));
-        }
+        _viewInput.Read(this);
         Glide();
     }
 
@@ -254,22 +260,6 @@ public sealed class CameraController : Component
 
     // The lesson's glides and the victory move own the view, and a puzzle that reads whole never moves.
     private bool CanMove() => _framedExtent is not null && _boardBand is not null && !_isMovingToVictory && _readableSize < _wholeSize;
-
-    private static bool IsHeld(Key left, Key right) => Input.GetKey(left) || Input.GetKey(right);
-
-    private static int ZoomKeySteps()
-    {
-        var steps = 0;
-        if (Input.GetKeyDownOrRepeat(Key.Equal) || Input.GetKeyDownOrRepeat(Key.KeypadAdd))
-        {
-            steps++;
-        }
-        if (Input.GetKeyDownOrRepeat(Key.Minus) || Input.GetKeyDownOrRepeat(Key.KeypadSubtract))
-        {
-            steps--;
-        }
-        return steps;
-    }
 
     // A scroll turned again mid-glide adds to where the glide is going, not to where it is.
     private Vector2 GlideStart()
@@ -326,8 +316,7 @@ public sealed class CameraController : Component
         while (elapsed < VictoryMoveDuration)
         {
             var f = Math.Clamp(elapsed / VictoryMoveDuration, 0f, 1f);
-            _sky.SetColor(_skyboxMaterialFirstColorName, Color.Lerp(Color.White, _victorySkyboxMaterialBottomColor, f));
-            _sky.SetColor(_skyboxMaterialSecondColorName, Color.Lerp(Color.White, _victorySkyboxMaterialTopColor, f));
+            _sky.Warm(f);
             pTransform.Position = start + (target - start) * f;
             _camera.OrthographicSize = startSize + (_wholeSize - startSize) * f;
             elapsed += Time.DeltaTime;
@@ -335,7 +324,6 @@ public sealed class CameraController : Component
         }
         pTransform.Position = target;
         _camera.OrthographicSize = _wholeSize;
-        _sky.SetColor(_skyboxMaterialFirstColorName, _victorySkyboxMaterialBottomColor);
-        _sky.SetColor(_skyboxMaterialSecondColorName, _victorySkyboxMaterialTopColor);
+        _sky.Finish();
     }
 }

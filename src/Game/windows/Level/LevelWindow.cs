@@ -1,8 +1,6 @@
 using System.Globalization;
-using System.Numerics;
 using Brovant.Common;
 using Brovant.Engine;
-using Brovant.Engine.Rendering;
 using Brovant.Engine.Tweening;
 using Brovant.Engine.UI;
 using Brovant.Modules.Localization;
@@ -14,27 +12,20 @@ namespace Brovant.Nonogram.UI.Windows.Level;
 
 /// <summary>
 /// The level's control bar: its title, back to the map, options, the lives, and the filling-mode buttons with the
-/// active one marked; during the lesson also its message, a skip button and a pointing hand. Keys 1, 2 and 3 press
+/// active one marked; during the lesson also its message, a skip button and the lesson's hand. Keys 1, 2 and 3 press
 /// the mode buttons while the bar is the window in front.
 /// </summary>
 public sealed class LevelWindow : WindowBase
 {
-    public const string HandHiddenState = "hand_hided";
-    public const string HandPressingState = "hand_pressing";
-    public const string HandReleasingState = "hand_releasing";
-    public const string HighlightHandMovingId = "highlight_hand_moving";
-    public const string HandForceCrossId = "hand_force_cross";
-    public const string HandForcePaintId = "hand_force_paint";
+    public const string HandHiddenState = LessonHand.HiddenState;
+    public const string HandPressingState = LessonHand.PressingState;
+    public const string HandReleasingState = LessonHand.ReleasingState;
+    public const string HighlightHandMovingId = LessonHand.SlideLoopId;
+    public const string HandForceCrossId = LessonHand.CrossPressLoopId;
+    public const string HandForcePaintId = LessonHand.PaintPressLoopId;
 
     private const float MarkSlideSeconds = 0.18f;
     private const string LevelKey = "level";
-    private const float HandBelowButton = 0.2f;
-    private const float PressReleaseAt = 1f;
-    private const float PressRestSeconds = 0.5f;
-    private const float SlideStartsAt = 0.5f;
-    private const float SlideSeconds = 2.5f;
-    private const float SlideReleaseAt = 3.5f;
-    private const float SlideRestSeconds = 0.5f;
 
     private Button _backButton = null!;
     private Button _optionsButton = null!;
@@ -47,17 +38,11 @@ public sealed class LevelWindow : WindowBase
     private GameObject _tutorialGroup = null!;
     private Button _tutorialSkipButton = null!;
     private Text _tutorialMessageText = null!;
-    private Animator _handAnimator = null!;
-    private RectTransform _handRectTransform = null!;
+    private LessonHand _lessonHand = null!;
     private IUIModule _uiModule = null!;
     private LevelController? _levelController;
     private TutorialController? _tutorialController;
     private bool _focused;
-
-    // What the hand points at, kept so that it is placed again every frame: the board camera glides between stages
-    // and a resized window moves the buttons and the cells on screen.
-    private FillModeButton? _handButton;
-    private Vector3? _handPoint;
 
     public override Button? escapeButton => _backButton;
 
@@ -73,10 +58,7 @@ public sealed class LevelWindow : WindowBase
         tutorialController.onTutorialShown += OnTutorialShown;
         tutorialController.onTutorialHided += OnTutorialHided;
         tutorialController.onMessageChanged += OnMessageChanged;
-        tutorialController.onSelectedEmptyCell += OnSelectedEmptyCell;
-        tutorialController.onForceModeColor += OnForceModeColor;
-        tutorialController.onForceModeCross += OnForceModeCross;
-        tutorialController.onHighlightHandMoving += OnHighlightHandMoving;
+        _lessonHand.Initialize(tutorialController);
         _tutorialGroup.SetActive(false);
         _tutorialSkipButton.OnClick.AddListener(OnSkipButtonClicked);
 
@@ -134,18 +116,16 @@ public sealed class LevelWindow : WindowBase
     }
 
     /// <summary>Authoring sets the lesson's widgets inside the tutorial group.</summary>
-    internal void ConfigureTutorial(Button tutorialSkipButton, Text tutorialMessageText, Animator handAnimator, RectTransform handRectTransform)
+    internal void ConfigureTutorial(Button tutorialSkipButton, Text tutorialMessageText, LessonHand lessonHand)
     {
         _tutorialSkipButton = tutorialSkipButton;
         _tutorialMessageText = tutorialMessageText;
-        _handAnimator = handAnimator;
-        _handRectTransform = handRectTransform;
+        _lessonHand = lessonHand;
     }
 
     // Pressing the button, not setting the mode, so every rule of a button holds for its key too.
     protected override void Update()
     {
-        FollowHandTarget();
         if (!_focused || _levelController is null)
         {
             return;
@@ -171,16 +151,8 @@ public sealed class LevelWindow : WindowBase
             tutorial.onTutorialShown -= OnTutorialShown;
             tutorial.onTutorialHided -= OnTutorialHided;
             tutorial.onMessageChanged -= OnMessageChanged;
-            tutorial.onSelectedEmptyCell -= OnSelectedEmptyCell;
-            tutorial.onForceModeColor -= OnForceModeColor;
-            tutorial.onForceModeCross -= OnForceModeCross;
-            tutorial.onHighlightHandMoving -= OnHighlightHandMoving;
         }
         _tutorialSkipButton.OnClick.RemoveListener(OnSkipButtonClicked);
-        // The hand's loops would outlive the window: they are endless and only its transform ties them to it.
-        Tween.Kill(_handRectTransform);
-        _handButton = null;
-        _handPoint = null;
         if (_levelController is not null)
         {
             _levelController.fillingModeChanged -= OnFillingModeChanged;
@@ -231,7 +203,7 @@ public sealed class LevelWindow : WindowBase
         var level = _levelController!;
         if (level.fillingMode != FillingMode.Paint && tutorial.pForceModeColor && !tutorial.pShownTutorial)
         {
-            StopHandAnimations();
+            _lessonHand.Stop();
             tutorial.CompleteOneStage();
         }
         else if (!tutorial.pShownTutorial)
@@ -251,7 +223,7 @@ public sealed class LevelWindow : WindowBase
         var level = _levelController!;
         if (level.fillingMode != FillingMode.Cross && tutorial.pForceModeCross && !tutorial.pShownTutorial)
         {
-            StopHandAnimations();
+            _lessonHand.Stop();
             tutorial.CompleteOneStage();
         }
         else if (!tutorial.pShownTutorial)
@@ -268,96 +240,26 @@ public sealed class LevelWindow : WindowBase
             _levelController!.SetFillingMode(FillingMode.Hint);
         }
     }
-    private void StopHandAnimations()
-    {
-        Tween.Kill(HighlightHandMovingId);
-        Tween.Kill(HandForceCrossId);
-        Tween.Kill(HandForcePaintId);
-        _handButton = null;
-        _handPoint = null;
-        _handAnimator.Play(HandHiddenState);
-    }
 
     private void OnTutorialShown()
     {
         _tutorialGroup.SetActive(true);
-        _handAnimator.Play(HandHiddenState);
+        _lessonHand.Hide();
         _levelController!.SetFillingMode(FillingMode.Cross);
     }
 
     private void OnTutorialHided()
     {
         _tutorialGroup.SetActive(false);
-        _handAnimator.Play(HandHiddenState);
+        _lessonHand.Hide();
     }
 
     private void OnMessageChanged(bool immediatelyChange, string message) => _tutorialMessageText.Content = message;
-
-    private void OnSelectedEmptyCell() => StopHandAnimations();
-
-    private void OnForceModeColor() => PressButtonLoop(_paintFillingModeButton, HandForcePaintId);
-
-    private void OnForceModeCross() => PressButtonLoop(_crossFillingModeButton, HandForceCrossId);
-
-    /// <summary>The hand presses <paramref name="button"/> for a second, lets go for half a second, and again.</summary>
-    private void PressButtonLoop(FillModeButton button, string id)
-    {
-        StopHandAnimations();
-        _handButton = button;
-        FollowHandTarget();
-        Tween.Sequence()
-            .InsertCallback(0f, () => _handAnimator.Play(HandPressingState))
-            .InsertCallback(PressReleaseAt, () => _handAnimator.Play(HandReleasingState))
-            .AppendInterval(PressRestSeconds)
-            .SetLoops(-1, LoopType.Restart)
-            .SetId(id)
-            .SetTarget(_handRectTransform);
-    }
-
-    /// <summary>The hand presses on the first cell, slides to the last, lets go, and starts over.</summary>
-    private void OnHighlightHandMoving(Vector2 worldStartPosition, Vector2 worldTargetPosition)
-    {
-        StopHandAnimations();
-        var start = new Vector3(worldStartPosition, 0f);
-        var target = new Vector3(worldTargetPosition, 0f);
-        Tween.Sequence()
-            .InsertCallback(0f, () =>
-            {
-                _handAnimator.Play(HandPressingState);
-                PlaceHandAt(start);
-            })
-            .Insert(SlideStartsAt, Tween.To(() => _handPoint ?? start, PlaceHandAt, target, SlideSeconds))
-            .InsertCallback(SlideReleaseAt, () => _handAnimator.Play(HandReleasingState))
-            .AppendInterval(SlideRestSeconds)
-            .SetLoops(-1, LoopType.Restart)
-            .SetId(HighlightHandMovingId)
-            .SetTarget(_handRectTransform);
-    }
 
     private void OnSkipButtonClicked()
     {
         _tutorialController!.SkipTutorial();
         _tutorialGroup.SetActive(false);
-        StopHandAnimations();
-    }
-
-    private void PlaceHandAt(Vector3 world)
-    {
-        _handPoint = world;
-        _handRectTransform.Position = world;
-    }
-
-    /// <summary>Puts the hand where its target is now seen: a little below the middle of its button, or its point on the board.</summary>
-    private void FollowHandTarget()
-    {
-        if (_handButton is { } button)
-        {
-            var below = button.rectTransform.Position;
-            _handRectTransform.Position = below with { Y = below.Y - HandBelowButton };
-        }
-        else if (_handPoint is { } point)
-        {
-            _handRectTransform.Position = point;
-        }
+        _lessonHand.Stop();
     }
 }

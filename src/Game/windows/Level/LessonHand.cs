@@ -1,0 +1,151 @@
+using System.Numerics;
+using Brovant.Engine;
+using Brovant.Engine.Rendering;
+using Brovant.Engine.Tweening;
+using Brovant.Engine.UI;
+using Brovant.Nonogram.Core;
+
+namespace Brovant.Nonogram.UI.Windows.Level;
+
+/// <summary>
+/// The lesson's pointing hand: it presses the mode button the lesson asks for, or slides along the cells to paint,
+/// over and over until the player does it, and hides when a stage is done.
+/// </summary>
+public sealed class LessonHand : Component
+{
+    public const string HiddenState = "hand_hided";
+    public const string PressingState = "hand_pressing";
+    public const string ReleasingState = "hand_releasing";
+    public const string SlideLoopId = "highlight_hand_moving";
+    public const string CrossPressLoopId = "hand_force_cross";
+    public const string PaintPressLoopId = "hand_force_paint";
+
+    private const float HandBelowButton = 0.2f;
+    private const float PressReleaseAt = 1f;
+    private const float PressRestSeconds = 0.5f;
+    private const float SlideStartsAt = 0.5f;
+    private const float SlideSeconds = 2.5f;
+    private const float SlideReleaseAt = 3.5f;
+    private const float SlideRestSeconds = 0.5f;
+
+    private Animator _animator = null!;
+    private RectTransform _rectTransform = null!;
+    private FillModeButton _paintButton = null!;
+    private FillModeButton _crossButton = null!;
+    private TutorialController? _tutorialController;
+
+    // What the hand points at, kept so that it is placed again every frame: the board camera glides between stages
+    // and a resized window moves the buttons and the cells on screen.
+    private FillModeButton? _button;
+    private Vector3? _point;
+
+    /// <summary>Points where <paramref name="tutorialController"/> asks, from now until the hand is destroyed.</summary>
+    public void Initialize(TutorialController tutorialController)
+    {
+        _tutorialController = tutorialController;
+        tutorialController.onSelectedEmptyCell += Stop;
+        tutorialController.onForceModeColor += OnForceModeColor;
+        tutorialController.onForceModeCross += OnForceModeCross;
+        tutorialController.onHighlightHandMoving += OnHighlightHandMoving;
+    }
+
+    /// <summary>Ends whatever the hand is showing and hides it.</summary>
+    public void Stop()
+    {
+        Tween.Kill(SlideLoopId);
+        Tween.Kill(CrossPressLoopId);
+        Tween.Kill(PaintPressLoopId);
+        _button = null;
+        _point = null;
+        _animator.Play(HiddenState);
+    }
+
+    /// <summary>Hides the hand without ending a loop: the lesson's group opens or closes around it.</summary>
+    public void Hide() => _animator.Play(HiddenState);
+
+    /// <summary>Authoring sets the hand's animator and the buttons it presses.</summary>
+    internal void Configure(LessonHandParts parts)
+    {
+        _animator = parts.Animator;
+        _rectTransform = parts.RectTransform;
+        _paintButton = parts.PaintButton;
+        _crossButton = parts.CrossButton;
+    }
+
+    protected override void Update() => FollowTarget();
+
+    protected override void OnDestroy()
+    {
+        if (_tutorialController is { } tutorial)
+        {
+            tutorial.onSelectedEmptyCell -= Stop;
+            tutorial.onForceModeColor -= OnForceModeColor;
+            tutorial.onForceModeCross -= OnForceModeCross;
+            tutorial.onHighlightHandMoving -= OnHighlightHandMoving;
+        }
+        _tutorialController = null;
+        // The hand's loops would outlive it: they are endless and only its transform ties them to it.
+        Tween.Kill(_rectTransform);
+        _button = null;
+        _point = null;
+    }
+
+    private void OnForceModeColor() => PressLoop(_paintButton, PaintPressLoopId);
+
+    private void OnForceModeCross() => PressLoop(_crossButton, CrossPressLoopId);
+
+    /// <summary>The hand presses <paramref name="button"/> for a second, lets go for half a second, and again.</summary>
+    private void PressLoop(FillModeButton button, string id)
+    {
+        Stop();
+        _button = button;
+        FollowTarget();
+        Tween.Sequence()
+            .InsertCallback(0f, () => _animator.Play(PressingState))
+            .InsertCallback(PressReleaseAt, () => _animator.Play(ReleasingState))
+            .AppendInterval(PressRestSeconds)
+            .SetLoops(-1, LoopType.Restart)
+            .SetId(id)
+            .SetTarget(_rectTransform);
+    }
+
+    /// <summary>The hand presses on the first cell, slides to the last, lets go, and starts over.</summary>
+    private void OnHighlightHandMoving(Vector2 worldStartPosition, Vector2 worldTargetPosition)
+    {
+        Stop();
+        var start = new Vector3(worldStartPosition, 0f);
+        var target = new Vector3(worldTargetPosition, 0f);
+        Tween.Sequence()
+            .InsertCallback(0f, () =>
+            {
+                _animator.Play(PressingState);
+                PlaceAt(start);
+            })
+            .Insert(SlideStartsAt, Tween.To(() => _point ?? start, PlaceAt, target, SlideSeconds))
+            .InsertCallback(SlideReleaseAt, () => _animator.Play(ReleasingState))
+            .AppendInterval(SlideRestSeconds)
+            .SetLoops(-1, LoopType.Restart)
+            .SetId(SlideLoopId)
+            .SetTarget(_rectTransform);
+    }
+
+    private void PlaceAt(Vector3 world)
+    {
+        _point = world;
+        _rectTransform.Position = world;
+    }
+
+    /// <summary>Puts the hand where its target is now seen: a little below the middle of its button, or its point on the board.</summary>
+    private void FollowTarget()
+    {
+        if (_button is { } button)
+        {
+            var below = button.rectTransform.Position;
+            _rectTransform.Position = below with { Y = below.Y - HandBelowButton };
+        }
+        else if (_point is { } point)
+        {
+            _rectTransform.Position = point;
+        }
+    }
+}
