@@ -22,12 +22,12 @@ sys.path.insert(0, str(Path(__file__).resolve().parent))
 from harness import PROGRAM  # noqa: E402
 from context import Context  # noqa: E402
 
-TRIALS = ["options", "copies", "resizes", "writes", "files", "special", "kills", "soak"]
+TRIALS = ["options", "copies", "resizes", "writes", "files", "nonregular", "kills", "soak"]
 
 # Runs, cases or seconds per trial.
 SIZES = {
-    "quick": {"kills": 210, "files": 36, "special": 1, "resizes": 3, "soak": 180, "options": 1, "copies": 1, "writes": 1},
-    "long": {"kills": 2100, "files": 360, "special": 5, "resizes": 30, "soak": 1800, "options": 1, "copies": 5, "writes": 5},
+    "quick": {"kills": 210, "files": 36, "nonregular": 1, "resizes": 3, "soak": 180, "options": 1, "copies": 1, "writes": 1},
+    "long": {"kills": 2100, "files": 360, "nonregular": 5, "resizes": 30, "soak": 1800, "options": 1, "copies": 5, "writes": 5},
 }
 
 

@@ -13,7 +13,7 @@ public sealed class DataFileTests : IDisposable
 
     private const string TooLarge = "too large";
 
-    public static TheoryData<string> ThingsThatAreNotFiles => [.. SpecialFiles.Kinds, TooLarge];
+    public static TheoryData<string> ThingsThatAreNotFiles => [.. NonRegularFiles.Kinds, TooLarge];
 
     [Fact]
     public void A_regular_file_or_a_link_to_one_reads_whole_without_its_byte_order_mark()
@@ -61,9 +61,9 @@ public sealed class DataFileTests : IDisposable
 
     [Theory]
     [InlineData("link to a file")]
-    [InlineData(SpecialFiles.DanglingLink)]
-    [InlineData(SpecialFiles.Fifo)]
-    [InlineData(SpecialFiles.Folder)]
+    [InlineData(NonRegularFiles.DanglingLink)]
+    [InlineData(NonRegularFiles.Fifo)]
+    [InlineData(NonRegularFiles.Folder)]
     public void Appending_never_writes_through_a_link_nor_into_anything_but_a_file(string kind)
     {
         var target = _folder.File("target");
@@ -85,7 +85,7 @@ public sealed class DataFileTests : IDisposable
         }
         else
         {
-            SpecialFiles.Plant(path, kind);
+            NonRegularFiles.Plant(path, kind);
         }
         return path;
     }

@@ -28,7 +28,7 @@ def run(context):
     peak = max((getattr(result, "peak", 0) or 0 for result in results), default=0)
     written = sum(getattr(result, "written", 0) for result in results)
     root = " (as root, so the unreadable file could be read)" if os.geteuid() == 0 else ""
-    summary = (f"special: {len(results)} special files ({len(KINDS)} kinds in place of {len(hostile.GOOD)} files){root}, "
+    summary = (f"nonregular: {len(results)} files that are not regular ({len(KINDS)} kinds in place of {len(hostile.GOOD)} files){root}, "
                f"{states['hang']} hung, {sum(getattr(result, 'outlived', 0) for result in results)} outlived SIGTERM by 2 s, "
                f"peak RSS at most {peak // 1024} MB (bound {PEAK_LIMIT_KB // 1024} MB), {written} symlink targets written")
     return summary, [fault for result in results for fault in result.faults]

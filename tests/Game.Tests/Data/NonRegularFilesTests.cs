@@ -14,7 +14,7 @@ namespace Brovant.Nonogram.Tests.Data;
 /// What a data folder may hold in a file's place: each reader of the game's files treats it as unreadable at once,
 /// says so in one line, and leaves it standing where it was.
 /// </summary>
-public sealed class SpecialFilesTests : IDisposable
+public sealed class NonRegularFilesTests : IDisposable
 {
     private readonly TemporaryFolder _folder = new();
     private readonly LogRecorder _log = new();
@@ -25,15 +25,15 @@ public sealed class SpecialFilesTests : IDisposable
         _folder.Dispose();
     }
 
-    public static TheoryData<string> Kinds => [.. SpecialFiles.Kinds];
+    public static TheoryData<string> Kinds => [.. NonRegularFiles.Kinds];
 
     [Theory]
     [MemberData(nameof(Kinds))]
     public void The_progress_file_is_played_from_the_start_and_never_saved_over(string kind)
     {
         var path = _folder.File("player_data.json");
-        SpecialFiles.Plant(path, kind);
-        var before = SpecialFiles.Describe(path);
+        NonRegularFiles.Plant(path, kind);
+        var before = NonRegularFiles.Describe(path);
         var provider = new MobilePlayerDataProvider(new DataStorageModule(new JsonDiskDataStorageProvider(new ExtendedJSONConverter(), _folder.Path)), 10);
 
         provider.Initialize();
@@ -43,7 +43,7 @@ public sealed class SpecialFilesTests : IDisposable
 
         Assert.True(provider.isInitialized && startsAfresh);
         Assert.Contains(path, Assert.Single(_log.Errors), StringComparison.Ordinal);
-        Assert.Equal(before, SpecialFiles.Describe(path));
+        Assert.Equal(before, NonRegularFiles.Describe(path));
     }
 
     [Theory]
@@ -51,8 +51,8 @@ public sealed class SpecialFilesTests : IDisposable
     public void The_board_in_progress_starts_fresh_and_no_board_is_stored_over_it(string kind)
     {
         var path = _folder.File(SavedBoardFile.FileName);
-        SpecialFiles.Plant(path, kind);
-        var before = SpecialFiles.Describe(path);
+        NonRegularFiles.Plant(path, kind);
+        var before = NonRegularFiles.Describe(path);
         var file = new SavedBoardFile(_folder.Path);
         var level = TestLevels.Create("4", TestLevels.Small);
 
@@ -63,7 +63,7 @@ public sealed class SpecialFilesTests : IDisposable
         Assert.Null(board);
         Assert.Contains("could not be read", Assert.Single(_log.Infos), StringComparison.Ordinal);
         Assert.Empty(_log.Errors);
-        Assert.Equal(before, SpecialFiles.Describe(path));
+        Assert.Equal(before, NonRegularFiles.Describe(path));
     }
 
     [Theory]
@@ -71,7 +71,7 @@ public sealed class SpecialFilesTests : IDisposable
     public void The_advert_settings_read_as_missing_and_say_so(string kind)
     {
         var path = _folder.File(LocalAdvertSettings.FileName);
-        SpecialFiles.Plant(path, kind);
+        NonRegularFiles.Plant(path, kind);
 
         Assert.Equal(LocalAdvertMode.Normal, LocalAdvertSettings.Resolve(LocalAdvertMode.Normal, _folder.Path));
 
@@ -84,8 +84,8 @@ public sealed class SpecialFilesTests : IDisposable
     public async Task The_events_file_is_refused_once_and_nothing_is_written_through_it(string kind)
     {
         var path = _folder.File("events.jsonl");
-        SpecialFiles.Plant(path, kind);
-        var before = SpecialFiles.Describe(path);
+        NonRegularFiles.Plant(path, kind);
+        var before = NonRegularFiles.Describe(path);
         var client = new LocalAnalyticsClient(path);
 
         var status = await client.CheckAndFixDependenciesAsync();
@@ -93,7 +93,7 @@ public sealed class SpecialFilesTests : IDisposable
 
         Assert.Equal(DependencyStatus.UnavailableStorage, status);
         Assert.Contains(path, Assert.Single(_log.Errors), StringComparison.Ordinal);
-        Assert.Equal(before, SpecialFiles.Describe(path));
+        Assert.Equal(before, NonRegularFiles.Describe(path));
         Assert.False(File.Exists(path + ".gone"));
     }
 

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Brovant.Engine.Testing;
 
 /// <summary>Plants in a file's place what a data folder may hold instead of it, and tells afterwards what stands there.</summary>
-public static class SpecialFiles
+public static class NonRegularFiles
 {
     public const string Fifo = "fifo";
     public const string LinkToZero = "link to /dev/zero";
