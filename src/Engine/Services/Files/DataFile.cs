@@ -67,7 +67,8 @@ public static class DataFile
         RandomAccess.Write(handle, Encoding.UTF8.GetBytes(text), size);
     }
 
-    private static SafeFileHandle OpenRegular(string path, int flags, out long size)
+    /// <summary>Opens a regular file with <paramref name="flags"/> and without blocking, throwing as the remarks above say for anything else.</summary>
+    internal static SafeFileHandle OpenRegular(string path, int flags, out long size)
     {
         var handle = NativeFile.Open(path, flags, out var error);
         if (handle.IsInvalid)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 using System.Text;
 using Microsoft.Win32.SafeHandles;
 
@@ -25,19 +24,9 @@ public sealed class FolderLock : IDisposable
     public static FolderLock? TryAcquire(string lockPath, out int? owner)
     {
         owner = null;
-        var handle = NativeFile.Open(lockPath, NativeFile.ReadWrite | NativeFile.Create | NativeFile.NoFollow, out var error);
-        if (handle.IsInvalid)
-        {
-            throw error == NativeFile.AccessDenied
-                ? new UnauthorizedAccessException($"Access to the path '{lockPath}' is denied")
-                : new IOException($"{lockPath} cannot be opened to lock the folder: {Marshal.GetPInvokeErrorMessage(error)}");
-        }
+        var handle = DataFile.OpenRegular(lockPath, NativeFile.ReadWrite | NativeFile.Create | NativeFile.NoFollow, out _);
         try
         {
-            if (!NativeFile.IsRegular(handle, out _))
-            {
-                throw new IOException($"{lockPath} is not a regular file");
-            }
             if (!NativeFile.TryLock(handle, exclusive: true))
             {
                 owner = ReadOwner(handle);
