@@ -22,7 +22,11 @@ public static class DataFolderCheck
             return file == dataFolder ? "it is not a folder" : $"{file} is not a folder";
         }
         var progressFolder = Path.Combine(dataFolder, progressFolderName);
-        var heldProgress = Directory.Exists(progressFolder) && Directory.EnumerateFileSystemEntries(progressFolder).Any();
+        // Progress already there is played whether or not a save can be written, so a returning player's start saves no probe.
+        if (Directory.Exists(progressFolder) && Directory.EnumerateFileSystemEntries(progressFolder).Any())
+        {
+            return null;
+        }
         try
         {
             Directory.CreateDirectory(progressFolder);
@@ -31,10 +35,6 @@ public static class DataFolderCheck
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            if (heldProgress)
-            {
-                return null;
-            }
             return exception switch
             {
                 UnauthorizedAccessException => "the game may not write in it",
