@@ -17,13 +17,6 @@ namespace Brovant.Nonogram.UI.Windows.Level;
 /// </summary>
 public sealed class LevelWindow : WindowBase
 {
-    public const string HandHiddenState = LessonHand.HiddenState;
-    public const string HandPressingState = LessonHand.PressingState;
-    public const string HandReleasingState = LessonHand.ReleasingState;
-    public const string HighlightHandMovingId = LessonHand.SlideLoopId;
-    public const string HandForceCrossId = LessonHand.CrossPressLoopId;
-    public const string HandForcePaintId = LessonHand.PaintPressLoopId;
-
     private const float MarkSlideSeconds = 0.18f;
     private const string LevelKey = "level";
 

@@ -19,7 +19,7 @@ internal sealed class LessonScene : IDisposable
     /// <summary>The lesson's 5 × 5 picture.</summary>
     public static readonly string[] Picture = ["#####", "####.", "##.##", "#.###", "..#.."];
 
-    public static readonly string[] HandSequenceIds = [LevelWindow.HighlightHandMovingId, LevelWindow.HandForceCrossId, LevelWindow.HandForcePaintId];
+    public static readonly string[] HandSequenceIds = [LessonHand.SlideLoopId, LessonHand.CrossPressLoopId, LessonHand.PaintPressLoopId];
 
     // The cells each cell stage asks for, in the order a player taps them.
     private static readonly Dictionary<int, (int X, int Y)[]> StageCells = new()

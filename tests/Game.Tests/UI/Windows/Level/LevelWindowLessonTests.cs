@@ -105,8 +105,8 @@ public sealed class LevelWindowLessonTests
         Assert.True(lesson.Group.ActiveInHierarchy);
         Assert.Equal(LessonScene.StageText(0), lesson.Message.Content);
         Assert.Equal(FillingMode.Cross, lesson.Mode);
-        Assert.Equal(LevelWindow.HandForcePaintId, LessonScene.RunningHandSequence());
-        Assert.Equal(LevelWindow.HandPressingState, lesson.Hand.CurrentState);
+        Assert.Equal(LessonHand.PaintPressLoopId, LessonScene.RunningHandSequence());
+        Assert.Equal(LessonHand.PressingState, lesson.Hand.CurrentState);
         AssertNear(LessonScene.PixelUnder(lesson.Bar.Paint), lesson.DrawnFingertip());
     }
 
@@ -122,19 +122,19 @@ public sealed class LevelWindowLessonTests
         {
             case Hand.None:
                 Assert.Null(LessonScene.RunningHandSequence());
-                Assert.Equal(LevelWindow.HandHiddenState, lesson.Hand.CurrentState);
+                Assert.Equal(LessonHand.HiddenState, lesson.Hand.CurrentState);
                 Assert.Null(tip);
                 break;
             case Hand.OnPaint:
-                Assert.Equal(LevelWindow.HandForcePaintId, LessonScene.RunningHandSequence());
+                Assert.Equal(LessonHand.PaintPressLoopId, LessonScene.RunningHandSequence());
                 AssertNear(LessonScene.PixelUnder(lesson.Bar.Paint), tip);
                 break;
             case Hand.OnCross:
-                Assert.Equal(LevelWindow.HandForceCrossId, LessonScene.RunningHandSequence());
+                Assert.Equal(LessonHand.CrossPressLoopId, LessonScene.RunningHandSequence());
                 AssertNear(LessonScene.PixelUnder(lesson.Bar.Cross), tip);
                 break;
             case Hand.Sliding:
-                Assert.Equal(LevelWindow.HighlightHandMovingId, LessonScene.RunningHandSequence());
+                Assert.Equal(LessonHand.SlideLoopId, LessonScene.RunningHandSequence());
                 AssertNear(SceneFixture.PixelOfCell(0, 0), tip);
                 break;
         }
@@ -153,8 +153,8 @@ public sealed class LevelWindowLessonTests
             states.Add((at, lesson.Hand.CurrentState));
         }
 
-        const string pressing = LevelWindow.HandPressingState;
-        const string releasing = LevelWindow.HandReleasingState;
+        const string pressing = LessonHand.PressingState;
+        const string releasing = LessonHand.ReleasingState;
         Assert.Equal(
             [(0.05, pressing), (0.95, pressing), (1.05, releasing), (1.45, releasing), (1.55, pressing), (2.45, pressing), (2.55, releasing), (3.05, pressing)],
             states);
@@ -170,7 +170,7 @@ public sealed class LevelWindowLessonTests
 
         lesson.Fixture.StepSeconds(0.4);
         AssertNear(first, lesson.DrawnFingertip());
-        Assert.Equal(LevelWindow.HandPressingState, lesson.Hand.CurrentState);
+        Assert.Equal(LessonHand.PressingState, lesson.Hand.CurrentState);
 
         lesson.Fixture.StepSeconds(1.2);
         var midway = lesson.DrawnFingertip()!.Value;
@@ -179,14 +179,14 @@ public sealed class LevelWindowLessonTests
 
         lesson.Fixture.StepSeconds(1.6);
         AssertNear(last, lesson.DrawnFingertip());
-        Assert.Equal(LevelWindow.HandPressingState, lesson.Hand.CurrentState);
+        Assert.Equal(LessonHand.PressingState, lesson.Hand.CurrentState);
 
         lesson.Fixture.StepSeconds(0.6);
-        Assert.Equal(LevelWindow.HandReleasingState, lesson.Hand.CurrentState);
+        Assert.Equal(LessonHand.ReleasingState, lesson.Hand.CurrentState);
 
         lesson.Fixture.StepSeconds(0.5);
         AssertNear(first, lesson.DrawnFingertip());
-        Assert.Equal(LevelWindow.HandPressingState, lesson.Hand.CurrentState);
+        Assert.Equal(LessonHand.PressingState, lesson.Hand.CurrentState);
     }
 
     [Theory]
@@ -237,7 +237,7 @@ public sealed class LevelWindowLessonTests
         Assert.False(lesson.Group.ActiveInHierarchy);
         Assert.Equal("", lesson.Message.Content);
         Assert.Null(LessonScene.RunningHandSequence());
-        Assert.Equal(LevelWindow.HandHiddenState, lesson.Hand.CurrentState);
+        Assert.Equal(LessonHand.HiddenState, lesson.Hand.CurrentState);
         Assert.True(lesson.Tutorial.pShownTutorial);
         Assert.All(lesson.Level.Board.cells.Cast<Cell>(), cell => Assert.True(cell.GameObject.ActiveInHierarchy));
 
