@@ -11,6 +11,7 @@ public sealed class FolderDependencyTests
     [Theory]
     [InlineData("src/Game/modules")]
     [InlineData("src/Game/data")]
+    [InlineData("src/Game/reserved")]
     public void No_service_or_data_file_uses_the_authoring_code(string folder)
     {
         var offenders = FilesUsing(folder, [Authoring]);
