@@ -6,7 +6,7 @@ public sealed class FolderDependencyTests
 {
     // Services and data sit below the screens: a screen may use them, never the other way round.
     private const string Authoring = "Brovant.Nonogram.Authoring";
-    private static readonly string[] ViewFolders = ["src/Game/windows", "src/Game/ui"];
+    private static readonly string[] ViewFolders = ["src/Game/windows", "src/Game/ui", "src/Game/reserved/ui"];
 
     [Theory]
     [InlineData("src/Game/modules")]
