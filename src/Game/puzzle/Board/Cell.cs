@@ -27,8 +27,6 @@ public sealed class Cell : Component
 
     internal SpriteRenderer PaintRenderer => _paint;
     internal SpriteRenderer CrossRenderer => _cross;
-    internal SpriteRenderer WrongCrossRenderer => _wrongCross;
-    internal SpriteRenderer MistakeTileRenderer => _mistakeTile;
     internal SpriteRenderer MistakeCornerRenderer => _mistakeCorner;
 
     public void Initialize(IntVector index, bool shouldBePainted, Color color)

@@ -10,8 +10,6 @@ public sealed class LivesPanel : Component
     private LivesController? _livesController;
     private readonly List<LifeItem> _lifeItems = new();
 
-    internal IReadOnlyList<LifeItem> lifeItems => _lifeItems;
-
     public void Initialize(LivesController livesController)
     {
         _livesController = livesController;
