@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Brovant.Engine;
 
@@ -80,7 +81,7 @@ internal static class ObjectCloner
     }
 
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = TypesKept)]
-    private static void RemapFields(Component original, Component clone, Dictionary<object, object> map)
+    private static void RemapFields(object original, object clone, Dictionary<object, object> map)
     {
         for (var type = original.GetType(); type is not null && type != typeof(Component); type = type.BaseType)
         {
@@ -111,6 +112,12 @@ internal static class ObjectCloner
             return map.TryGetValue(value, out var mapped) ? mapped : value;
         }
         var type = value.GetType();
+        if (value is ICopiedWithComponent)
+        {
+            var copy = RuntimeHelpers.GetUninitializedObject(type);
+            RemapFields(value, copy, map);
+            return copy;
+        }
         if (value is Array array && !type.GetElementType()!.IsValueType)
         {
             var copy = (Array)array.Clone();

@@ -24,7 +24,12 @@ internal static class AlertWindowTemplate
         var message = UiKit.PlainText(content, "Message", MessagePosition, MessageSize, 60f, UiPalette.Ink);
         message.WordWrap = true;
         var (button, label) = UiKit.PlainTextButton(content, "ActionButton", ButtonPosition, ButtonSize, ButtonStyle.Main);
-        window.Configure(message, label, button);
+        window.Configure(new AlertWindowParts
+        {
+            MessageText = message,
+            ActionButtonText = label,
+            ActionButton = button,
+        });
         return root;
     });
 }

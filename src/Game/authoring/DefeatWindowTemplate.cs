@@ -25,7 +25,11 @@ internal static class DefeatWindowTemplate
         UiKit.Label(content, "Note", "defeat_note", new Vector2(0f, 40f), new Vector2(780f, 130f), 44f, UiPalette.SoftInk).WordWrap = true;
         var extraLife = UiKit.IconTextButton(content, "ExtraLifeButton", IconSprites.Heart(), "defeat_extra_life", ExtraLifePosition, ButtonSize, ButtonStyle.Main);
         var restart = UiKit.TextButton(content, "RestartButton", "defeat_restart", RestartPosition, ButtonSize, ButtonStyle.Plain);
-        window.Configure(extraLife, restart);
+        window.Configure(new DefeatWindowParts
+        {
+            ExtraLifeButton = extraLife,
+            RestartButton = restart,
+        });
         return root;
     });
 }

@@ -64,7 +64,6 @@ internal static class LevelWindowTemplate
         var (skip, message, hand) = LessonWidgetsAuthoring.Build(tutorial, BarHeight, ModeBottom + modes.SizeDelta.Y);
         tutorial.GameObject.SetActive(false);
 
-        window.Configure(back, options, lives, title, cross, paint, hint, activeBackground, tutorial.GameObject);
         var lessonHand = hand.GameObject.AddComponent<LessonHand>();
         lessonHand.Configure(new LessonHandParts
         {
@@ -73,7 +72,21 @@ internal static class LevelWindowTemplate
             PaintButton = paint,
             CrossButton = cross,
         });
-        window.ConfigureTutorial(skip, message, lessonHand);
+        window.Configure(new LevelWindowParts
+        {
+            BackButton = back,
+            OptionsButton = options,
+            LivesPanel = lives,
+            LevelText = title,
+            PaintButton = paint,
+            CrossButton = cross,
+            HintButton = hint,
+            ActiveModeMark = activeBackground,
+            TutorialGroup = tutorial.GameObject,
+            TutorialSkipButton = skip,
+            TutorialMessageText = message,
+            LessonHand = lessonHand,
+        });
         return root;
     });
 
@@ -127,7 +140,7 @@ internal static class LevelWindowTemplate
         var body = (Image)button.TargetGraphic!;
         body.CornerRadius = UiKit.CornerRadius;
         var mode = button.GameObject.AddComponent<FillModeButton>();
-        mode.Configure(button, body, ModeActive, ModeDefault);
+        mode.Configure(new FillModeButtonParts { Button = button, Image = body, ActiveColor = ModeActive, DefaultColor = ModeDefault });
         return mode;
     }
 
@@ -146,8 +159,8 @@ internal static class LevelWindowTemplate
         UiKit.Icon(ad.RectTransform, IconSprites.Video(), Vector2.Zero, BadgeSize * 0.78f, UiPalette.OnPrimary);
 
         var hint = button.GameObject.AddComponent<HintButton>();
-        hint.Configure(button, body, ModeActive, ModeDefault);
-        hint.Configure(text, ad.GameObject, count.GameObject);
+        hint.Configure(new FillModeButtonParts { Button = button, Image = body, ActiveColor = ModeActive, DefaultColor = ModeDefault });
+        hint.Configure(new HintButtonParts { HintsCountText = text, CountContainer = count.GameObject, AdIcon = ad.GameObject });
         return hint;
     }
 }

@@ -48,7 +48,14 @@ internal static class LoadingWindowTemplate
             dots[index] = image;
         }
 
-        indicator.AddComponent<PulsingDots>().Configure(dots, DotDimAlpha, DotBrightAlpha, PulseSeconds, PulseStepSeconds);
+        indicator.AddComponent<PulsingDots>().Configure(new PulsingDotsParts
+        {
+            Dots = dots,
+            DimAlpha = DotDimAlpha,
+            BrightAlpha = DotBrightAlpha,
+            PulseSeconds = PulseSeconds,
+            StepSeconds = PulseStepSeconds,
+        });
         return root;
     });
 }

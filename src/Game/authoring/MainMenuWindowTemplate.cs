@@ -44,7 +44,14 @@ internal static class MainMenuWindowTemplate
         gearRect.AnchorMax = Vector2.One;
         gearRect.AnchoredPosition = new Vector2(-GearMargin - GearSize / 2f, -GearMargin - GearSize / 2f);
 
-        window.Configure(levelText, play, moreGames, howToPlay, gear);
+        window.Configure(new MainMenuWindowParts
+        {
+            LevelText = levelText,
+            PlayButton = play,
+            MoreGamesButton = moreGames,
+            HowToPlayButton = howToPlay,
+            OptionsButton = gear,
+        });
         return root;
     }
 

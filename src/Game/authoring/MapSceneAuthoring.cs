@@ -40,16 +40,25 @@ public static class MapSceneAuthoring
         var comingSoon = MapMarkersAuthoring.CreateComingSoon(map.Transform);
         var avatar = MapMarkersAuthoring.CreateAvatar(map.Transform);
         var generator = map.AddComponent<StageGenerator>();
-        generator.Configure(camera, comingSoon, paths, nodes, MapPathAuthoring.CreateTemplate(), MapStageAuthoring.CreateTemplate(), avatar);
+        generator.Configure(new StageGeneratorParts
+        {
+            Camera = camera,
+            ComingSoon = comingSoon,
+            PathContainer = paths,
+            NodeContainer = nodes,
+            PathTemplate = MapPathAuthoring.CreateTemplate(),
+            NodeTemplate = MapStageAuthoring.CreateTemplate(),
+            Avatar = avatar,
+        });
         generator.ReserveTop(MapWindowTemplate.BarHeight);
 
         var controllerObject = new GameObject("MapController");
         var input = controllerObject.AddComponent<MapInput>();
-        input.Configure(camera, 1 << MapStageAuthoring.StageLayer, WheelWorldStep);
+        input.Configure(new MapInputParts { Camera = camera, StageLayerMask = 1 << MapStageAuthoring.StageLayer, WheelWorldStep = WheelWorldStep });
         var moving = controllerObject.AddComponent<CameraMapMoving>();
-        moving.Configure(camera, CameraSpeedFactor, CameraFriction);
+        moving.Configure(new CameraMapMovingParts { Camera = camera, SpeedFactor = CameraSpeedFactor, Friction = CameraFriction });
         var controller = controllerObject.AddComponent<MapController>();
-        controller.Configure(generator, input, moving);
+        controller.Configure(new MapControllerParts { Generator = generator, Input = input, CameraMoving = moving });
         return controller;
     }
 }

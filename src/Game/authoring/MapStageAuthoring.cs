@@ -54,7 +54,15 @@ internal static class MapStageAuthoring
         highlight.SetActive(false);
 
         var node = root.AddComponent<StageNode>();
-        node.Configure(disc, number, collider, highlight, art.LockedDisc, art.PlayedDisc);
+        node.Configure(new StageNodeParts
+        {
+            Disc = disc,
+            Number = number,
+            Collider = collider,
+            Highlight = highlight,
+            LockedSprite = art.LockedDisc,
+            PlayedSprite = art.PlayedDisc,
+        });
         return node;
     });
 }

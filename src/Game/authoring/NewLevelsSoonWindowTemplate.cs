@@ -24,7 +24,11 @@ internal static class NewLevelsSoonWindowTemplate
         UiKit.Label(content, "Title", "new_levels_title", new Vector2(0f, top - 110f), new Vector2(Box.X - 3f * CloseSize, 120f), 80f, UiPalette.Ink);
         UiKit.Label(content, "Note", "new_levels_note", new Vector2(0f, -20f), new Vector2(780f, 200f), 48f, UiPalette.SoftInk).WordWrap = true;
         var playRandom = UiKit.TextButton(content, "PlayRandomButton", "new_levels_play_random", new Vector2(0f, -Box.Y / 2f + 130f), ButtonSize, ButtonStyle.Main);
-        window.Configure(playRandom, close);
+        window.Configure(new NewLevelsSoonWindowParts
+        {
+            PlayRandomButton = playRandom,
+            CloseButton = close,
+        });
         return root;
     });
 }

@@ -36,7 +36,16 @@ internal static class OptionsWindowTemplate
         var help = UiKit.TextButton(content, "HelpButton", "menu_how_to_play", new Vector2(0f, top - 1070f), ButtonSize, ButtonStyle.Plain);
         var moreGames = UiKit.TextButton(content, "MoreGamesButton", "menu_more_games", new Vector2(0f, top - 1220f), ButtonSize, ButtonStyle.Plain);
 
-        window.Configure(sound, autoCross, greyedClues, guide, help, moreGames, close);
+        window.Configure(new OptionsWindowParts
+        {
+            SoundToggle = sound,
+            AutoCrossToggle = autoCross,
+            GreyedCluesToggle = greyedClues,
+            GuideToggle = guide,
+            HelpButton = help,
+            MoreGamesButton = moreGames,
+            CloseButton = close,
+        });
         return root;
     });
 

@@ -66,8 +66,21 @@ internal static class RewardedVideoOverlayAuthoring
         var watched = UiKit.Label(content, "Watched", "advert_reward_earned", WatchingPosition, WatchedSize, 60f, Ink).GameObject;
         watched.SetActive(false);
 
-        root.AddComponent<WavingTiles>().Configure(tiles, TileColumns, TileLow, TileHigh);
-        root.AddComponent<RewardedVideoOverlay>().Configure(VideoSeconds, countdown, watching, watched, close);
+        root.AddComponent<WavingTiles>().Configure(new WavingTilesParts
+        {
+            Tiles = tiles,
+            Columns = TileColumns,
+            Low = TileLow,
+            High = TileHigh,
+        });
+        root.AddComponent<RewardedVideoOverlay>().Configure(new RewardedVideoOverlayParts
+        {
+            Seconds = VideoSeconds,
+            Countdown = countdown,
+            Watching = watching,
+            Watched = watched,
+            CloseButton = close,
+        });
         return root;
     }
 

@@ -173,7 +173,16 @@ internal static class UiKit
         var travel = (SwitchWidth - SwitchHeight) / 2f;
         var dot = Block(button.Transform, "Dot", new Vector2(-travel, 0f), new Vector2(dotSize, dotSize), Color.White, dotSize / 2f);
         var toggle = button.GameObject.AddComponent<UIToggle>();
-        toggle.Configure(button, track, dot.RectTransform, UiPalette.SwitchOn, UiPalette.SwitchOff, new Vector2(travel, 0f), new Vector2(-travel, 0f));
+        toggle.Configure(new UIToggleParts
+        {
+            Button = button,
+            Background = track,
+            Dot = dot.RectTransform,
+            EnabledColor = UiPalette.SwitchOn,
+            DisabledColor = UiPalette.SwitchOff,
+            EnabledDotPosition = new Vector2(travel, 0f),
+            DisabledDotPosition = new Vector2(-travel, 0f),
+        });
         return toggle;
     }
 

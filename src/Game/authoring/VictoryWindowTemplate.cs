@@ -32,7 +32,11 @@ internal static class VictoryWindowTemplate
         var nextBox = UiKit.FitBox(bottom, NextBox, MaxScale, UiKit.DialogMargin / 2f);
         var next = UiKit.TextButton(nextBox, "NextButton", "victory_next", Vector2.Zero, NextBox, ButtonStyle.Main);
 
-        window.Configure(name, next);
+        window.Configure(new VictoryWindowParts
+        {
+            LevelNameText = name,
+            NextButton = next,
+        });
         return root;
     });
 

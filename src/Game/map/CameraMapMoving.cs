@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Engine.Rendering;
 
@@ -10,9 +11,7 @@ public sealed class CameraMapMoving : Component
     private const float CameraZ = -10f;
     private const float StopSpeed = 0.001f;
 
-    private Camera? _camera;
-    private float _cameraSpeedFactor;
-    private float _cameraFriction;
+    private readonly ComponentParts<CameraMapMovingParts> _parts = new(nameof(CameraMapMoving));
     private Transform? _cameraTrans;
     private float _currentSpeed;
     private bool _usingFriction;
@@ -20,19 +19,14 @@ public sealed class CameraMapMoving : Component
     private float _screenBoundMinY;
     private float _screenBoundMaxY;
 
-    public Camera pCamera => _camera ?? throw new InvalidOperationException("The map camera is not set in the scene.");
+    public Camera pCamera => _parts.Value.Camera;
 
     /// <summary>Glide speed in world units per second; 0 at rest.</summary>
     internal float CurrentSpeed => _currentSpeed;
 
     internal bool IsGliding => _usingFriction;
 
-    internal void Configure(Camera camera, float cameraSpeedFactor, float cameraFriction)
-    {
-        _camera = camera;
-        _cameraSpeedFactor = cameraSpeedFactor;
-        _cameraFriction = cameraFriction;
-    }
+    internal void Configure(CameraMapMovingParts parts) => _parts.Set(parts);
 
     public void Init()
     {
@@ -55,7 +49,7 @@ public sealed class CameraMapMoving : Component
     {
         _movingDistance = distance;
         _usingFriction = withFriction;
-        _currentSpeed = _cameraSpeedFactor * distance;
+        _currentSpeed = _parts.Value.SpeedFactor * distance;
     }
 
     public void Tick()
@@ -69,7 +63,7 @@ public sealed class CameraMapMoving : Component
         if (_usingFriction)
         {
             // Once per frame, not per second: a glide lasts as many frames at any frame rate.
-            _currentSpeed -= _currentSpeed * _cameraFriction;
+            _currentSpeed -= _currentSpeed * _parts.Value.Friction;
             if (_currentSpeed is >= -StopSpeed and <= StopSpeed)
             {
                 _movingDistance = 0;

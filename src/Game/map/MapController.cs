@@ -1,3 +1,4 @@
+using Brovant.Common;
 using Brovant.Engine;
 
 namespace Brovant.Nonogram;
@@ -5,20 +6,13 @@ namespace Brovant.Nonogram;
 /// <summary>Wires the map's input and camera to the road's layout and ticks all three once per frame.</summary>
 public sealed class MapController : Component
 {
-    private StageGenerator? _stageGenerator;
-    private MapInput? _mapInput;
-    private CameraMapMoving? _cameraMoving;
+    private readonly ComponentParts<MapControllerParts> _parts = new(nameof(MapController));
 
     // A desktop window can change shape while the map is up; the layout is then fitted again.
     private int _laidOutWidth;
     private int _laidOutHeight;
 
-    internal void Configure(StageGenerator stageGenerator, MapInput mapInput, CameraMapMoving cameraMoving)
-    {
-        _stageGenerator = stageGenerator;
-        _mapInput = mapInput;
-        _cameraMoving = cameraMoving;
-    }
+    internal void Configure(MapControllerParts parts) => _parts.Set(parts);
 
     protected override void Start()
     {
@@ -57,7 +51,7 @@ public sealed class MapController : Component
         generator.Tick();
     }
 
-    protected override void OnDestroy() => _mapInput?.Enable(false);
+    protected override void OnDestroy() => _parts.Value.Input.Enable(false);
 
     /// <summary>Keeps the camera over the same stretch of road while the road's scale changes.</summary>
     private void Relayout(StageGenerator generator, MapInput input, CameraMapMoving camera)
@@ -71,10 +65,9 @@ public sealed class MapController : Component
         camera.Show(oldHeight > 0 ? cameraY * generator.PathHeight / oldHeight : cameraY);
     }
 
-    private (StageGenerator Generator, MapInput Input, CameraMapMoving Camera) Parts() =>
-        (_stageGenerator ?? throw NotAuthored(nameof(StageGenerator)),
-         _mapInput ?? throw NotAuthored(nameof(MapInput)),
-         _cameraMoving ?? throw NotAuthored(nameof(CameraMapMoving)));
-
-    private static InvalidOperationException NotAuthored(string part) => new($"The map controller's {part} is not set in the scene.");
+    private (StageGenerator Generator, MapInput Input, CameraMapMoving Camera) Parts()
+    {
+        var parts = _parts.Value;
+        return (parts.Generator, parts.Input, parts.CameraMoving);
+    }
 }

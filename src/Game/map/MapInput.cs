@@ -20,8 +20,7 @@ public sealed class MapInput : Component
     /// <summary>A release that moved less than this in its last frame is a tap, not a flick.</summary>
     private const float TapTolerance = 0.04f;
 
-    private Camera? _camera;
-    private int _stageViewLayer;
+    private readonly ComponentParts<MapInputParts> _parts = new(nameof(MapInput));
     private bool _isHolding;
     private float _lastTouchScreenPosY;
     private float _movingWorldOffsetY;
@@ -32,7 +31,6 @@ public sealed class MapInput : Component
     private bool _pointedOverUIObject;
     private GameController? _gameController;
     private IUIModule? _uiModule;
-    private float _wheelWorldStep;
     private float _wheelWorldOffsetY;
 
     public bool pIsHolding => _isHolding;
@@ -44,12 +42,7 @@ public sealed class MapInput : Component
     /// <summary>The glide the mouse wheel asked for this frame, in world units of release movement; 0 without a turn.</summary>
     public float pWheelWorldOffsetY => _wheelWorldOffsetY;
 
-    internal void Configure(Camera camera, int stageViewLayer, float wheelWorldStep)
-    {
-        _camera = camera;
-        _stageViewLayer = stageViewLayer;
-        _wheelWorldStep = wheelWorldStep;
-    }
+    internal void Configure(MapInputParts parts) => _parts.Set(parts);
 
     public void Init()
     {
@@ -64,7 +57,7 @@ public sealed class MapInput : Component
     /// <summary>Takes the world size of a screen pixel again, after the window changed size.</summary>
     internal void MeasureScreen()
     {
-        var camera = Authored(_camera);
+        var camera = _parts.Value.Camera;
         _unitPerPixel = Vector3.Distance(camera.ScreenToWorldPoint(Vector3.Zero), camera.ScreenToWorldPoint(Vector3.UnitX));
     }
 
@@ -111,7 +104,7 @@ public sealed class MapInput : Component
         else if (!_isHolding && Input.MouseWheel != 0)
         {
             // Wheel up shows the road further on, as a page scrolls up to what lies above.
-            _wheelWorldOffsetY = Input.MouseWheel * _wheelWorldStep;
+            _wheelWorldOffsetY = Input.MouseWheel * _parts.Value.WheelWorldStep;
         }
     }
 
@@ -181,11 +174,9 @@ public sealed class MapInput : Component
     private StageNode? StageUnderPointer()
     {
         var pointer = Input.MousePosition;
-        var world = Authored(_camera).ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, 0));
-        var hit = Physics2D.Raycast(new Vector2(world.X, world.Y), Vector2.Zero, RayLength, _stageViewLayer);
+        var parts = _parts.Value;
+        var world = parts.Camera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, 0));
+        var hit = Physics2D.Raycast(new Vector2(world.X, world.Y), Vector2.Zero, RayLength, parts.StageLayerMask);
         return hit.Collider?.GameObject.GetComponent<StageNode>();
     }
-
-    private static Camera Authored(Camera? camera) =>
-        camera ?? throw new InvalidOperationException("The map input's camera is not set in the scene.");
 }

@@ -23,13 +23,7 @@ public sealed class StageGenerator : Component
     [SuppressMessage("Naming", "CA1707", Justification = "The map's shared name for the idle spot.")]
     public static readonly Vector3 POOL_POSITION = new(1000, 1000, 0);
 
-    private Camera? _camera;
-    private SpriteRenderer? _comingSoonTransform;
-    private Transform? _stagePathContainer;
-    private Transform? _stageNodeContainer;
-    private StagePath? _stagePathPrefab;
-    private StageNode? _stageNodePrefab;
-    private Transform? _avatarTransform;
+    private readonly ComponentParts<StageGeneratorParts> _parts = new(nameof(StageGenerator));
     private Transform? _cameraTransform;
     private float _worldScale;
     private int _loopPathNodeCount;
@@ -43,7 +37,7 @@ public sealed class StageGenerator : Component
     private IPlayerDataProvider? _playerDataProvider;
     private IGameDataProvider? _gameDataProvider;
 
-    public Transform pCameraTransform => _cameraTransform ??= Authored(_camera).GameObject.Transform;
+    public Transform pCameraTransform => _cameraTransform ??= _parts.Value.Camera.GameObject.Transform;
 
     public float pScreenBoundMinY => _screenBoundMinY;
 
@@ -58,16 +52,7 @@ public sealed class StageGenerator : Component
     /// <summary>World height of one road segment at the current scale.</summary>
     internal float PathHeight => _loopPathBoundHeight;
 
-    internal void Configure(Camera camera, SpriteRenderer comingSoon, Transform stagePathContainer, Transform stageNodeContainer, StagePath stagePathPrefab, StageNode stageNodePrefab, Transform avatarTransform)
-    {
-        _camera = camera;
-        _comingSoonTransform = comingSoon;
-        _stagePathContainer = stagePathContainer;
-        _stageNodeContainer = stageNodeContainer;
-        _stagePathPrefab = stagePathPrefab;
-        _stageNodePrefab = stageNodePrefab;
-        _avatarTransform = avatarTransform;
-    }
+    internal void Configure(StageGeneratorParts parts) => _parts.Set(parts);
 
     /// <summary>How much of the window's top, in canvas units, the map window's bar covers; the ribbon hangs below it.</summary>
     internal void ReserveTop(float canvasUnits) => _topBarCanvasUnits = canvasUnits;
@@ -116,16 +101,17 @@ public sealed class StageGenerator : Component
 
     private void SetupPools()
     {
+        var parts = _parts.Value;
         for (var i = 0; i < NodePoolSize; i++)
         {
-            var node = GameObject.Instantiate(Authored(_stageNodePrefab), Authored(_stageNodeContainer));
+            var node = GameObject.Instantiate(parts.NodeTemplate, parts.NodeContainer);
             node.pTransform.LocalScale = Vector3.One;
             node.pTransform.LocalPosition = POOL_POSITION;
             _stageNodePool.Add(node);
         }
         for (var i = 0; i < StagePlacement.PathCount; i++)
         {
-            var path = GameObject.Instantiate(Authored(_stagePathPrefab), Authored(_stagePathContainer));
+            var path = GameObject.Instantiate(parts.PathTemplate, parts.PathContainer);
             path.pTransform.LocalScale = Vector3.One;
             path.pTransform.LocalPosition = POOL_POSITION;
             _stagePathPool.Add(path);
@@ -139,7 +125,7 @@ public sealed class StageGenerator : Component
 
     private void SetupScaleByResolution()
     {
-        var camera = Authored(_camera);
+        var camera = _parts.Value.Camera;
         var width = StagePlacement.LayoutWidth(camera.OrthographicSize, camera.Aspect);
         var bound = _stagePathPool[0].pBound;
         _worldScale = StagePlacement.WorldScale(width, bound.Width);
@@ -182,8 +168,8 @@ public sealed class StageGenerator : Component
 
     private void SetupComingSoon()
     {
-        var camera = Authored(_camera);
-        var marker = Authored(_comingSoonTransform);
+        var camera = _parts.Value.Camera;
+        var marker = _parts.Value.ComingSoon;
         var halfHeight = camera.OrthographicSize;
         marker.GameObject.Transform.Position = new Vector3(0, _screenBoundMaxY + halfHeight - TopBarWorldHeight(camera), 0);
         if (marker.Sprite is { } sprite)
@@ -202,7 +188,7 @@ public sealed class StageGenerator : Component
     private void SetupAvatar()
     {
         Tween.Kill(AvatarTweenId);
-        var avatar = Authored(_avatarTransform);
+        var avatar = _parts.Value.Avatar;
         var focus = FocusNode().pTransform.Position;
         avatar.Position = new Vector3(focus.X, focus.Y + 0.45f, 0);
         avatar.MoveYTo(focus.Y + 0.55f, 1.5f).SetLoops(-1, LoopType.Yoyo).SetId(AvatarTweenId);
@@ -221,9 +207,6 @@ public sealed class StageGenerator : Component
     private int LastPlayedLevel => Math.Clamp(PlayerData.lastPlayedLevel, 1, Math.Max(LevelsCount, 1));
 
     private int LevelsCount => (_gameDataProvider ?? throw NotInitialized()).levelsCount;
-
-    private static T Authored<T>(T? value) where T : class =>
-        value ?? throw new InvalidOperationException($"The stage generator's {typeof(T).Name} is not set in the scene.");
 
     private static InvalidOperationException NotInitialized() => new("The stage generator is used before Init.");
 }

@@ -12,26 +12,21 @@ public sealed class AlertWindow : WindowBase
     public const string VideoUnavailableKey = "alert_video_unavailable";
     public const string OkayKey = "alert_okay";
 
-    private Text _messageText = null!;
-    private Text _actionButtonText = null!;
-    private Button _actionButton = null!;
+    private readonly ComponentParts<AlertWindowParts> _parts = new(nameof(AlertWindow));
     private IUIModule? _uiModule;
     private Action? _actionButtonClickedCallback;
 
-    public override Button? escapeButton => _actionButton;
+    private AlertWindowParts Parts => _parts.Value;
+
+    public override Button? escapeButton => Parts.ActionButton;
 
     /// <summary>Authoring sets the widgets.</summary>
-    internal void Configure(Text messageText, Text actionButtonText, Button actionButton)
-    {
-        _messageText = messageText;
-        _actionButtonText = actionButtonText;
-        _actionButton = actionButton;
-    }
+    internal void Configure(AlertWindowParts parts) => _parts.Set(parts);
 
     public void Initialize(string message, string buttonName, Action? actionButtonClickedCallback)
     {
-        _messageText.Content = message;
-        _actionButtonText.Content = buttonName;
+        Parts.MessageText.Content = message;
+        Parts.ActionButtonText.Content = buttonName;
         _actionButtonClickedCallback = actionButtonClickedCallback;
     }
 
@@ -42,7 +37,7 @@ public sealed class AlertWindow : WindowBase
             return;
         }
         _uiModule = GameContext.Require<IUIModule>();
-        _actionButton.OnClick.AddListener(OnActionButtonClicked);
+        Parts.ActionButton.OnClick.AddListener(OnActionButtonClicked);
     }
 
     private void OnActionButtonClicked()

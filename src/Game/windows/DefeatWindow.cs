@@ -15,20 +15,17 @@ public sealed class DefeatWindow : WindowBase
 {
     public const int ExtraLives = 3;
 
-    private Button _extraLifeButton = null!;
-    private Button _restartButton = null!;
+    private readonly ComponentParts<DefeatWindowParts> _parts = new(nameof(DefeatWindow));
     private IPlayerDataProvider _playerDataProvider = null!;
     private GameController _gameController = null!;
     private IUIModule _uiModule = null!;
     private LevelController _levelController = null!;
     private RewardedVideoOffer? _extraLivesOffer;
 
+    private DefeatWindowParts Parts => _parts.Value;
+
     /// <summary>Authoring sets the widgets.</summary>
-    internal void Configure(Button extraLifeButton, Button restartButton)
-    {
-        _extraLifeButton = extraLifeButton;
-        _restartButton = restartButton;
-    }
+    internal void Configure(DefeatWindowParts parts) => _parts.Set(parts);
 
     public void Initialize(LevelController levelController)
     {
@@ -38,10 +35,10 @@ public sealed class DefeatWindow : WindowBase
         _levelController = levelController;
         _extraLivesOffer ??= new RewardedVideoOffer(GameContext.Require<IAdvertisementModule>(), _uiModule,
             GameContext.Require<ILocalizationModule>(), () => _levelController.livesController.AddLife(ExtraLives), OnVideoClosed);
-        _extraLifeButton.OnClick.RemoveListener(OnExtraLifeButtonClicked);
-        _extraLifeButton.OnClick.AddListener(OnExtraLifeButtonClicked);
-        _restartButton.OnClick.RemoveListener(OnRestartButtonClicked);
-        _restartButton.OnClick.AddListener(OnRestartButtonClicked);
+        Parts.ExtraLifeButton.OnClick.RemoveListener(OnExtraLifeButtonClicked);
+        Parts.ExtraLifeButton.OnClick.AddListener(OnExtraLifeButtonClicked);
+        Parts.RestartButton.OnClick.RemoveListener(OnRestartButtonClicked);
+        Parts.RestartButton.OnClick.AddListener(OnRestartButtonClicked);
     }
 
     protected override void OnDestroy()

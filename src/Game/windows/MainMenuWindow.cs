@@ -14,25 +14,16 @@ public sealed class MainMenuWindow : WindowBase
 {
     private const string LevelKey = "level";
 
-    private Text _levelText = null!;
-    private Button _playButton = null!;
-    private Button _moreGamesButton = null!;
-    private Button _howToPlayButton = null!;
-    private Button _optionsButton = null!;
+    private readonly ComponentParts<MainMenuWindowParts> _parts = new(nameof(MainMenuWindow));
     private IPlatformProvider _platformProvider = null!;
     private IPlayerDataProvider _playerDataProvider = null!;
     private GameController _gameController = null!;
     private IUIModule _uiModule = null!;
 
+    private MainMenuWindowParts Parts => _parts.Value;
+
     /// <summary>Authoring sets the widgets; the help and gear buttons are the template's own bindings.</summary>
-    internal void Configure(Text levelText, Button playButton, Button moreGamesButton, Button howToPlayButton, Button optionsButton)
-    {
-        _levelText = levelText;
-        _playButton = playButton;
-        _moreGamesButton = moreGamesButton;
-        _howToPlayButton = howToPlayButton;
-        _optionsButton = optionsButton;
-    }
+    internal void Configure(MainMenuWindowParts parts) => _parts.Set(parts);
 
     protected override void Start()
     {
@@ -44,19 +35,19 @@ public sealed class MainMenuWindow : WindowBase
 
         // Not capped at the catalogue's size: after the last level the caption names the one still to come.
         var next = (_playerDataProvider.playerData.highestPlayedLevel + 1).ToString(CultureInfo.InvariantCulture);
-        _levelText.Content = string.Format(CultureInfo.InvariantCulture, "{0} {1}", localization.GetLocale(LevelKey), next);
-        _playButton.OnClick.AddListener(OnPlayButtonClicked);
+        Parts.LevelText.Content = string.Format(CultureInfo.InvariantCulture, "{0} {1}", localization.GetLocale(LevelKey), next);
+        Parts.PlayButton.OnClick.AddListener(OnPlayButtonClicked);
         if (_platformProvider.isMoreGamesSupported)
         {
-            _moreGamesButton.GameObject.SetActive(true);
-            _moreGamesButton.OnClick.AddListener(OnMoreGamesButtonClicked);
+            Parts.MoreGamesButton.GameObject.SetActive(true);
+            Parts.MoreGamesButton.OnClick.AddListener(OnMoreGamesButtonClicked);
         }
         else
         {
-            _moreGamesButton.GameObject.SetActive(false);
+            Parts.MoreGamesButton.GameObject.SetActive(false);
         }
-        _howToPlayButton.OnClick.AddListener(OnHowToPlayButtonClicked);
-        _optionsButton.OnClick.AddListener(OnOptionsButtonClicked);
+        Parts.HowToPlayButton.OnClick.AddListener(OnHowToPlayButtonClicked);
+        Parts.OptionsButton.OnClick.AddListener(OnOptionsButtonClicked);
     }
 
     private void OnPlayButtonClicked()

@@ -10,21 +10,18 @@ namespace Brovant.Nonogram.UI.Windows;
 /// <summary>Shown once every level is done: new ones will come; meanwhile a random level, or back to the menu.</summary>
 public sealed class NewLevelsSoonWindow : WindowBase
 {
-    private Button _playRandomButton = null!;
-    private Button _closeButton = null!;
+    private readonly ComponentParts<NewLevelsSoonWindowParts> _parts = new(nameof(NewLevelsSoonWindow));
     private IGameDataProvider? _gameDataProvider;
     private GameController _gameController = null!;
     private IUIModule _uiModule = null!;
     private Action? _closeButtonClickedCallback;
 
-    public override Button? escapeButton => _closeButton;
+    private NewLevelsSoonWindowParts Parts => _parts.Value;
+
+    public override Button? escapeButton => Parts.CloseButton;
 
     /// <summary>Authoring sets the widgets.</summary>
-    internal void Configure(Button playRandomButton, Button closeButton)
-    {
-        _playRandomButton = playRandomButton;
-        _closeButton = closeButton;
-    }
+    internal void Configure(NewLevelsSoonWindowParts parts) => _parts.Set(parts);
 
     public void Initialize(Action? closeButtonClickedCallback) => _closeButtonClickedCallback = closeButtonClickedCallback;
 
@@ -37,8 +34,8 @@ public sealed class NewLevelsSoonWindow : WindowBase
         _gameController = GameContext.Require<GameController>();
         _gameDataProvider = GameContext.Require<IGameDataProvider>();
         _uiModule = GameContext.Require<IUIModule>();
-        _playRandomButton.OnClick.AddListener(OnPlayRandomLevelButtonClicked);
-        _closeButton.OnClick.AddListener(OnCloseButtonClicked);
+        Parts.PlayRandomButton.OnClick.AddListener(OnPlayRandomLevelButtonClicked);
+        Parts.CloseButton.OnClick.AddListener(OnCloseButtonClicked);
     }
 
     private void OnPlayRandomLevelButtonClicked()

@@ -12,30 +12,17 @@ namespace Brovant.Nonogram.UI.Windows;
 /// <summary>The sound, automatic-crossing, greyed-clues and guide switches, help and the maker's other games.</summary>
 public sealed class OptionsWindow : WindowBase
 {
-    private UIToggle _soundToggle = null!;
-    private UIToggle _autoCrossToggle = null!;
-    private UIToggle _greyedCluesToggle = null!;
-    private UIToggle _guideToggle = null!;
-    private Button _helpButton = null!;
-    private Button _moreGamesButton = null!;
-    private Button _closeButton = null!;
+    private readonly ComponentParts<OptionsWindowParts> _parts = new(nameof(OptionsWindow));
     private IPlayerDataProvider _playerDataProvider = null!;
     private IAudioModule _audioModule = null!;
     private IUIModule _uiModule = null!;
 
-    public override Button? escapeButton => _closeButton;
+    private OptionsWindowParts Parts => _parts.Value;
+
+    public override Button? escapeButton => Parts.CloseButton;
 
     /// <summary>Authoring sets the widgets.</summary>
-    internal void Configure(UIToggle soundToggle, UIToggle autoCrossToggle, UIToggle greyedCluesToggle, UIToggle guideToggle, Button helpButton, Button moreGamesButton, Button closeButton)
-    {
-        _soundToggle = soundToggle;
-        _autoCrossToggle = autoCrossToggle;
-        _greyedCluesToggle = greyedCluesToggle;
-        _guideToggle = guideToggle;
-        _helpButton = helpButton;
-        _moreGamesButton = moreGamesButton;
-        _closeButton = closeButton;
-    }
+    internal void Configure(OptionsWindowParts parts) => _parts.Set(parts);
 
     /// <summary>Called by the opener once per open: the switches show the stored values, without their animation.</summary>
     public void Initialize()
@@ -45,26 +32,26 @@ public sealed class OptionsWindow : WindowBase
         _uiModule = GameContext.Require<IUIModule>();
 
         // Removed first: an open that reuses this window must not wire the buttons twice.
-        _closeButton.OnClick.RemoveListener(OnCloseButtonClicked);
-        _closeButton.OnClick.AddListener(OnCloseButtonClicked);
-        _helpButton.OnClick.RemoveListener(OnHelpButtonClicked);
-        _helpButton.OnClick.AddListener(OnHelpButtonClicked);
-        _moreGamesButton.OnClick.RemoveListener(OnMoreGamesButtonClicked);
-        _moreGamesButton.OnClick.AddListener(OnMoreGamesButtonClicked);
+        Parts.CloseButton.OnClick.RemoveListener(OnCloseButtonClicked);
+        Parts.CloseButton.OnClick.AddListener(OnCloseButtonClicked);
+        Parts.HelpButton.OnClick.RemoveListener(OnHelpButtonClicked);
+        Parts.HelpButton.OnClick.AddListener(OnHelpButtonClicked);
+        Parts.MoreGamesButton.OnClick.RemoveListener(OnMoreGamesButtonClicked);
+        Parts.MoreGamesButton.OnClick.AddListener(OnMoreGamesButtonClicked);
 
         var playerData = _playerDataProvider.playerData;
-        _soundToggle.Init(playerData.enabledSound);
-        _soundToggle.onValueChanged -= OnSoundChanged;
-        _soundToggle.onValueChanged += OnSoundChanged;
-        _autoCrossToggle.Init(playerData.enabledAutoCross);
-        _autoCrossToggle.onValueChanged -= OnAutoCrossChanged;
-        _autoCrossToggle.onValueChanged += OnAutoCrossChanged;
-        _greyedCluesToggle.Init(playerData.enabledGreyedClues);
-        _greyedCluesToggle.onValueChanged -= OnGreyedCluesChanged;
-        _greyedCluesToggle.onValueChanged += OnGreyedCluesChanged;
-        _guideToggle.Init(playerData.enabledGuide);
-        _guideToggle.onValueChanged -= OnGuideChanged;
-        _guideToggle.onValueChanged += OnGuideChanged;
+        Parts.SoundToggle.Init(playerData.enabledSound);
+        Parts.SoundToggle.onValueChanged -= OnSoundChanged;
+        Parts.SoundToggle.onValueChanged += OnSoundChanged;
+        Parts.AutoCrossToggle.Init(playerData.enabledAutoCross);
+        Parts.AutoCrossToggle.onValueChanged -= OnAutoCrossChanged;
+        Parts.AutoCrossToggle.onValueChanged += OnAutoCrossChanged;
+        Parts.GreyedCluesToggle.Init(playerData.enabledGreyedClues);
+        Parts.GreyedCluesToggle.onValueChanged -= OnGreyedCluesChanged;
+        Parts.GreyedCluesToggle.onValueChanged += OnGreyedCluesChanged;
+        Parts.GuideToggle.Init(playerData.enabledGuide);
+        Parts.GuideToggle.onValueChanged -= OnGuideChanged;
+        Parts.GuideToggle.onValueChanged += OnGuideChanged;
     }
 
     private void OnSoundChanged(bool enabled)
@@ -94,10 +81,10 @@ public sealed class OptionsWindow : WindowBase
 
     private void OnCloseButtonClicked()
     {
-        _soundToggle.onValueChanged -= OnSoundChanged;
-        _autoCrossToggle.onValueChanged -= OnAutoCrossChanged;
-        _greyedCluesToggle.onValueChanged -= OnGreyedCluesChanged;
-        _guideToggle.onValueChanged -= OnGuideChanged;
+        Parts.SoundToggle.onValueChanged -= OnSoundChanged;
+        Parts.AutoCrossToggle.onValueChanged -= OnAutoCrossChanged;
+        Parts.GreyedCluesToggle.onValueChanged -= OnGreyedCluesChanged;
+        Parts.GuideToggle.onValueChanged -= OnGuideChanged;
         _uiModule.Close(this);
     }
 

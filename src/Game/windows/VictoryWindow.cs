@@ -13,22 +13,19 @@ public sealed class VictoryWindow : WindowBase
 {
     private const string LevelNameKeyPrefix = "level_";
 
-    private Text _levelNameText = null!;
-    private Button _nextButton = null!;
+    private readonly ComponentParts<VictoryWindowParts> _parts = new(nameof(VictoryWindow));
     private IGameDataProvider _gameDataProvider = null!;
     private IPlayerDataProvider _playerDataProvider = null!;
     private ILocalizationModule _localizationModule = null!;
     private GameController _gameController = null!;
     private IUIModule _uiModule = null!;
 
-    public override Button? escapeButton => _nextButton;
+    private VictoryWindowParts Parts => _parts.Value;
+
+    public override Button? escapeButton => Parts.NextButton;
 
     /// <summary>Authoring sets the widgets.</summary>
-    internal void Configure(Text levelNameText, Button nextButton)
-    {
-        _levelNameText = levelNameText;
-        _nextButton = nextButton;
-    }
+    internal void Configure(VictoryWindowParts parts) => _parts.Set(parts);
 
     public void Initialize(ILevelData levelData)
     {
@@ -37,9 +34,9 @@ public sealed class VictoryWindow : WindowBase
         _localizationModule = GameContext.Require<ILocalizationModule>();
         _gameController = GameContext.Require<GameController>();
         _uiModule = GameContext.Require<IUIModule>();
-        _levelNameText.Content = _localizationModule.GetLocale(LevelNameKeyPrefix + levelData.localizationKey);
-        _nextButton.OnClick.RemoveListener(OnNextButtonClicked);
-        _nextButton.OnClick.AddListener(OnNextButtonClicked);
+        Parts.LevelNameText.Content = _localizationModule.GetLocale(LevelNameKeyPrefix + levelData.localizationKey);
+        Parts.NextButton.OnClick.RemoveListener(OnNextButtonClicked);
+        Parts.NextButton.OnClick.AddListener(OnNextButtonClicked);
     }
 
     private void OnNextButtonClicked()

@@ -27,6 +27,8 @@ public sealed class InstantiateTests : IDisposable
             holder.Numbers = [1, 2];
             holder.Objects = [label, _outside];
             holder.Array = [label];
+            holder.Parts = new HolderParts { Label = label, Outside = _outside, Number = 5 };
+            holder.Shared = new object();
             holder.Clicked = () => { };
             holder.Changed += () => { };
             return root;
@@ -59,6 +61,19 @@ public sealed class InstantiateTests : IDisposable
         Assert.Same(_outside, copy.Outside);
         Assert.Equal(new object[] { copiedLabel, _outside }, copy.Objects);
         Assert.Same(copiedLabel, copy.Array![0]);
+    }
+
+    [Fact]
+    public void Parts_held_in_one_value_are_the_copys_own_and_point_at_its_objects()
+    {
+        var original = _template.GetComponent<Holder>()!;
+        var copy = GameObject.Instantiate(_template).GetComponent<Holder>()!;
+        var copiedLabel = copy.Transform.Find("Label")!.GameObject;
+
+        Assert.NotSame(original.Parts, copy.Parts);
+        Assert.Equal((copiedLabel, _outside, 5), (copy.Parts!.Label, copy.Parts.Outside, copy.Parts.Number));
+        Assert.Same(_template.Transform.Find("Label")!.GameObject, original.Parts!.Label);
+        Assert.Same(original.Shared, copy.Shared);
     }
 
     [Fact]
@@ -121,6 +136,8 @@ public sealed class InstantiateTests : IDisposable
         public List<GameObject> Objects = new();
         public GameObject?[]? Array;
         public Action? Clicked;
+        public HolderParts? Parts;
+        public object? Shared;
         public List<string> Calls = new();
 
         public event Action? Changed;
@@ -130,5 +147,12 @@ public sealed class InstantiateTests : IDisposable
         protected internal override void OnCloned() => Calls.Add($"cloned:{Number}");
 
         protected internal override void Awake() => Calls.Add($"awake:{Number}");
+    }
+
+    public sealed record HolderParts : ICopiedWithComponent
+    {
+        public required GameObject Label { get; init; }
+        public required GameObject Outside { get; init; }
+        public required int Number { get; init; }
     }
 }

@@ -20,7 +20,7 @@ public sealed class CameraMapMovingTests : IDisposable
             var camera = new GameObject("Camera").AddComponent<Camera>();
             camera.OrthographicSize = HalfHeight;
             moving = new GameObject("Moving").AddComponent<CameraMapMoving>();
-            moving.Configure(camera, cameraSpeedFactor: 1f, cameraFriction: 0.1f);
+            moving.Configure(new CameraMapMovingParts { Camera = camera, SpeedFactor = 1f, Friction = 0.1f });
         });
         _moving = moving!;
         _moving.Init();

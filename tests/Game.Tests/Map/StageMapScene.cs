@@ -55,10 +55,27 @@ internal sealed class StageMapScene : IDisposable
         var node = new GameObject("Node", templates.Transform).AddComponent<StageNode>();
         var highlight = new GameObject("Highlight", node.GameObject.Transform);
         var label = new GameObject("Label", node.GameObject.Transform).AddComponent<WorldText>();
-        node.Configure(node.GameObject.AddComponent<SpriteRenderer>(), label, node.GameObject.AddComponent<CircleCollider2D>(), highlight, NotPlayYetSprite, PlayedSprite);
+        node.Configure(new StageNodeParts
+        {
+            Disc = node.GameObject.AddComponent<SpriteRenderer>(),
+            Number = label,
+            Collider = node.GameObject.AddComponent<CircleCollider2D>(),
+            Highlight = highlight,
+            LockedSprite = NotPlayYetSprite,
+            PlayedSprite = PlayedSprite,
+        });
 
         Generator = map.AddComponent<StageGenerator>();
-        Generator.Configure(Camera, comingSoon, PathContainer, NodeContainer, path, node, Avatar);
+        Generator.Configure(new StageGeneratorParts
+        {
+            Camera = Camera,
+            ComingSoon = comingSoon,
+            PathContainer = PathContainer,
+            NodeContainer = NodeContainer,
+            PathTemplate = path,
+            NodeTemplate = node,
+            Avatar = Avatar,
+        });
     }
 
     public static Sprite NotPlayYetSprite { get; } = Sprite.FromPixels(1, 1, new byte[4], name: "locked");

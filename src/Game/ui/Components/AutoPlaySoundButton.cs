@@ -8,16 +8,16 @@ namespace Brovant.Nonogram.UI.Components;
 /// <summary>Plays the click sound whenever its button is clicked.</summary>
 public sealed class AutoPlaySoundButton : Component
 {
-    private Button _button = null!;
+    private readonly ComponentParts<Button> _button = new(nameof(AutoPlaySoundButton));
     private IAudioModule? _audioModule;
 
     /// <summary>Authoring sets the button that sounds.</summary>
-    internal void Configure(Button button) => _button = button;
+    internal void Configure(Button button) => _button.Set(button);
 
     protected override void Awake()
     {
         _audioModule = GameContext.Get<IAudioModule>();
-        _button.OnClick.AddListener(OnClicked);
+        _button.Value.OnClick.AddListener(OnClicked);
     }
 
     // A scene built without the audio module stays silent rather than failing on every click.

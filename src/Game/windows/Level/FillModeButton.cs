@@ -1,3 +1,4 @@
+using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Engine.UI;
 
@@ -6,34 +7,29 @@ namespace Brovant.Nonogram.UI.Windows.Level;
 /// <summary>One of the level's filling-mode buttons: reports its clicks and shows by its colour whether its mode is on.</summary>
 public class FillModeButton : Component
 {
-    private Button _button = null!;
-    private Image _image = null!;
-    private Color _activeColor;
-    private Color _defaultColor;
+    private readonly ComponentParts<FillModeButtonParts> _parts = new(nameof(FillModeButton));
 
     public event Action? clicked;
 
     public RectTransform rectTransform { get; private set; } = null!;
 
     /// <summary>The button it listens to; the level's keys press it.</summary>
-    internal Button button => _button;
+    internal Button button => _parts.Value.Button;
 
-    public void SetActive(bool value) => _image.Color = value ? _activeColor : _defaultColor;
+    public void SetActive(bool value)
+    {
+        var parts = _parts.Value;
+        parts.Image.Color = value ? parts.ActiveColor : parts.DefaultColor;
+    }
 
     public virtual void OnClicked() => clicked?.Invoke();
 
     /// <summary>Authoring sets the widgets and the two colours.</summary>
-    internal void Configure(Button button, Image image, Color activeColor, Color defaultColor)
-    {
-        _button = button;
-        _image = image;
-        _activeColor = activeColor;
-        _defaultColor = defaultColor;
-    }
+    internal void Configure(FillModeButtonParts parts) => _parts.Set(parts);
 
     protected override void Awake()
     {
         rectTransform = GetComponent<RectTransform>()!;
-        _button.OnClick.AddListener(OnClicked);
+        _parts.Value.Button.OnClick.AddListener(OnClicked);
     }
 }

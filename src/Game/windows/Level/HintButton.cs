@@ -14,9 +14,7 @@ public sealed class HintButton : FillModeButton
 {
     private const int HintsPerVideo = 3;
 
-    private Text _hintsCountText = null!;
-    private GameObject _adIcon = null!;
-    private GameObject _countContainer = null!;
+    private readonly ComponentParts<HintButtonParts> _hintParts = new(nameof(HintButton));
     private IPlayerDataProvider? _playerDataProvider;
     private RewardedVideoOffer? _hintsOffer;
 
@@ -32,12 +30,7 @@ public sealed class HintButton : FillModeButton
     }
 
     /// <summary>Authoring sets the count, its container and the advert symbol.</summary>
-    internal void Configure(Text hintsCountText, GameObject adIcon, GameObject countContainer)
-    {
-        _hintsCountText = hintsCountText;
-        _adIcon = adIcon;
-        _countContainer = countContainer;
-    }
+    internal void Configure(HintButtonParts parts) => _hintParts.Set(parts);
 
     protected override void OnEnable()
     {
@@ -62,9 +55,10 @@ public sealed class HintButton : FillModeButton
 
     private void OnHintsChanged(int value)
     {
-        _adIcon.SetActive(value <= 0);
-        _countContainer.SetActive(value > 0);
-        _hintsCountText.Content = value.ToString(CultureInfo.InvariantCulture);
+        var parts = _hintParts.Value;
+        parts.AdIcon.SetActive(value <= 0);
+        parts.CountContainer.SetActive(value > 0);
+        parts.HintsCountText.Content = value.ToString(CultureInfo.InvariantCulture);
     }
 
     private void GrantHints()

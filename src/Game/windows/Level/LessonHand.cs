@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Engine.Rendering;
 using Brovant.Engine.Tweening;
@@ -28,16 +29,15 @@ public sealed class LessonHand : Component
     private const float SlideReleaseAt = 3.5f;
     private const float SlideRestSeconds = 0.5f;
 
-    private Animator _animator = null!;
-    private RectTransform _rectTransform = null!;
-    private FillModeButton _paintButton = null!;
-    private FillModeButton _crossButton = null!;
+    private readonly ComponentParts<LessonHandParts> _parts = new(nameof(LessonHand));
     private TutorialController? _tutorialController;
 
     // What the hand points at, kept so that it is placed again every frame: the board camera glides between stages
     // and a resized window moves the buttons and the cells on screen.
     private FillModeButton? _button;
     private Vector3? _point;
+
+    private LessonHandParts Parts => _parts.Value;
 
     /// <summary>Points where <paramref name="tutorialController"/> asks, from now until the hand is destroyed.</summary>
     public void Initialize(TutorialController tutorialController)
@@ -57,20 +57,14 @@ public sealed class LessonHand : Component
         Tween.Kill(PaintPressLoopId);
         _button = null;
         _point = null;
-        _animator.Play(HiddenState);
+        Parts.Animator.Play(HiddenState);
     }
 
     /// <summary>Hides the hand without ending a loop: the lesson's group opens or closes around it.</summary>
-    public void Hide() => _animator.Play(HiddenState);
+    public void Hide() => Parts.Animator.Play(HiddenState);
 
     /// <summary>Authoring sets the hand's animator and the buttons it presses.</summary>
-    internal void Configure(LessonHandParts parts)
-    {
-        _animator = parts.Animator;
-        _rectTransform = parts.RectTransform;
-        _paintButton = parts.PaintButton;
-        _crossButton = parts.CrossButton;
-    }
+    internal void Configure(LessonHandParts parts) => _parts.Set(parts);
 
     protected override void Update() => FollowTarget();
 
@@ -85,14 +79,14 @@ public sealed class LessonHand : Component
         }
         _tutorialController = null;
         // The hand's loops would outlive it: they are endless and only its transform ties them to it.
-        Tween.Kill(_rectTransform);
+        Tween.Kill(Parts.RectTransform);
         _button = null;
         _point = null;
     }
 
-    private void OnForceModeColor() => PressLoop(_paintButton, PaintPressLoopId);
+    private void OnForceModeColor() => PressLoop(Parts.PaintButton, PaintPressLoopId);
 
-    private void OnForceModeCross() => PressLoop(_crossButton, CrossPressLoopId);
+    private void OnForceModeCross() => PressLoop(Parts.CrossButton, CrossPressLoopId);
 
     /// <summary>The hand presses <paramref name="button"/> for a second, lets go for half a second, and again.</summary>
     private void PressLoop(FillModeButton button, string id)
@@ -101,12 +95,12 @@ public sealed class LessonHand : Component
         _button = button;
         FollowTarget();
         Tween.Sequence()
-            .InsertCallback(0f, () => _animator.Play(PressingState))
-            .InsertCallback(PressReleaseAt, () => _animator.Play(ReleasingState))
+            .InsertCallback(0f, () => Parts.Animator.Play(PressingState))
+            .InsertCallback(PressReleaseAt, () => Parts.Animator.Play(ReleasingState))
             .AppendInterval(PressRestSeconds)
             .SetLoops(-1, LoopType.Restart)
             .SetId(id)
-            .SetTarget(_rectTransform);
+            .SetTarget(Parts.RectTransform);
     }
 
     /// <summary>The hand presses on the first cell, slides to the last, lets go, and starts over.</summary>
@@ -118,21 +112,21 @@ public sealed class LessonHand : Component
         Tween.Sequence()
             .InsertCallback(0f, () =>
             {
-                _animator.Play(PressingState);
+                Parts.Animator.Play(PressingState);
                 PlaceAt(start);
             })
             .Insert(SlideStartsAt, Tween.To(() => _point ?? start, PlaceAt, target, SlideSeconds))
-            .InsertCallback(SlideReleaseAt, () => _animator.Play(ReleasingState))
+            .InsertCallback(SlideReleaseAt, () => Parts.Animator.Play(ReleasingState))
             .AppendInterval(SlideRestSeconds)
             .SetLoops(-1, LoopType.Restart)
             .SetId(SlideLoopId)
-            .SetTarget(_rectTransform);
+            .SetTarget(Parts.RectTransform);
     }
 
     private void PlaceAt(Vector3 world)
     {
         _point = world;
-        _rectTransform.Position = world;
+        Parts.RectTransform.Position = world;
     }
 
     /// <summary>Puts the hand where its target is now seen: a little below the middle of its button, or its point on the board.</summary>
@@ -141,11 +135,11 @@ public sealed class LessonHand : Component
         if (_button is { } button)
         {
             var below = button.rectTransform.Position;
-            _rectTransform.Position = below with { Y = below.Y - HandBelowButton };
+            Parts.RectTransform.Position = below with { Y = below.Y - HandBelowButton };
         }
         else if (_point is { } point)
         {
-            _rectTransform.Position = point;
+            Parts.RectTransform.Position = point;
         }
     }
 }

@@ -20,24 +20,15 @@ public sealed class LevelWindow : WindowBase
     private const float MarkSlideSeconds = 0.18f;
     private const string LevelKey = "level";
 
-    private Button _backButton = null!;
-    private Button _optionsButton = null!;
-    private LivesPanel _livesPanel = null!;
-    private Text _levelText = null!;
-    private FillModeButton _crossFillingModeButton = null!;
-    private FillModeButton _paintFillingModeButton = null!;
-    private HintButton _hintFillingModeButton = null!;
-    private RectTransform _fillingModeActiveButtonBackground = null!;
-    private GameObject _tutorialGroup = null!;
-    private Button _tutorialSkipButton = null!;
-    private Text _tutorialMessageText = null!;
-    private LessonHand _lessonHand = null!;
+    private readonly ComponentParts<LevelWindowParts> _parts = new(nameof(LevelWindow));
     private IUIModule _uiModule = null!;
     private LevelController? _levelController;
     private TutorialController? _tutorialController;
     private bool _focused;
 
-    public override Button? escapeButton => _backButton;
+    private LevelWindowParts Parts => _parts.Value;
+
+    public override Button? escapeButton => Parts.BackButton;
 
     /// <summary>True while the bar is the window in front: no other window lies over the level.</summary>
     public bool isInFront => _focused;
@@ -51,36 +42,36 @@ public sealed class LevelWindow : WindowBase
         tutorialController.onTutorialShown += OnTutorialShown;
         tutorialController.onTutorialHided += OnTutorialHided;
         tutorialController.onMessageChanged += OnMessageChanged;
-        _lessonHand.Initialize(tutorialController);
-        _tutorialGroup.SetActive(false);
-        _tutorialSkipButton.OnClick.AddListener(OnSkipButtonClicked);
+        Parts.LessonHand.Initialize(tutorialController);
+        Parts.TutorialGroup.SetActive(false);
+        Parts.TutorialSkipButton.OnClick.AddListener(OnSkipButtonClicked);
 
         levelController.fillingModeChanged += OnFillingModeChanged;
-        _livesPanel.Initialize(levelController.livesController);
+        Parts.LivesPanel.Initialize(levelController.livesController);
         var number = int.Parse(levelController.pLevelId, CultureInfo.InvariantCulture) + 1;
         var level = GameContext.Require<ILocalizationModule>().GetLocale(LevelKey);
-        _levelText.Content = string.Format(CultureInfo.InvariantCulture, "{0} {1}", level, number);
+        Parts.LevelText.Content = string.Format(CultureInfo.InvariantCulture, "{0} {1}", level, number);
 
-        _backButton.OnClick.AddListener(OnBackButtonClicked);
-        _optionsButton.OnClick.AddListener(OnOptionsButtonClicked);
-        _crossFillingModeButton.clicked += OnCrossFillingModeButtonClicked;
-        _paintFillingModeButton.clicked += OnPaintFillingModeButtonClicked;
-        _hintFillingModeButton.clicked += OnHintFillingModeButtonClicked;
+        Parts.BackButton.OnClick.AddListener(OnBackButtonClicked);
+        Parts.OptionsButton.OnClick.AddListener(OnOptionsButtonClicked);
+        Parts.CrossButton.clicked += OnCrossFillingModeButtonClicked;
+        Parts.PaintButton.clicked += OnPaintFillingModeButtonClicked;
+        Parts.HintButton.clicked += OnHintFillingModeButtonClicked;
 
         OnFillingModeChanged(levelController.fillingMode);
-        Tween.Kill(_fillingModeActiveButtonBackground);
-        _fillingModeActiveButtonBackground.AnchoredPosition = ActiveButton(levelController.fillingMode).rectTransform.AnchoredPosition;
+        Tween.Kill(Parts.ActiveModeMark);
+        Parts.ActiveModeMark.AnchoredPosition = ActiveButton(levelController.fillingMode).rectTransform.AnchoredPosition;
     }
 
     /// <summary>Presses the hint button as a click would, with every rule of the button: with no hints left it offers the video.</summary>
-    public void PressHintButton() => _hintFillingModeButton.button.Click();
+    public void PressHintButton() => Parts.HintButton.button.Click();
 
     /// <summary>The room the board has between the bar along the top and the mode buttons along the bottom, as they stand on screen now.</summary>
     public ViewportBand BoardBand()
     {
         var height = (float)Screen.Height;
-        var bar = ((RectTransform?)_backButton.Transform.Parent)?.GetPixelRect();
-        var modes = ((RectTransform?)_paintFillingModeButton.Transform.Parent)?.GetPixelRect();
+        var bar = ((RectTransform?)Parts.BackButton.Transform.Parent)?.GetPixelRect();
+        var modes = ((RectTransform?)Parts.PaintButton.Transform.Parent)?.GetPixelRect();
         if (bar is not { } top || modes is not { } bottom || height <= 0f || bottom.Y <= top.YMax)
         {
             return ViewportBand.Phone;
@@ -93,28 +84,7 @@ public sealed class LevelWindow : WindowBase
     public override void OnLostFocus() => _focused = false;
 
     /// <summary>Authoring sets the widgets.</summary>
-    internal void Configure(Button backButton, Button optionsButton, LivesPanel livesPanel, Text levelText,
-        FillModeButton crossFillingModeButton, FillModeButton paintFillingModeButton, HintButton hintFillingModeButton,
-        RectTransform fillingModeActiveButtonBackground, GameObject tutorialGroup)
-    {
-        _backButton = backButton;
-        _optionsButton = optionsButton;
-        _livesPanel = livesPanel;
-        _levelText = levelText;
-        _crossFillingModeButton = crossFillingModeButton;
-        _paintFillingModeButton = paintFillingModeButton;
-        _hintFillingModeButton = hintFillingModeButton;
-        _fillingModeActiveButtonBackground = fillingModeActiveButtonBackground;
-        _tutorialGroup = tutorialGroup;
-    }
-
-    /// <summary>Authoring sets the lesson's widgets inside the tutorial group.</summary>
-    internal void ConfigureTutorial(Button tutorialSkipButton, Text tutorialMessageText, LessonHand lessonHand)
-    {
-        _tutorialSkipButton = tutorialSkipButton;
-        _tutorialMessageText = tutorialMessageText;
-        _lessonHand = lessonHand;
-    }
+    internal void Configure(LevelWindowParts parts) => _parts.Set(parts);
 
     // Pressing the button, not setting the mode, so every rule of a button holds for its key too.
     protected override void Update()
@@ -125,15 +95,15 @@ public sealed class LevelWindow : WindowBase
         }
         if (Input.GetKeyDown(Key.D1))
         {
-            _paintFillingModeButton.button.Click();
+            Parts.PaintButton.button.Click();
         }
         else if (Input.GetKeyDown(Key.D2))
         {
-            _crossFillingModeButton.button.Click();
+            Parts.CrossButton.button.Click();
         }
         else if (Input.GetKeyDown(Key.D3))
         {
-            _hintFillingModeButton.button.Click();
+            Parts.HintButton.button.Click();
         }
     }
 
@@ -145,34 +115,34 @@ public sealed class LevelWindow : WindowBase
             tutorial.onTutorialHided -= OnTutorialHided;
             tutorial.onMessageChanged -= OnMessageChanged;
         }
-        _tutorialSkipButton.OnClick.RemoveListener(OnSkipButtonClicked);
+        Parts.TutorialSkipButton.OnClick.RemoveListener(OnSkipButtonClicked);
         if (_levelController is not null)
         {
             _levelController.fillingModeChanged -= OnFillingModeChanged;
         }
         _levelController = null;
         _tutorialController = null;
-        Tween.Kill(_fillingModeActiveButtonBackground);
-        _optionsButton.OnClick.RemoveAllListeners();
-        _backButton.OnClick.RemoveAllListeners();
+        Tween.Kill(Parts.ActiveModeMark);
+        Parts.OptionsButton.OnClick.RemoveAllListeners();
+        Parts.BackButton.OnClick.RemoveAllListeners();
     }
 
     private void OnFillingModeChanged(FillingMode fillingMode)
     {
-        _paintFillingModeButton.SetActive(false);
-        _crossFillingModeButton.SetActive(false);
-        _hintFillingModeButton.SetActive(false);
+        Parts.PaintButton.SetActive(false);
+        Parts.CrossButton.SetActive(false);
+        Parts.HintButton.SetActive(false);
         var active = ActiveButton(fillingMode);
         active.SetActive(true);
-        Tween.Kill(_fillingModeActiveButtonBackground);
-        _fillingModeActiveButtonBackground.AnchoredPositionTo(active.rectTransform.AnchoredPosition, MarkSlideSeconds);
+        Tween.Kill(Parts.ActiveModeMark);
+        Parts.ActiveModeMark.AnchoredPositionTo(active.rectTransform.AnchoredPosition, MarkSlideSeconds);
     }
 
     private FillModeButton ActiveButton(FillingMode fillingMode) => fillingMode switch
     {
-        FillingMode.Paint => _paintFillingModeButton,
-        FillingMode.Cross => _crossFillingModeButton,
-        FillingMode.Hint => _hintFillingModeButton,
+        FillingMode.Paint => Parts.PaintButton,
+        FillingMode.Cross => Parts.CrossButton,
+        FillingMode.Hint => Parts.HintButton,
         _ => throw new ArgumentOutOfRangeException(nameof(fillingMode), fillingMode, "Unknown filling mode."),
     };
 
@@ -196,7 +166,7 @@ public sealed class LevelWindow : WindowBase
         var level = _levelController!;
         if (level.fillingMode != FillingMode.Paint && tutorial.pForceModeColor && !tutorial.pShownTutorial)
         {
-            _lessonHand.Stop();
+            Parts.LessonHand.Stop();
             tutorial.CompleteOneStage();
         }
         else if (!tutorial.pShownTutorial)
@@ -216,7 +186,7 @@ public sealed class LevelWindow : WindowBase
         var level = _levelController!;
         if (level.fillingMode != FillingMode.Cross && tutorial.pForceModeCross && !tutorial.pShownTutorial)
         {
-            _lessonHand.Stop();
+            Parts.LessonHand.Stop();
             tutorial.CompleteOneStage();
         }
         else if (!tutorial.pShownTutorial)
@@ -236,23 +206,23 @@ public sealed class LevelWindow : WindowBase
 
     private void OnTutorialShown()
     {
-        _tutorialGroup.SetActive(true);
-        _lessonHand.Hide();
+        Parts.TutorialGroup.SetActive(true);
+        Parts.LessonHand.Hide();
         _levelController!.SetFillingMode(FillingMode.Cross);
     }
 
     private void OnTutorialHided()
     {
-        _tutorialGroup.SetActive(false);
-        _lessonHand.Hide();
+        Parts.TutorialGroup.SetActive(false);
+        Parts.LessonHand.Hide();
     }
 
-    private void OnMessageChanged(bool immediatelyChange, string message) => _tutorialMessageText.Content = message;
+    private void OnMessageChanged(bool immediatelyChange, string message) => Parts.TutorialMessageText.Content = message;
 
     private void OnSkipButtonClicked()
     {
         _tutorialController!.SkipTutorial();
-        _tutorialGroup.SetActive(false);
-        _lessonHand.Stop();
+        Parts.TutorialGroup.SetActive(false);
+        Parts.LessonHand.Stop();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Engine.Tweening;
 using Brovant.Engine.UI;
@@ -18,7 +19,7 @@ public sealed class LifeItem : Component
     private const float ShakeDegrees = 18f;
     private const float ShakeSwings = 3f;
 
-    private Image _fill = null!;
+    private readonly ComponentParts<Image> _fill = new(nameof(LifeItem));
 
     /// <summary>Whether the life is shown as available; the fill may still be shrinking away.</summary>
     public bool isFilled { get; private set; } = true;
@@ -30,20 +31,20 @@ public sealed class LifeItem : Component
             return;
         }
         isFilled = value;
-        var fill = _fill.Transform;
+        var fill = _fill.Value.Transform;
         Tween.Kill(fill);
         Tween.Kill(Transform);
         Transform.LocalRotation = Quaternion.Identity;
         if (value)
         {
-            _fill.GameObject.SetActive(true);
+            _fill.Value.GameObject.SetActive(true);
             fill.ScaleTo(Vector3.One, AnimationSeconds).SetEase(Ease.OutBack);
             return;
         }
         Tween.Sequence()
             .Append(fill.ScaleTo(new Vector3(PopScale), PopSeconds).SetEase(Ease.OutQuad))
             .Append(fill.ScaleTo(Vector3.Zero, AnimationSeconds).SetEase(Ease.InBack))
-            .OnComplete(() => _fill.GameObject.SetActive(false))
+            .OnComplete(() => _fill.Value.GameObject.SetActive(false))
             .SetTarget(fill);
         Tween.To(() => 0f, Shake, 1f, ShakeSeconds)
             .SetEase(Ease.Linear)
@@ -55,19 +56,19 @@ public sealed class LifeItem : Component
     public void Show(bool value)
     {
         isFilled = value;
-        Tween.Kill(_fill.Transform);
+        Tween.Kill(_fill.Value.Transform);
         Tween.Kill(Transform);
         Transform.LocalRotation = Quaternion.Identity;
-        _fill.Transform.LocalScale = value ? Vector3.One : Vector3.Zero;
-        _fill.GameObject.SetActive(value);
+        _fill.Value.Transform.LocalScale = value ? Vector3.One : Vector3.Zero;
+        _fill.Value.GameObject.SetActive(value);
     }
 
     /// <summary>Authoring sets the fill image.</summary>
-    internal void Configure(Image fill) => _fill = fill;
+    internal void Configure(Image fill) => _fill.Set(fill);
 
     protected override void OnDestroy()
     {
-        Tween.Kill(_fill.Transform);
+        Tween.Kill(_fill.Value.Transform);
         Tween.Kill(Transform);
     }
 

@@ -1,3 +1,4 @@
+using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Nonogram.Core;
 
@@ -6,7 +7,7 @@ namespace Brovant.Nonogram.UI.Windows.Level;
 /// <summary>The lives as a row of hearts, one per life of the level, emptying from the end as lives are lost.</summary>
 public sealed class LivesPanel : Component
 {
-    private LifeItem _lifeItemPrefab = null!;
+    private readonly ComponentParts<LifeItem> _lifeItemPrefab = new(nameof(LivesPanel));
     private LivesController? _livesController;
     private readonly List<LifeItem> _lifeItems = new();
 
@@ -15,7 +16,7 @@ public sealed class LivesPanel : Component
         _livesController = livesController;
         for (var i = 0; i < livesController.countMax; i++)
         {
-            var item = GameObject.Instantiate(_lifeItemPrefab.GameObject, Transform).GetComponent<LifeItem>()!;
+            var item = GameObject.Instantiate(_lifeItemPrefab.Value.GameObject, Transform).GetComponent<LifeItem>()!;
             item.GameObject.SetActive(true);
             _lifeItems.Add(item);
         }
@@ -29,7 +30,7 @@ public sealed class LivesPanel : Component
     }
 
     /// <summary>Authoring sets the heart that is copied once per life; it stays hidden itself.</summary>
-    internal void Configure(LifeItem lifeItemPrefab) => _lifeItemPrefab = lifeItemPrefab;
+    internal void Configure(LifeItem lifeItemPrefab) => _lifeItemPrefab.Set(lifeItemPrefab);
 
     // The level may outlive this window: a restart closes the bar and opens a fresh one over the same lives.
     protected override void OnDestroy()

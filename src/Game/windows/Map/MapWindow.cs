@@ -9,20 +9,20 @@ namespace Brovant.Nonogram.UI.Windows.Map;
 /// <summary>The bar over the map scene, with the way back to the menu.</summary>
 public sealed class MapWindow : WindowBase
 {
-    private Button _backButton = null!;
+    private readonly ComponentParts<Button> _backButton = new(nameof(MapWindow));
     private GameController _gameController = null!;
     private IUIModule _uiModule = null!;
 
-    public override Button? escapeButton => _backButton;
+    public override Button? escapeButton => _backButton.Value;
 
     /// <summary>Authoring sets the back button.</summary>
-    internal void Configure(Button backButton) => _backButton = backButton;
+    internal void Configure(Button backButton) => _backButton.Set(backButton);
 
     protected override void Start()
     {
         _gameController = GameContext.Require<GameController>();
         _uiModule = GameContext.Require<IUIModule>();
-        _backButton.OnClick.AddListener(OnBackButtonClicked);
+        _backButton.Value.OnClick.AddListener(OnBackButtonClicked);
     }
 
     private void OnBackButtonClicked()

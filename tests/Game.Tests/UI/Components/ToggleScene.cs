@@ -24,7 +24,16 @@ internal sealed class ToggleScene : IDisposable
         Dot = dot.AddComponent<RectTransform>();
         dot.Transform.SetParent(Root.Transform);
         Toggle = Root.AddComponent<UIToggle>();
-        Toggle.Configure(Button, Background, Dot, OnColor, OffColor, OnDot, OffDot);
+        Toggle.Configure(new UIToggleParts
+        {
+            Button = Button,
+            Background = Background,
+            Dot = Dot,
+            EnabledColor = OnColor,
+            DisabledColor = OffColor,
+            EnabledDotPosition = OnDot,
+            DisabledDotPosition = OffDot,
+        });
         Toggle.onValueChanged += Values.Add;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Engine.UI;
 
@@ -8,23 +9,17 @@ namespace Brovant.Modules.Advertisement.Client;
 public sealed class RewardedVideoOverlay : Component
 {
     private float _remaining;
-    private Text _countdown = null!;
-    private GameObject _watching = null!;
-    private GameObject _watched = null!;
-    private Button _close = null!;
+    private readonly ComponentParts<RewardedVideoOverlayParts> _parts = new(nameof(RewardedVideoOverlay));
     private Action _onWatched = () => { };
     private Action _onClosed = () => { };
     private bool _isWatched;
     private bool _isClosed;
 
     /// <summary>Authoring sets the length and the widgets.</summary>
-    internal void Configure(float seconds, Text countdown, GameObject watching, GameObject watched, Button close)
+    internal void Configure(RewardedVideoOverlayParts parts)
     {
-        _remaining = seconds;
-        _countdown = countdown;
-        _watching = watching;
-        _watched = watched;
-        _close = close;
+        _parts.Set(parts);
+        _remaining = parts.Seconds;
     }
 
     /// <summary>The client sets what the viewer's watching to the end and closing report.</summary>
@@ -47,7 +42,7 @@ public sealed class RewardedVideoOverlay : Component
 
     protected override void Awake()
     {
-        _close.OnClick.AddListener(Close);
+        _parts.Value.CloseButton.OnClick.AddListener(Close);
         ShowRemaining();
     }
 
@@ -65,11 +60,11 @@ public sealed class RewardedVideoOverlay : Component
             return;
         }
         _isWatched = true;
-        _watching.SetActive(false);
-        _watched.SetActive(true);
+        _parts.Value.Watching.SetActive(false);
+        _parts.Value.Watched.SetActive(true);
         _onWatched();
     }
 
     private void ShowRemaining() =>
-        _countdown.Content = ((int)MathF.Ceiling(_remaining)).ToString(CultureInfo.InvariantCulture);
+        _parts.Value.Countdown.Content = ((int)MathF.Ceiling(_remaining)).ToString(CultureInfo.InvariantCulture);
 }

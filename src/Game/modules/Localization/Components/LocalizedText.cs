@@ -1,3 +1,4 @@
+using Brovant.Common;
 using Brovant.Engine.UI;
 
 namespace Brovant.Modules.Localization.Components;
@@ -5,14 +6,14 @@ namespace Brovant.Modules.Localization.Components;
 /// <summary>Fills a text widget from a localisation key.</summary>
 public sealed class LocalizedText : LocalizedLabel
 {
-    private Text _text = null!;
+    private readonly ComponentParts<Text> _text = new(nameof(LocalizedText));
 
     /// <summary>Authoring sets the key and the widget it fills.</summary>
     internal void Configure(string key, Text text)
     {
         SetKey(key);
-        _text = text;
+        _text.Set(text);
     }
 
-    protected override void Show(string text) => _text.Content = text;
+    protected override void Show(string text) => _text.Value.Content = text;
 }

@@ -1,3 +1,4 @@
+using Brovant.Common;
 using Brovant.Engine.Rendering;
 
 namespace Brovant.Modules.Localization.Components;
@@ -5,14 +6,14 @@ namespace Brovant.Modules.Localization.Components;
 /// <summary>Fills a world-space label from a localisation key.</summary>
 public sealed class LocalizedWorldText : LocalizedLabel
 {
-    private WorldText _text = null!;
+    private readonly ComponentParts<WorldText> _text = new(nameof(LocalizedWorldText));
 
     /// <summary>Authoring sets the key and the label it fills.</summary>
     internal void Configure(string key, WorldText text)
     {
         SetKey(key);
-        _text = text;
+        _text.Set(text);
     }
 
-    protected override void Show(string text) => _text.Text = text;
+    protected override void Show(string text) => _text.Value.Text = text;
 }
