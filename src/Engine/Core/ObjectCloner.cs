@@ -103,6 +103,7 @@ internal static class ObjectCloner
     }
 
     [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Only lists are created, and the dependency below keeps List<T>'s constructor.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = TypesKept)]
     [DynamicDependency(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor, typeof(List<>))]
     private static object Remap(object value, Dictionary<object, object> map)
     {
@@ -134,6 +135,18 @@ internal static class ObjectCloner
                 list.Add(element is null ? null : Remap(element, map));
             }
             return list;
+        }
+        if (type.IsValueType && !type.IsPrimitive && !type.IsEnum)
+        {
+            // A struct is the component's own value, so the parts it holds are the copy's, as its fields are.
+            // The value is a fresh box, free to change.
+            foreach (var field in type.GetFields(InstanceFields))
+            {
+                if (field.GetValue(value) is { } inner)
+                {
+                    field.SetValue(value, Remap(inner, map));
+                }
+            }
         }
         return value;
     }

@@ -27,6 +27,8 @@ public sealed class InstantiateTests : IDisposable
             holder.Numbers = [1, 2];
             holder.Objects = [label, _outside];
             holder.Array = [label];
+            holder.Parts = new LabelParts(label, labelPart, _outside);
+            holder.MaybeParts = new LabelParts(label, labelPart, _outside);
             holder.Clicked = () => { };
             holder.Changed += () => { };
             return root;
@@ -59,6 +61,18 @@ public sealed class InstantiateTests : IDisposable
         Assert.Same(_outside, copy.Outside);
         Assert.Equal(new object[] { copiedLabel, _outside }, copy.Objects);
         Assert.Same(copiedLabel, copy.Array![0]);
+    }
+
+    [Fact]
+    public void References_held_in_a_struct_point_at_the_copies_too()
+    {
+        var copy = GameObject.Instantiate(_template).GetComponent<Holder>()!;
+        var copiedLabel = copy.Transform.Find("Label")!.GameObject;
+        var expected = new LabelParts(copiedLabel, copiedLabel.GetComponent<Holder>()!, _outside);
+
+        Assert.Equal(expected, copy.Parts);
+        Assert.Equal(expected, copy.MaybeParts);
+        Assert.Same(_template.Transform.Find("Label")!.GameObject, _template.GetComponent<Holder>()!.Parts.Label);
     }
 
     [Fact]
@@ -111,6 +125,8 @@ public sealed class InstantiateTests : IDisposable
         Assert.NotSame(_template.GetComponent<Holder>(), copy);
     }
 
+    public readonly record struct LabelParts(GameObject Label, Holder Partner, GameObject Outside);
+
     public sealed class Holder : Component
     {
         public int Number;
@@ -122,6 +138,8 @@ public sealed class InstantiateTests : IDisposable
         public GameObject?[]? Array;
         public Action? Clicked;
         public List<string> Calls = new();
+        public LabelParts Parts;
+        public LabelParts? MaybeParts;
 
         public event Action? Changed;
 
