@@ -52,6 +52,7 @@ public static class LevelSceneAuthoring
         cameraController.ConfigureScroll(WheelScrollCells, ScrollGlideSharpness);
 
         var board = BoardAuthoring.Create();
+        board.GetComponent<ClueBandCovers>()!.FollowView(cameraController);
 
         var input = new GameObject("PlayerInput").AddComponent<PlayerInput>();
         input.Configure(camera);

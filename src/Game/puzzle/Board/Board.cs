@@ -11,26 +11,11 @@ namespace Brovant.Nonogram.Core;
 /// <summary>
 /// The puzzle grid of a level: its cells, clue labels and lines, and the victory reveal. It keeps the cells' marks in a
 /// plain <see cref="CellGrid"/> and fills what <see cref="AutoCross"/> and <see cref="HeadStart"/> decide, and greys the
-/// labels as <see cref="ClueGreying"/> says.
+/// labels as <see cref="ClueGreying"/> says; <see cref="ClueBandCovers"/> slides its clue bands.
 /// </summary>
 public sealed class Board : Component
 {
-    private Transform _cellsContainer = null!;
-    private Transform _columnInfosContainer = null!;
-    private Cell _cellPrefab = null!;
-    private ColumnInfo _columnInfoPrefab = null!;
-    private LineRenderer _linePrefab = null!;
-    private Transform _linesContainer = null!;
-    private LineRenderer _borderPrefab = null!;
-    private Transform _bordersContainer = null!;
-    private LineRenderer _highlightBorderPrefab = null!;
-    private SpriteRenderer _background = null!;
-    private GameObject _rays = null!;
-    private Transform? _rowLabelsContainer;
-    private Transform? _columnLabelsContainer;
-    private SpriteRenderer _rowBandSheet = null!;
-    private SpriteRenderer _columnBandSheet = null!;
-    private SpriteRenderer _bandCorner = null!;
+    private ComponentParts<BoardParts> _parts = new(nameof(Board));
 
     private ILevelData _levelData = null!;
     private IPlayerDataProvider _playerDataProvider = null!;
@@ -61,23 +46,23 @@ public sealed class Board : Component
     public PuzzleExtent extent => new(_levelData.size, clueBands.RowDepth, clueBands.ColumnDepth);
 
     /// <summary>How tall a clue digit's ink stands, in world units.</summary>
-    public float clueDigitHeight => clueBands.TextSize * _columnInfoPrefab.Style.DigitHeight;
+    public float clueDigitHeight => clueBands.TextSize * Parts.ClueLabelTemplate.Style.DigitHeight;
 
     internal IReadOnlyList<LineRenderer> LineRenderers => _lineRenderers;
     internal IReadOnlyList<LineRenderer> BorderRenderers => _borderRenderers;
     internal IReadOnlyList<LineRenderer> HighlightBorderRenderers => _highlightBorderRenderers;
     internal IReadOnlyList<ColumnInfo> HorizontalColumnInfos => _horizontalColumnInfos;
     internal IReadOnlyList<ColumnInfo> VerticalColumnInfos => _verticalColumnInfos;
-    internal SpriteRenderer Background => _background;
-    internal GameObject Rays => _rays;
-    internal SpriteRenderer RowBandSheet => _rowBandSheet;
-    internal SpriteRenderer ColumnBandSheet => _columnBandSheet;
-    internal SpriteRenderer BandCorner => _bandCorner;
+    internal SpriteRenderer Background => Parts.Background;
+    internal GameObject Rays => Parts.Rays;
+
+    private BoardParts Parts => _parts.Value;
 
     /// <summary>Builds the cells, the head-start crosses, the clue labels, the grid lines and the borders for a level.</summary>
     /// <param name="resumed">A board left in play, checked against the level; its cells replace the head start.</param>
     public void Initialize(ILevelData levelData, IPlayerDataProvider playerDataProvider, SavedBoard? resumed = null)
     {
+        var parts = Parts;
         _levelData = levelData;
         _playerDataProvider = playerDataProvider;
         var size = levelData.size;
@@ -89,7 +74,7 @@ public sealed class Board : Component
             for (var x = 0; x < size.x; x++)
             {
                 var i = x + size.x * y;
-                var cell = GameObject.Instantiate(_cellPrefab, _cellsContainer);
+                var cell = GameObject.Instantiate(parts.CellTemplate, parts.Cells);
                 cell.Initialize(new IntVector(x, y), levelData.cellsShouldBePainted[i], levelData.cellsColors[i]);
                 cell.fillingChanged += OnCellFillingChanged;
                 cells[x, y] = cell;
@@ -106,19 +91,16 @@ public sealed class Board : Component
         }
 
         var centre = BoardLayout.Centre(size);
-        _background.Size = BoardLayout.BackgroundSize(size);
-        _background.Transform.Position = centre;
-        _rays.Transform.LocalScale = new Vector3(BoardLayout.RaysScale(size));
-        _rays.Transform.Position = centre;
+        parts.Background.Size = BoardLayout.BackgroundSize(size);
+        parts.Background.Transform.Position = centre;
+        parts.Rays.Transform.LocalScale = new Vector3(BoardLayout.RaysScale(size));
+        parts.Rays.Transform.Position = centre;
 
         _rowClues = GetColumnsData(ColumnDirection.Horizontal);
         _columnClues = GetColumnsData(ColumnDirection.Vertical);
         // The lesson's message, hand and glides are laid out around one-cell bands.
         var maxDepth = TutorialController.HasLesson(levelData.id) ? 1 : int.MaxValue;
-        clueBands = ClueBands.For(_rowClues, _columnClues, _columnInfoPrefab.Style, maxDepth);
-        // Each band slides on its own when a zoomed-in view pins it to its edge.
-        _rowLabelsContainer ??= new GameObject("RowClues", _columnInfosContainer).Transform;
-        _columnLabelsContainer ??= new GameObject("ColumnClues", _columnInfosContainer).Transform;
+        clueBands = ClueBands.For(_rowClues, _columnClues, parts.ClueLabelTemplate.Style, maxDepth);
         _horizontalColumnInfos = new List<ColumnInfo>();
         _verticalColumnInfos = new List<ColumnInfo>();
         CreateColumnInfos(ColumnDirection.Horizontal, _rowClues, clueBands.RowDepth);
@@ -180,7 +162,7 @@ public sealed class Board : Component
         DestroyAll(_lineRenderers);
         foreach (var line in GridDrawing.GridLines(sizeX, sizeY))
         {
-            _lineRenderers.Add(Draw(_linePrefab, _linesContainer, line));
+            _lineRenderers.Add(Draw(Parts.GridLineTemplate, Parts.GridLines, line));
         }
     }
 
@@ -190,7 +172,7 @@ public sealed class Board : Component
         DestroyAll(_borderRenderers);
         foreach (var border in GridDrawing.Borders(sizeX, sizeY))
         {
-            _borderRenderers.Add(Draw(_borderPrefab, _bordersContainer, border));
+            _borderRenderers.Add(Draw(Parts.BorderTemplate, Parts.Borders, border));
         }
     }
 
@@ -200,33 +182,18 @@ public sealed class Board : Component
         _highlightBorderRenderers.Clear();
         foreach (var group in groups)
         {
-            _highlightBorderRenderers.Add(Draw(_highlightBorderPrefab, _bordersContainer, GridDrawing.HighlightOutline(group)));
+            _highlightBorderRenderers.Add(Draw(Parts.HighlightBorderTemplate, Parts.Borders, GridDrawing.HighlightOutline(group)));
         }
     }
 
     public void HideHighlightBorders() => DestroyAll(_highlightBorderRenderers);
-
-    /// <summary>Slides the clue bands over the grid as <paramref name="pinning"/> says, covering the cells under them; bands back in place uncover them.</summary>
-    public void PinClueBands(ClueBandPinning pinning)
-    {
-        if (_rowLabelsContainer is null || _columnLabelsContainer is null)
-        {
-            return;
-        }
-        _rowLabelsContainer.LocalPosition = new Vector3(pinning.Shift.X, 0f, 0f);
-        _columnLabelsContainer.LocalPosition = new Vector3(0f, -pinning.Shift.Y, 0f);
-        var labelsShown = _horizontalColumnInfos.Count > 0;
-        Cover(_rowBandSheet, pinning.RowSheet, labelsShown && pinning.Shift.X > 0f);
-        Cover(_columnBandSheet, pinning.ColumnSheet, labelsShown && pinning.Shift.Y > 0f);
-        Cover(_bandCorner, pinning.Corner, labelsShown && (pinning.Shift.X > 0f || pinning.Shift.Y > 0f));
-    }
 
     /// <summary>Removes the clues and lines and turns every cell white, ready for the reveal; fillings stay as they are.</summary>
     public void Clear()
     {
         // The reveal is no board to cross any more.
         UnsubscribeFromSettings();
-        PinClueBands(default);
+        Parts.BandCovers.Unpin();
         foreach (var label in _horizontalColumnInfos)
         {
             GameObject.Destroy(label.GameObject);
@@ -256,51 +223,9 @@ public sealed class Board : Component
     /// <summary>Shows the rays and fades the cells into the picture's colours one after another; yield the handle to wait for the end.</summary>
     public Coroutine StartVictoryAnimation() => StartCoroutine(VictoryAnimation());
 
-    internal void Configure(
-        Transform cellsContainer,
-        Transform columnInfosContainer,
-        Cell cellPrefab,
-        ColumnInfo columnInfoPrefab,
-        LineRenderer linePrefab,
-        Transform linesContainer,
-        LineRenderer borderPrefab,
-        Transform bordersContainer,
-        LineRenderer highlightBorderPrefab,
-        SpriteRenderer background,
-        GameObject rays)
-    {
-        _cellsContainer = cellsContainer;
-        _columnInfosContainer = columnInfosContainer;
-        _cellPrefab = cellPrefab;
-        _columnInfoPrefab = columnInfoPrefab;
-        _linePrefab = linePrefab;
-        _linesContainer = linesContainer;
-        _borderPrefab = borderPrefab;
-        _bordersContainer = bordersContainer;
-        _highlightBorderPrefab = highlightBorderPrefab;
-        _background = background;
-        _rays = rays;
-    }
+    internal void Configure(BoardParts parts) => _parts.Set(parts);
 
     protected override void OnDestroy() => UnsubscribeFromSettings();
-
-    internal void ConfigureClueBands(SpriteRenderer rowBandSheet, SpriteRenderer columnBandSheet, SpriteRenderer bandCorner)
-    {
-        _rowBandSheet = rowBandSheet;
-        _columnBandSheet = columnBandSheet;
-        _bandCorner = bandCorner;
-    }
-
-    private static void Cover(SpriteRenderer sheet, Engine.Rect area, bool shown)
-    {
-        sheet.GameObject.SetActive(shown);
-        if (shown)
-        {
-            sheet.Transform.LocalPosition = new Vector3(area.Center, 0f);
-            sheet.Size = area.Size;
-            sheet.GetComponent<Engine.Physics.BoxCollider2D>()!.Size = area.Size;
-        }
-    }
 
     private void CrossHeadStart()
     {
@@ -344,7 +269,7 @@ public sealed class Board : Component
         var labels = direction == ColumnDirection.Horizontal ? _horizontalColumnInfos : _verticalColumnInfos;
         for (var i = 0; i < data.Count; i++)
         {
-            var label = GameObject.Instantiate(_columnInfoPrefab, direction == ColumnDirection.Horizontal ? _rowLabelsContainer! : _columnLabelsContainer!);
+            var label = GameObject.Instantiate(Parts.ClueLabelTemplate, direction == ColumnDirection.Horizontal ? Parts.RowClueLabels : Parts.ColumnClueLabels);
             var firstCellIndex = direction == ColumnDirection.Horizontal ? new IntVector(0, i) : new IntVector(i, 0);
             label.Initialize(firstCellIndex, direction, depth, clueBands.TextSize, data[i]);
             labels.Add(label);
@@ -434,7 +359,7 @@ public sealed class Board : Component
     {
         var fade = VictoryReveal.CellFadeSeconds;
         var interval = VictoryReveal.StartInterval(cells.Length);
-        _rays.SetActive(true);
+        Parts.Rays.SetActive(true);
         foreach (var cell in ColumnByColumn())
         {
             cell.StartVictoryAnimation(fade);

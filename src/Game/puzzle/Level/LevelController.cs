@@ -89,7 +89,6 @@ public sealed class LevelController : Component
 
         _board.Initialize(levelData, _playerDataProvider, resumed);
 
-        _cameraController.viewChanged += OnViewChanged;
         _cameraController.Initialize(_board.extent, _board.clueDigitHeight);
 
         _tutorialController.Initialize(levelId, _board);
@@ -365,9 +364,6 @@ public sealed class LevelController : Component
             _tutorialController.StartTutorial();
         }));
     }
-
-    private void OnViewChanged(CameraView view) =>
-        _board.PinClueBands(ClueBandPinning.For(_board.extent, view, _cameraController.aspect, _cameraController.boardBand));
 
     // A zoom about the room's middle can leave the cursor's cell outside the view or under the pinned clues.
     private void OnZoomed()
