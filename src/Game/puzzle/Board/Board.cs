@@ -45,6 +45,9 @@ public sealed class Board : Component
     /// <summary>The grid with its clue bands, as the camera frames it.</summary>
     public PuzzleExtent extent => new(_levelData.size, clueBands.RowDepth, clueBands.ColumnDepth);
 
+    /// <summary>True once every cell of the picture is painted.</summary>
+    public bool isPicturePainted => _grid.IsPicturePainted();
+
     /// <summary>How tall a clue digit's ink stands, in world units.</summary>
     public float clueDigitHeight => clueBands.TextSize * Parts.ClueLabelTemplate.Style.DigitHeight;
 
