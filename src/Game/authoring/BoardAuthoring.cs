@@ -38,6 +38,15 @@ public static class BoardAuthoring
         var columnClueLabels = new GameObject("ColumnClues", columnInfos.Transform);
 
         var board = root.AddComponent<Board>();
+        var gridLines = root.AddComponent<GridLines>();
+        gridLines.Configure(new GridLinesParts
+        {
+            GridLineTemplate = LineAuthoring.CreateGridLineTemplate(),
+            GridLines = lines.Transform,
+            BorderTemplate = LineAuthoring.CreateBorderTemplate(),
+            HighlightBorderTemplate = LineAuthoring.CreateHighlightBorderTemplate(),
+            Borders = borders.Transform,
+        });
         var bandCovers = root.AddComponent<ClueBandCovers>();
         bandCovers.Configure(new ClueBandCoversParts
         {
@@ -55,11 +64,7 @@ public static class BoardAuthoring
             ClueLabelTemplate = ColumnInfoAuthoring.CreateTemplate(),
             RowClueLabels = rowClueLabels.Transform,
             ColumnClueLabels = columnClueLabels.Transform,
-            GridLineTemplate = LineAuthoring.CreateGridLineTemplate(),
-            GridLines = lines.Transform,
-            BorderTemplate = LineAuthoring.CreateBorderTemplate(),
-            HighlightBorderTemplate = LineAuthoring.CreateHighlightBorderTemplate(),
-            Borders = borders.Transform,
+            Lines = gridLines,
             Background = background,
             Rays = rays,
             BandCovers = bandCovers,

@@ -9,9 +9,10 @@ using Brovant.Nonogram.GameData;
 namespace Brovant.Nonogram.Core;
 
 /// <summary>
-/// The puzzle grid of a level: its cells, clue labels and lines, and the victory reveal. It keeps the cells' marks in a
-/// plain <see cref="CellGrid"/> and fills what <see cref="AutoCross"/> and <see cref="HeadStart"/> decide, and greys the
-/// labels as <see cref="ClueGreying"/> says; <see cref="ClueBandCovers"/> slides its clue bands.
+/// The puzzle grid of a level: its cells and clue labels, and the victory reveal. It keeps the cells' marks in a plain
+/// <see cref="CellGrid"/> and fills what <see cref="AutoCross"/> and <see cref="HeadStart"/> decide, and greys the labels
+/// as <see cref="ClueGreying"/> says; <see cref="GridLines"/> draws its lines and <see cref="ClueBandCovers"/> slides its
+/// clue bands.
 /// </summary>
 public sealed class Board : Component
 {
@@ -19,9 +20,6 @@ public sealed class Board : Component
 
     private ILevelData _levelData = null!;
     private IPlayerDataProvider _playerDataProvider = null!;
-    private List<LineRenderer> _lineRenderers = new();
-    private List<LineRenderer> _borderRenderers = new();
-    private List<LineRenderer> _highlightBorderRenderers = new();
     private List<ColumnInfo> _horizontalColumnInfos = new();
     private List<ColumnInfo> _verticalColumnInfos = new();
     private List<List<int>> _rowClues = new();
@@ -48,12 +46,12 @@ public sealed class Board : Component
     /// <summary>True once every cell of the picture is painted.</summary>
     public bool isPicturePainted => _grid.IsPicturePainted();
 
+    /// <summary>The lines drawn over the grid, which the lesson redraws as it shows more rows.</summary>
+    public GridLines lines => Parts.Lines;
+
     /// <summary>How tall a clue digit's ink stands, in world units.</summary>
     public float clueDigitHeight => clueBands.TextSize * Parts.ClueLabelTemplate.Style.DigitHeight;
 
-    internal IReadOnlyList<LineRenderer> LineRenderers => _lineRenderers;
-    internal IReadOnlyList<LineRenderer> BorderRenderers => _borderRenderers;
-    internal IReadOnlyList<LineRenderer> HighlightBorderRenderers => _highlightBorderRenderers;
     internal IReadOnlyList<ColumnInfo> HorizontalColumnInfos => _horizontalColumnInfos;
     internal IReadOnlyList<ColumnInfo> VerticalColumnInfos => _verticalColumnInfos;
     internal SpriteRenderer Background => Parts.Background;
@@ -113,11 +111,8 @@ public sealed class Board : Component
         playerDataProvider.playerData.greyedCluesChanged -= OnGreyedCluesChanged;
         playerDataProvider.playerData.greyedCluesChanged += OnGreyedCluesChanged;
 
-        _lineRenderers = new List<LineRenderer>();
-        _borderRenderers = new List<LineRenderer>();
-        _highlightBorderRenderers = new List<LineRenderer>();
-        CreateLines(size.x, size.y);
-        CreateBorders(size.x, size.y);
+        parts.Lines.CreateLines(size.x, size.y);
+        parts.Lines.CreateBorders(size.x, size.y);
 
         _playerDataProvider.playerData.autoCrossChanged += OnAutoCrossChanged;
     }
@@ -159,38 +154,6 @@ public sealed class Board : Component
         }
     }
 
-    /// <summary>Replaces the thin lines between the cells of a grid of <paramref name="sizeX"/> by <paramref name="sizeY"/>.</summary>
-    public void CreateLines(int sizeX, int sizeY)
-    {
-        DestroyAll(_lineRenderers);
-        foreach (var line in GridDrawing.GridLines(sizeX, sizeY))
-        {
-            _lineRenderers.Add(Draw(Parts.GridLineTemplate, Parts.GridLines, line));
-        }
-    }
-
-    /// <summary>Replaces the outline and block borders of a grid of <paramref name="sizeX"/> by <paramref name="sizeY"/>.</summary>
-    public void CreateBorders(int sizeX, int sizeY)
-    {
-        DestroyAll(_borderRenderers);
-        foreach (var border in GridDrawing.Borders(sizeX, sizeY))
-        {
-            _borderRenderers.Add(Draw(Parts.BorderTemplate, Parts.Borders, border));
-        }
-    }
-
-    /// <summary>Outlines each group of cells; the previous outlines must have been hidden first.</summary>
-    public void CreateHighlightBorders(IReadOnlyList<IReadOnlyList<IntVector>> groups)
-    {
-        _highlightBorderRenderers.Clear();
-        foreach (var group in groups)
-        {
-            _highlightBorderRenderers.Add(Draw(Parts.HighlightBorderTemplate, Parts.Borders, GridDrawing.HighlightOutline(group)));
-        }
-    }
-
-    public void HideHighlightBorders() => DestroyAll(_highlightBorderRenderers);
-
     /// <summary>Removes the clues and lines and turns every cell white, ready for the reveal; fillings stay as they are.</summary>
     public void Clear()
     {
@@ -205,22 +168,13 @@ public sealed class Board : Component
         {
             GameObject.Destroy(label.GameObject);
         }
-        foreach (var border in _borderRenderers)
-        {
-            GameObject.Destroy(border.GameObject);
-        }
-        foreach (var line in _lineRenderers)
-        {
-            GameObject.Destroy(line.GameObject);
-        }
+        Parts.Lines.RemoveGrid();
         foreach (var cell in ColumnByColumn())
         {
             cell.DestroyFillings();
         }
         _horizontalColumnInfos.Clear();
         _verticalColumnInfos.Clear();
-        _borderRenderers.Clear();
-        _lineRenderers.Clear();
     }
 
     /// <summary>Shows the rays and fades the cells into the picture's colours one after another; yield the handle to wait for the end.</summary>
@@ -402,23 +356,5 @@ public sealed class Board : Component
             }
         }
         return picture;
-    }
-
-    private static LineRenderer Draw(LineRenderer prefab, Transform container, Polyline line)
-    {
-        var renderer = GameObject.Instantiate(prefab, container);
-        renderer.SetPositions(line.Points);
-        renderer.WidthMultiplier = line.Width;
-        renderer.Loop = line.Loop;
-        return renderer;
-    }
-
-    private static void DestroyAll(List<LineRenderer> renderers)
-    {
-        foreach (var renderer in renderers)
-        {
-            GameObject.Destroy(renderer.GameObject);
-        }
-        renderers.Clear();
     }
 }

@@ -3,7 +3,7 @@ using Brovant.Engine.Rendering;
 
 namespace Brovant.Nonogram.Core;
 
-/// <summary>What authoring hands the board: the templates it copies, where each kind of copy goes, its sheet and rays, and the covers of its pinned clue bands.</summary>
+/// <summary>What authoring hands the board: the templates it copies and where the copies go, its sheet and rays, its lines, and the covers of its pinned clue bands.</summary>
 internal readonly record struct BoardParts
 {
     public required Cell CellTemplate { get; init; }
@@ -16,19 +16,7 @@ internal readonly record struct BoardParts
 
     public required Transform ColumnClueLabels { get; init; }
 
-    /// <summary>The thin line between two cells.</summary>
-    public required LineRenderer GridLineTemplate { get; init; }
-
-    public required Transform GridLines { get; init; }
-
-    /// <summary>The outline and the lines between blocks of five cells.</summary>
-    public required LineRenderer BorderTemplate { get; init; }
-
-    /// <summary>The outline of a group of cells the lesson asks for.</summary>
-    public required LineRenderer HighlightBorderTemplate { get; init; }
-
-    /// <summary>Where borders and highlight outlines go.</summary>
-    public required Transform Borders { get; init; }
+    public required GridLines Lines { get; init; }
 
     /// <summary>The sheet behind the grid and its clues.</summary>
     public required SpriteRenderer Background { get; init; }
