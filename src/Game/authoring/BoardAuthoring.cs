@@ -38,6 +38,13 @@ public static class BoardAuthoring
         var columnClueLabels = new GameObject("ColumnClues", columnInfos.Transform);
 
         var board = root.AddComponent<Board>();
+        var labels = root.AddComponent<ClueLabels>();
+        labels.Configure(new ClueLabelsParts
+        {
+            LabelTemplate = ColumnInfoAuthoring.CreateTemplate(),
+            RowLabels = rowClueLabels.Transform,
+            ColumnLabels = columnClueLabels.Transform,
+        });
         var gridLines = root.AddComponent<GridLines>();
         gridLines.Configure(new GridLinesParts
         {
@@ -61,9 +68,7 @@ public static class BoardAuthoring
         {
             CellTemplate = CellAuthoring.CreateTemplate(),
             Cells = cells.Transform,
-            ClueLabelTemplate = ColumnInfoAuthoring.CreateTemplate(),
-            RowClueLabels = rowClueLabels.Transform,
-            ColumnClueLabels = columnClueLabels.Transform,
+            Labels = labels,
             Lines = gridLines,
             Background = background,
             Rays = rays,

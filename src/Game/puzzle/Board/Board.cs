@@ -20,10 +20,6 @@ public sealed class Board : Component
 
     private ILevelData _levelData = null!;
     private IPlayerDataProvider _playerDataProvider = null!;
-    private List<ColumnInfo> _horizontalColumnInfos = new();
-    private List<ColumnInfo> _verticalColumnInfos = new();
-    private List<List<int>> _rowClues = new();
-    private List<List<int>> _columnClues = new();
     private CellGrid _grid = new(new bool[0, 0]);
     private bool _isAutoCrossing;
     private bool _isRestoring;
@@ -50,10 +46,10 @@ public sealed class Board : Component
     public GridLines lines => Parts.Lines;
 
     /// <summary>How tall a clue digit's ink stands, in world units.</summary>
-    public float clueDigitHeight => clueBands.TextSize * Parts.ClueLabelTemplate.Style.DigitHeight;
+    public float clueDigitHeight => clueBands.TextSize * Parts.Labels.Style.DigitHeight;
 
-    internal IReadOnlyList<ColumnInfo> HorizontalColumnInfos => _horizontalColumnInfos;
-    internal IReadOnlyList<ColumnInfo> VerticalColumnInfos => _verticalColumnInfos;
+    internal IReadOnlyList<ColumnInfo> HorizontalColumnInfos => Parts.Labels.Rows;
+    internal IReadOnlyList<ColumnInfo> VerticalColumnInfos => Parts.Labels.Columns;
     internal SpriteRenderer Background => Parts.Background;
     internal GameObject Rays => Parts.Rays;
 
@@ -97,19 +93,7 @@ public sealed class Board : Component
         parts.Rays.Transform.LocalScale = new Vector3(BoardLayout.RaysScale(size));
         parts.Rays.Transform.Position = centre;
 
-        _rowClues = GetColumnsData(ColumnDirection.Horizontal);
-        _columnClues = GetColumnsData(ColumnDirection.Vertical);
-        // The lesson's message, hand and glides are laid out around one-cell bands.
-        var maxDepth = TutorialController.HasLesson(levelData.id) ? 1 : int.MaxValue;
-        clueBands = ClueBands.For(_rowClues, _columnClues, parts.ClueLabelTemplate.Style, maxDepth);
-        _horizontalColumnInfos = new List<ColumnInfo>();
-        _verticalColumnInfos = new List<ColumnInfo>();
-        CreateColumnInfos(ColumnDirection.Horizontal, _rowClues, clueBands.RowDepth);
-        CreateColumnInfos(ColumnDirection.Vertical, _columnClues, clueBands.ColumnDepth);
-        // The head-start crosses went in before there were labels to grey.
-        ShowDoneClues();
-        playerDataProvider.playerData.greyedCluesChanged -= OnGreyedCluesChanged;
-        playerDataProvider.playerData.greyedCluesChanged += OnGreyedCluesChanged;
+        clueBands = parts.Labels.Build(levelData, _grid, playerDataProvider);
 
         parts.Lines.CreateLines(size.x, size.y);
         parts.Lines.CreateBorders(size.x, size.y);
@@ -143,15 +127,7 @@ public sealed class Board : Component
                 cells[x, y].GameObject.SetActive(y < rows);
             }
         }
-        for (var i = 0; i < _horizontalColumnInfos.Count; i++)
-        {
-            _horizontalColumnInfos[i].GameObject.SetActive(i < rows);
-        }
-        var wholeGrid = rows == _levelData.size.y;
-        foreach (var label in _verticalColumnInfos)
-        {
-            label.GameObject.SetActive(wholeGrid);
-        }
+        Parts.Labels.ShowRows(rows, wholeGrid: rows == _levelData.size.y);
     }
 
     /// <summary>Removes the clues and lines and turns every cell white, ready for the reveal; fillings stay as they are.</summary>
@@ -160,21 +136,12 @@ public sealed class Board : Component
         // The reveal is no board to cross any more.
         UnsubscribeFromSettings();
         Parts.BandCovers.Unpin();
-        foreach (var label in _horizontalColumnInfos)
-        {
-            GameObject.Destroy(label.GameObject);
-        }
-        foreach (var label in _verticalColumnInfos)
-        {
-            GameObject.Destroy(label.GameObject);
-        }
+        Parts.Labels.RemoveAll();
         Parts.Lines.RemoveGrid();
         foreach (var cell in ColumnByColumn())
         {
             cell.DestroyFillings();
         }
-        _horizontalColumnInfos.Clear();
-        _verticalColumnInfos.Clear();
     }
 
     /// <summary>Shows the rays and fades the cells into the picture's colours one after another; yield the handle to wait for the end.</summary>
@@ -218,26 +185,11 @@ public sealed class Board : Component
         }
     }
 
-    private List<List<int>> GetColumnsData(ColumnDirection direction) =>
-        Clues.OfGrid(_levelData.cellsShouldBePainted, _levelData.size, direction);
-
-    private void CreateColumnInfos(ColumnDirection direction, List<List<int>> data, int depth)
-    {
-        var labels = direction == ColumnDirection.Horizontal ? _horizontalColumnInfos : _verticalColumnInfos;
-        for (var i = 0; i < data.Count; i++)
-        {
-            var label = GameObject.Instantiate(Parts.ClueLabelTemplate, direction == ColumnDirection.Horizontal ? Parts.RowClueLabels : Parts.ColumnClueLabels);
-            var firstCellIndex = direction == ColumnDirection.Horizontal ? new IntVector(0, i) : new IntVector(i, 0);
-            label.Initialize(firstCellIndex, direction, depth, clueBands.TextSize, data[i]);
-            labels.Add(label);
-        }
-    }
-
     private void OnCellFillingChanged(Cell cell, CellFilling filling)
     {
         _grid[cell.index] = filling;
         // Every cell counts, the crosses a paint causes too: a cross can finish a line of its own.
-        ShowDoneClues(cell.index);
+        Parts.Labels.ShowDone(cell.index);
         // The paint's own report covers the crosses it caused: a listener that saw each cross could end the level on
         // a board that is still being crossed.
         if (_isAutoCrossing || _isRestoring)
@@ -281,37 +233,6 @@ public sealed class Board : Component
         }
     }
 
-    private void OnGreyedCluesChanged(bool enabled) => ShowDoneClues();
-
-    private void ShowDoneClues()
-    {
-        for (var y = 0; y < _horizontalColumnInfos.Count; y++)
-        {
-            ShowDoneClues(new IntVector(0, y));
-        }
-        for (var x = 0; x < _verticalColumnInfos.Count; x++)
-        {
-            ShowDoneClues(new IntVector(x, 0));
-        }
-    }
-
-    /// <summary>Greys what the marks prove done in the row and the column through <paramref name="index"/>; all ink with the setting off.</summary>
-    private void ShowDoneClues(IntVector index)
-    {
-        // Labels come after the head-start crosses and go before the victory reveal.
-        if (index.y < _horizontalColumnInfos.Count)
-        {
-            _horizontalColumnInfos[index.y].ShowDone(DoneNumbers(_rowClues[index.y], _grid.Row(index.y)));
-        }
-        if (index.x < _verticalColumnInfos.Count)
-        {
-            _verticalColumnInfos[index.x].ShowDone(DoneNumbers(_columnClues[index.x], _grid.Column(index.x)));
-        }
-    }
-
-    private bool[] DoneNumbers(List<int> clue, IntVector[] line) =>
-        ClueGreying.DoneNumbers(clue, line.Select(index => _grid[index]), _playerDataProvider.playerData.enabledGreyedClues);
-
     private IEnumerator VictoryAnimation()
     {
         var fade = VictoryReveal.CellFadeSeconds;
@@ -329,7 +250,6 @@ public sealed class Board : Component
         if (_playerDataProvider is not null)
         {
             _playerDataProvider.playerData.autoCrossChanged -= OnAutoCrossChanged;
-            _playerDataProvider.playerData.greyedCluesChanged -= OnGreyedCluesChanged;
         }
     }
 

@@ -3,18 +3,13 @@ using Brovant.Engine.Rendering;
 
 namespace Brovant.Nonogram.Core;
 
-/// <summary>What authoring hands the board: the templates it copies and where the copies go, its sheet and rays, its lines, and the covers of its pinned clue bands.</summary>
+/// <summary>What authoring hands the board: the cell template and where the cells go, its sheet and rays, its clue labels and lines, and the covers of its pinned clue bands.</summary>
 internal readonly record struct BoardParts
 {
     public required Cell CellTemplate { get; init; }
     public required Transform Cells { get; init; }
 
-    public required ColumnInfo ClueLabelTemplate { get; init; }
-
-    /// <summary>Where the labels of the rows go; each band slides on its own when a zoomed-in view pins it.</summary>
-    public required Transform RowClueLabels { get; init; }
-
-    public required Transform ColumnClueLabels { get; init; }
+    public required ClueLabels Labels { get; init; }
 
     public required GridLines Lines { get; init; }
 
