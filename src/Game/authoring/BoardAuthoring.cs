@@ -5,7 +5,7 @@ using Brovant.Nonogram.Core;
 
 namespace Brovant.Nonogram.Authoring;
 
-/// <summary>Builds the level scene's board object: its containers, background sheet, rays and the templates it copies.</summary>
+/// <summary>Builds the level scene's board object: its containers, background sheet, rays, the templates it copies and its clue bands' covers.</summary>
 public static class BoardAuthoring
 {
     private const float SheetCornerRadius = 0.03f;
@@ -33,20 +33,47 @@ public static class BoardAuthoring
         var rowBandSheet = BandCover("RowBandSheet", columnInfos.Transform, BoardSorting.ClueBandSheet);
         var bandCorner = BandCover("BandCorner", columnInfos.Transform, BoardSorting.ClueBandCorner);
 
+        // Each band slides on its own when a zoomed-in view pins it to its edge.
+        var rowClueLabels = new GameObject("RowClues", columnInfos.Transform);
+        var columnClueLabels = new GameObject("ColumnClues", columnInfos.Transform);
+
         var board = root.AddComponent<Board>();
-        board.Configure(
-            cellsContainer: cells.Transform,
-            columnInfosContainer: columnInfos.Transform,
-            cellPrefab: CellAuthoring.CreateTemplate(),
-            columnInfoPrefab: ColumnInfoAuthoring.CreateTemplate(),
-            linePrefab: LineAuthoring.CreateGridLineTemplate(),
-            linesContainer: lines.Transform,
-            borderPrefab: LineAuthoring.CreateBorderTemplate(),
-            bordersContainer: borders.Transform,
-            highlightBorderPrefab: LineAuthoring.CreateHighlightBorderTemplate(),
-            background: background,
-            rays: rays);
-        board.ConfigureClueBands(rowBandSheet, columnBandSheet, bandCorner);
+        var labels = root.AddComponent<ClueLabels>();
+        labels.Configure(new ClueLabelsParts
+        {
+            LabelTemplate = ColumnInfoAuthoring.CreateTemplate(),
+            RowLabels = rowClueLabels.Transform,
+            ColumnLabels = columnClueLabels.Transform,
+        });
+        var gridLines = root.AddComponent<GridLines>();
+        gridLines.Configure(new GridLinesParts
+        {
+            GridLineTemplate = LineAuthoring.CreateGridLineTemplate(),
+            GridLines = lines.Transform,
+            BorderTemplate = LineAuthoring.CreateBorderTemplate(),
+            HighlightBorderTemplate = LineAuthoring.CreateHighlightBorderTemplate(),
+            Borders = borders.Transform,
+        });
+        var bandCovers = root.AddComponent<ClueBandCovers>();
+        bandCovers.Configure(new ClueBandCoversParts
+        {
+            Board = board,
+            RowClueLabels = rowClueLabels.Transform,
+            ColumnClueLabels = columnClueLabels.Transform,
+            RowSheet = rowBandSheet,
+            ColumnSheet = columnBandSheet,
+            Corner = bandCorner,
+        });
+        board.Configure(new BoardParts
+        {
+            CellTemplate = CellAuthoring.CreateTemplate(),
+            Cells = cells.Transform,
+            Labels = labels,
+            Lines = gridLines,
+            Background = background,
+            Rays = rays,
+            BandCovers = bandCovers,
+        });
         return board;
     }
 

@@ -34,7 +34,14 @@ internal static class CellAuthoring
         corner.Transform.LocalPosition = new Vector3(0.5f - MistakeCornerSize / 2f, 0.5f - MistakeCornerSize / 2f, 0f);
 
         var cell = root.AddComponent<Cell>();
-        cell.Configure(paint, cross, wrongCross, tile, corner);
+        cell.Configure(new CellParts
+        {
+            Paint = paint,
+            Cross = cross,
+            WrongCross = wrongCross,
+            MistakeTile = tile,
+            MistakeCorner = corner,
+        });
         return cell;
     });
 

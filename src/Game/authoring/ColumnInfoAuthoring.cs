@@ -47,7 +47,14 @@ internal static class ColumnInfoAuthoring
         text.SortingOrder = BoardSorting.LabelText;
 
         var label = root.AddComponent<ColumnInfo>();
-        label.Configure(background, text, textRect, Style, BoardPalette.LabelTextDone);
+        label.Configure(new ColumnInfoParts
+        {
+            Tile = background,
+            Text = text,
+            TextRectTransform = textRect,
+            Style = Style,
+            DoneColor = BoardPalette.LabelTextDone,
+        });
         return label;
     });
 }

@@ -17,28 +17,30 @@ internal static class GuideAuthoring
     private const float CursorInnerHalfSide = CursorHalfSide - (CursorWidth + CursorInnerWidth) * 0.5f;
 
     /// <summary>
-    /// Creates the guide as a root of the scene being built; call it after the board, so that the bands over the clue
-    /// tiles, which share the tiles' sorting order, are drawn after them and still under their numbers.
+    /// Makes <paramref name="root"/> the guide; create it as a root of the scene after the board, so that the bands over
+    /// the clue tiles, which share the tiles' sorting order, are drawn after them and still under their numbers.
     /// </summary>
-    public static BoardGuide Create(Board board, PlayerInput pointer, KeyboardCursor cursor)
+    public static BoardGuide Build(GameObject root, Board board, PlayerInput pointer, KeyboardCursor cursor, IPlayGate play)
     {
-        var root = new GameObject("Guide");
         var guide = root.AddComponent<BoardGuide>();
-        guide.Configure(
-            board,
-            pointer,
-            cursor,
-            rowBand: Band(root, "RowBand", BoardPalette.GuideBand, BoardSorting.GuideBand),
-            rowClueBand: Band(root, "RowClueBand", BoardPalette.GuideBand, BoardSorting.GuideClueBand),
-            columnBand: Band(root, "ColumnBand", BoardPalette.GuideBand, BoardSorting.GuideBand),
-            columnClueBand: Band(root, "ColumnClueBand", BoardPalette.GuideBand, BoardSorting.GuideClueBand),
-            dragBand: Band(root, "DragBand", BoardPalette.DragBand, BoardSorting.GuideBand),
-            dragFrame: Outline(root, "DragFrame", BoardPalette.DragFrame, DragFrameWidth),
-            cursorFrame:
+        guide.Configure(new BoardGuideParts
+        {
+            Board = board,
+            Pointer = pointer,
+            Cursor = cursor,
+            Play = play,
+            RowBand = Band(root, "RowBand", BoardPalette.GuideBand, BoardSorting.GuideBand),
+            RowClueBand = Band(root, "RowClueBand", BoardPalette.GuideBand, BoardSorting.GuideClueBand),
+            ColumnBand = Band(root, "ColumnBand", BoardPalette.GuideBand, BoardSorting.GuideBand),
+            ColumnClueBand = Band(root, "ColumnClueBand", BoardPalette.GuideBand, BoardSorting.GuideClueBand),
+            DragBand = Band(root, "DragBand", BoardPalette.DragBand, BoardSorting.GuideBand),
+            DragFrame = Outline(root, "DragFrame", BoardPalette.DragFrame, DragFrameWidth),
+            CursorFrame =
             [
                 Frame(root, "Cursor", BoardPalette.Cursor, CursorHalfSide, CursorWidth),
                 Frame(root, "CursorInner", BoardPalette.CursorInner, CursorInnerHalfSide, CursorInnerWidth),
-            ]);
+            ],
+        });
         return guide;
     }
 

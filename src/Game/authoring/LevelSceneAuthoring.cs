@@ -47,26 +47,40 @@ public static class LevelSceneAuthoring
         sky.BottomColor = SkyBottom;
         sky.TopColor = SkyTop;
         var cameraController = cameraObject.AddComponent<CameraController>();
-        cameraController.Configure(camera, sky, VictorySkyTop, VictorySkyBottom);
-        cameraController.ConfigureZoom(MinClueDigitPixels, WheelZoomFactor);
-        cameraController.ConfigureScroll(WheelScrollCells, ScrollGlideSharpness);
 
         var board = BoardAuthoring.Create();
+        board.GetComponent<ClueBandCovers>()!.FollowView(cameraController);
 
         var input = new GameObject("PlayerInput").AddComponent<PlayerInput>();
         input.Configure(camera);
 
         var cursor = new GameObject("KeyboardCursor").AddComponent<KeyboardCursor>();
-        cursor.Configure(board, input);
 
         // After the input and the cursor, so it shows what they made of this frame's input.
-        var guide = GuideAuthoring.Create(board, input, cursor);
+        var guide = new GameObject("Guide");
 
         // After the camera's controller, so the bars stand where this frame's scroll left the view.
         ScrollBarsAuthoring.Create(cameraController, camera);
 
         var level = new GameObject("Level").AddComponent<LevelController>();
-        level.Configure(board, cameraController, input, cursor, guide);
+
+        // Given their parts once every object stands in its place: the camera, the cursor and the guide ask the level,
+        // which comes last, whether play is open.
+        cameraController.Configure(new CameraControllerParts
+        {
+            Camera = camera,
+            Sky = sky,
+            VictorySkyTop = VictorySkyTop,
+            VictorySkyBottom = VictorySkyBottom,
+            MinClueDigitPixels = MinClueDigitPixels,
+            WheelZoomFactor = WheelZoomFactor,
+            CellsPerNotch = WheelScrollCells,
+            GlideSharpness = ScrollGlideSharpness,
+            Play = level,
+        });
+        cursor.Configure(new KeyboardCursorParts { Board = board, Pointer = input, BoardCamera = cameraController, Play = level });
+        GuideAuthoring.Build(guide, board, input, cursor, level);
+        level.Configure(new LevelControllerParts { Board = board, BoardCamera = cameraController, Input = input, Cursor = cursor });
         return level;
     }
 }

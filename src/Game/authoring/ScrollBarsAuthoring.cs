@@ -20,17 +20,21 @@ public static class ScrollBarsAuthoring
     {
         var root = new GameObject("ScrollBars");
         var bars = root.AddComponent<BoardScrollBars>();
-        bars.Configure(
-            controller,
-            camera,
-            rightTrack: Bar(root, "RightTrack", BoardPalette.ScrollTrack, BoardSorting.ScrollTrack),
-            rightThumb: Bar(root, "RightThumb", BoardPalette.ScrollThumb, BoardSorting.ScrollThumb),
-            bottomTrack: Bar(root, "BottomTrack", BoardPalette.ScrollTrack, BoardSorting.ScrollTrack),
-            bottomThumb: Bar(root, "BottomThumb", BoardPalette.ScrollThumb, BoardSorting.ScrollThumb),
-            ThicknessPixels,
-            InsetPixels,
-            ShortestThumbPixels);
-        bars.ConfigureFading(OpeningSeconds, HoldSeconds, FadeSeconds);
+        bars.Configure(new BoardScrollBarsParts
+        {
+            BoardCamera = controller,
+            Camera = camera,
+            RightTrack = Bar(root, "RightTrack", BoardPalette.ScrollTrack, BoardSorting.ScrollTrack),
+            RightThumb = Bar(root, "RightThumb", BoardPalette.ScrollThumb, BoardSorting.ScrollThumb),
+            BottomTrack = Bar(root, "BottomTrack", BoardPalette.ScrollTrack, BoardSorting.ScrollTrack),
+            BottomThumb = Bar(root, "BottomThumb", BoardPalette.ScrollThumb, BoardSorting.ScrollThumb),
+            ThicknessPixels = ThicknessPixels,
+            InsetPixels = InsetPixels,
+            ShortestThumbPixels = ShortestThumbPixels,
+            OpeningSeconds = OpeningSeconds,
+            HoldSeconds = HoldSeconds,
+            FadeSeconds = FadeSeconds,
+        });
         return bars;
     }
 

@@ -9,38 +9,17 @@ using Brovant.Nonogram.GameData;
 namespace Brovant.Nonogram.Core;
 
 /// <summary>
-/// The puzzle grid of a level: its cells, clue labels and lines, and the victory reveal. It keeps the cells' marks in a
-/// plain <see cref="CellGrid"/> and fills what <see cref="AutoCross"/> and <see cref="HeadStart"/> decide, and greys the
-/// labels as <see cref="ClueGreying"/> says.
+/// The puzzle grid of a level: its cells and clue labels, and the victory reveal. It keeps the cells' marks in a plain
+/// <see cref="CellGrid"/> and fills what <see cref="AutoCross"/> and <see cref="HeadStart"/> decide, and greys the labels
+/// as <see cref="ClueGreying"/> says; <see cref="GridLines"/> draws its lines and <see cref="ClueBandCovers"/> slides its
+/// clue bands.
 /// </summary>
 public sealed class Board : Component
 {
-    private Transform _cellsContainer = null!;
-    private Transform _columnInfosContainer = null!;
-    private Cell _cellPrefab = null!;
-    private ColumnInfo _columnInfoPrefab = null!;
-    private LineRenderer _linePrefab = null!;
-    private Transform _linesContainer = null!;
-    private LineRenderer _borderPrefab = null!;
-    private Transform _bordersContainer = null!;
-    private LineRenderer _highlightBorderPrefab = null!;
-    private SpriteRenderer _background = null!;
-    private GameObject _rays = null!;
-    private Transform? _rowLabelsContainer;
-    private Transform? _columnLabelsContainer;
-    private SpriteRenderer _rowBandSheet = null!;
-    private SpriteRenderer _columnBandSheet = null!;
-    private SpriteRenderer _bandCorner = null!;
+    private ComponentParts<BoardParts> _parts = new(nameof(Board));
 
     private ILevelData _levelData = null!;
     private IPlayerDataProvider _playerDataProvider = null!;
-    private List<LineRenderer> _lineRenderers = new();
-    private List<LineRenderer> _borderRenderers = new();
-    private List<LineRenderer> _highlightBorderRenderers = new();
-    private List<ColumnInfo> _horizontalColumnInfos = new();
-    private List<ColumnInfo> _verticalColumnInfos = new();
-    private List<List<int>> _rowClues = new();
-    private List<List<int>> _columnClues = new();
     private CellGrid _grid = new(new bool[0, 0]);
     private bool _isAutoCrossing;
     private bool _isRestoring;
@@ -60,24 +39,27 @@ public sealed class Board : Component
     /// <summary>The grid with its clue bands, as the camera frames it.</summary>
     public PuzzleExtent extent => new(_levelData.size, clueBands.RowDepth, clueBands.ColumnDepth);
 
-    /// <summary>How tall a clue digit's ink stands, in world units.</summary>
-    public float clueDigitHeight => clueBands.TextSize * _columnInfoPrefab.Style.DigitHeight;
+    /// <summary>True once every cell of the picture is painted.</summary>
+    public bool isPicturePainted => _grid.IsPicturePainted();
 
-    internal IReadOnlyList<LineRenderer> LineRenderers => _lineRenderers;
-    internal IReadOnlyList<LineRenderer> BorderRenderers => _borderRenderers;
-    internal IReadOnlyList<LineRenderer> HighlightBorderRenderers => _highlightBorderRenderers;
-    internal IReadOnlyList<ColumnInfo> HorizontalColumnInfos => _horizontalColumnInfos;
-    internal IReadOnlyList<ColumnInfo> VerticalColumnInfos => _verticalColumnInfos;
-    internal SpriteRenderer Background => _background;
-    internal GameObject Rays => _rays;
-    internal SpriteRenderer RowBandSheet => _rowBandSheet;
-    internal SpriteRenderer ColumnBandSheet => _columnBandSheet;
-    internal SpriteRenderer BandCorner => _bandCorner;
+    /// <summary>The lines drawn over the grid, which the lesson redraws as it shows more rows.</summary>
+    public GridLines lines => Parts.Lines;
+
+    /// <summary>How tall a clue digit's ink stands, in world units.</summary>
+    public float clueDigitHeight => clueBands.TextSize * Parts.Labels.Style.DigitHeight;
+
+    internal IReadOnlyList<ColumnInfo> HorizontalColumnInfos => Parts.Labels.Rows;
+    internal IReadOnlyList<ColumnInfo> VerticalColumnInfos => Parts.Labels.Columns;
+    internal SpriteRenderer Background => Parts.Background;
+    internal GameObject Rays => Parts.Rays;
+
+    private BoardParts Parts => _parts.Value;
 
     /// <summary>Builds the cells, the head-start crosses, the clue labels, the grid lines and the borders for a level.</summary>
     /// <param name="resumed">A board left in play, checked against the level; its cells replace the head start.</param>
     public void Initialize(ILevelData levelData, IPlayerDataProvider playerDataProvider, SavedBoard? resumed = null)
     {
+        var parts = Parts;
         _levelData = levelData;
         _playerDataProvider = playerDataProvider;
         var size = levelData.size;
@@ -89,7 +71,7 @@ public sealed class Board : Component
             for (var x = 0; x < size.x; x++)
             {
                 var i = x + size.x * y;
-                var cell = GameObject.Instantiate(_cellPrefab, _cellsContainer);
+                var cell = GameObject.Instantiate(parts.CellTemplate, parts.Cells);
                 cell.Initialize(new IntVector(x, y), levelData.cellsShouldBePainted[i], levelData.cellsColors[i]);
                 cell.fillingChanged += OnCellFillingChanged;
                 cells[x, y] = cell;
@@ -106,33 +88,15 @@ public sealed class Board : Component
         }
 
         var centre = BoardLayout.Centre(size);
-        _background.Size = BoardLayout.BackgroundSize(size);
-        _background.Transform.Position = centre;
-        _rays.Transform.LocalScale = new Vector3(BoardLayout.RaysScale(size));
-        _rays.Transform.Position = centre;
+        parts.Background.Size = BoardLayout.BackgroundSize(size);
+        parts.Background.Transform.Position = centre;
+        parts.Rays.Transform.LocalScale = new Vector3(BoardLayout.RaysScale(size));
+        parts.Rays.Transform.Position = centre;
 
-        _rowClues = GetColumnsData(ColumnDirection.Horizontal);
-        _columnClues = GetColumnsData(ColumnDirection.Vertical);
-        // The lesson's message, hand and glides are laid out around one-cell bands.
-        var maxDepth = TutorialController.HasLesson(levelData.id) ? 1 : int.MaxValue;
-        clueBands = ClueBands.For(_rowClues, _columnClues, _columnInfoPrefab.Style, maxDepth);
-        // Each band slides on its own when a zoomed-in view pins it to its edge.
-        _rowLabelsContainer ??= new GameObject("RowClues", _columnInfosContainer).Transform;
-        _columnLabelsContainer ??= new GameObject("ColumnClues", _columnInfosContainer).Transform;
-        _horizontalColumnInfos = new List<ColumnInfo>();
-        _verticalColumnInfos = new List<ColumnInfo>();
-        CreateColumnInfos(ColumnDirection.Horizontal, _rowClues, clueBands.RowDepth);
-        CreateColumnInfos(ColumnDirection.Vertical, _columnClues, clueBands.ColumnDepth);
-        // The head-start crosses went in before there were labels to grey.
-        ShowDoneClues();
-        playerDataProvider.playerData.greyedCluesChanged -= OnGreyedCluesChanged;
-        playerDataProvider.playerData.greyedCluesChanged += OnGreyedCluesChanged;
+        clueBands = parts.Labels.Build(levelData, _grid, playerDataProvider);
 
-        _lineRenderers = new List<LineRenderer>();
-        _borderRenderers = new List<LineRenderer>();
-        _highlightBorderRenderers = new List<LineRenderer>();
-        CreateLines(size.x, size.y);
-        CreateBorders(size.x, size.y);
+        parts.Lines.CreateLines(size.x, size.y);
+        parts.Lines.CreateBorders(size.x, size.y);
 
         _playerDataProvider.playerData.autoCrossChanged += OnAutoCrossChanged;
     }
@@ -163,62 +127,7 @@ public sealed class Board : Component
                 cells[x, y].GameObject.SetActive(y < rows);
             }
         }
-        for (var i = 0; i < _horizontalColumnInfos.Count; i++)
-        {
-            _horizontalColumnInfos[i].GameObject.SetActive(i < rows);
-        }
-        var wholeGrid = rows == _levelData.size.y;
-        foreach (var label in _verticalColumnInfos)
-        {
-            label.GameObject.SetActive(wholeGrid);
-        }
-    }
-
-    /// <summary>Replaces the thin lines between the cells of a grid of <paramref name="sizeX"/> by <paramref name="sizeY"/>.</summary>
-    public void CreateLines(int sizeX, int sizeY)
-    {
-        DestroyAll(_lineRenderers);
-        foreach (var line in GridDrawing.GridLines(sizeX, sizeY))
-        {
-            _lineRenderers.Add(Draw(_linePrefab, _linesContainer, line));
-        }
-    }
-
-    /// <summary>Replaces the outline and block borders of a grid of <paramref name="sizeX"/> by <paramref name="sizeY"/>.</summary>
-    public void CreateBorders(int sizeX, int sizeY)
-    {
-        DestroyAll(_borderRenderers);
-        foreach (var border in GridDrawing.Borders(sizeX, sizeY))
-        {
-            _borderRenderers.Add(Draw(_borderPrefab, _bordersContainer, border));
-        }
-    }
-
-    /// <summary>Outlines each group of cells; the previous outlines must have been hidden first.</summary>
-    public void CreateHighlightBorders(IReadOnlyList<IReadOnlyList<IntVector>> groups)
-    {
-        _highlightBorderRenderers.Clear();
-        foreach (var group in groups)
-        {
-            _highlightBorderRenderers.Add(Draw(_highlightBorderPrefab, _bordersContainer, GridDrawing.HighlightOutline(group)));
-        }
-    }
-
-    public void HideHighlightBorders() => DestroyAll(_highlightBorderRenderers);
-
-    /// <summary>Slides the clue bands over the grid as <paramref name="pinning"/> says, covering the cells under them; bands back in place uncover them.</summary>
-    public void PinClueBands(ClueBandPinning pinning)
-    {
-        if (_rowLabelsContainer is null || _columnLabelsContainer is null)
-        {
-            return;
-        }
-        _rowLabelsContainer.LocalPosition = new Vector3(pinning.Shift.X, 0f, 0f);
-        _columnLabelsContainer.LocalPosition = new Vector3(0f, -pinning.Shift.Y, 0f);
-        var labelsShown = _horizontalColumnInfos.Count > 0;
-        Cover(_rowBandSheet, pinning.RowSheet, labelsShown && pinning.Shift.X > 0f);
-        Cover(_columnBandSheet, pinning.ColumnSheet, labelsShown && pinning.Shift.Y > 0f);
-        Cover(_bandCorner, pinning.Corner, labelsShown && (pinning.Shift.X > 0f || pinning.Shift.Y > 0f));
+        Parts.Labels.ShowRows(rows, wholeGrid: rows == _levelData.size.y);
     }
 
     /// <summary>Removes the clues and lines and turns every cell white, ready for the reveal; fillings stay as they are.</summary>
@@ -226,81 +135,21 @@ public sealed class Board : Component
     {
         // The reveal is no board to cross any more.
         UnsubscribeFromSettings();
-        PinClueBands(default);
-        foreach (var label in _horizontalColumnInfos)
-        {
-            GameObject.Destroy(label.GameObject);
-        }
-        foreach (var label in _verticalColumnInfos)
-        {
-            GameObject.Destroy(label.GameObject);
-        }
-        foreach (var border in _borderRenderers)
-        {
-            GameObject.Destroy(border.GameObject);
-        }
-        foreach (var line in _lineRenderers)
-        {
-            GameObject.Destroy(line.GameObject);
-        }
+        Parts.BandCovers.Unpin();
+        Parts.Labels.RemoveAll();
+        Parts.Lines.RemoveGrid();
         foreach (var cell in ColumnByColumn())
         {
             cell.DestroyFillings();
         }
-        _horizontalColumnInfos.Clear();
-        _verticalColumnInfos.Clear();
-        _borderRenderers.Clear();
-        _lineRenderers.Clear();
     }
 
     /// <summary>Shows the rays and fades the cells into the picture's colours one after another; yield the handle to wait for the end.</summary>
     public Coroutine StartVictoryAnimation() => StartCoroutine(VictoryAnimation());
 
-    internal void Configure(
-        Transform cellsContainer,
-        Transform columnInfosContainer,
-        Cell cellPrefab,
-        ColumnInfo columnInfoPrefab,
-        LineRenderer linePrefab,
-        Transform linesContainer,
-        LineRenderer borderPrefab,
-        Transform bordersContainer,
-        LineRenderer highlightBorderPrefab,
-        SpriteRenderer background,
-        GameObject rays)
-    {
-        _cellsContainer = cellsContainer;
-        _columnInfosContainer = columnInfosContainer;
-        _cellPrefab = cellPrefab;
-        _columnInfoPrefab = columnInfoPrefab;
-        _linePrefab = linePrefab;
-        _linesContainer = linesContainer;
-        _borderPrefab = borderPrefab;
-        _bordersContainer = bordersContainer;
-        _highlightBorderPrefab = highlightBorderPrefab;
-        _background = background;
-        _rays = rays;
-    }
+    internal void Configure(BoardParts parts) => _parts.Set(parts);
 
     protected override void OnDestroy() => UnsubscribeFromSettings();
-
-    internal void ConfigureClueBands(SpriteRenderer rowBandSheet, SpriteRenderer columnBandSheet, SpriteRenderer bandCorner)
-    {
-        _rowBandSheet = rowBandSheet;
-        _columnBandSheet = columnBandSheet;
-        _bandCorner = bandCorner;
-    }
-
-    private static void Cover(SpriteRenderer sheet, Engine.Rect area, bool shown)
-    {
-        sheet.GameObject.SetActive(shown);
-        if (shown)
-        {
-            sheet.Transform.LocalPosition = new Vector3(area.Center, 0f);
-            sheet.Size = area.Size;
-            sheet.GetComponent<Engine.Physics.BoxCollider2D>()!.Size = area.Size;
-        }
-    }
 
     private void CrossHeadStart()
     {
@@ -336,26 +185,11 @@ public sealed class Board : Component
         }
     }
 
-    private List<List<int>> GetColumnsData(ColumnDirection direction) =>
-        Clues.OfGrid(_levelData.cellsShouldBePainted, _levelData.size, direction);
-
-    private void CreateColumnInfos(ColumnDirection direction, List<List<int>> data, int depth)
-    {
-        var labels = direction == ColumnDirection.Horizontal ? _horizontalColumnInfos : _verticalColumnInfos;
-        for (var i = 0; i < data.Count; i++)
-        {
-            var label = GameObject.Instantiate(_columnInfoPrefab, direction == ColumnDirection.Horizontal ? _rowLabelsContainer! : _columnLabelsContainer!);
-            var firstCellIndex = direction == ColumnDirection.Horizontal ? new IntVector(0, i) : new IntVector(i, 0);
-            label.Initialize(firstCellIndex, direction, depth, clueBands.TextSize, data[i]);
-            labels.Add(label);
-        }
-    }
-
     private void OnCellFillingChanged(Cell cell, CellFilling filling)
     {
         _grid[cell.index] = filling;
         // Every cell counts, the crosses a paint causes too: a cross can finish a line of its own.
-        ShowDoneClues(cell.index);
+        Parts.Labels.ShowDone(cell.index);
         // The paint's own report covers the crosses it caused: a listener that saw each cross could end the level on
         // a board that is still being crossed.
         if (_isAutoCrossing || _isRestoring)
@@ -399,42 +233,11 @@ public sealed class Board : Component
         }
     }
 
-    private void OnGreyedCluesChanged(bool enabled) => ShowDoneClues();
-
-    private void ShowDoneClues()
-    {
-        for (var y = 0; y < _horizontalColumnInfos.Count; y++)
-        {
-            ShowDoneClues(new IntVector(0, y));
-        }
-        for (var x = 0; x < _verticalColumnInfos.Count; x++)
-        {
-            ShowDoneClues(new IntVector(x, 0));
-        }
-    }
-
-    /// <summary>Greys what the marks prove done in the row and the column through <paramref name="index"/>; all ink with the setting off.</summary>
-    private void ShowDoneClues(IntVector index)
-    {
-        // Labels come after the head-start crosses and go before the victory reveal.
-        if (index.y < _horizontalColumnInfos.Count)
-        {
-            _horizontalColumnInfos[index.y].ShowDone(DoneNumbers(_rowClues[index.y], _grid.Row(index.y)));
-        }
-        if (index.x < _verticalColumnInfos.Count)
-        {
-            _verticalColumnInfos[index.x].ShowDone(DoneNumbers(_columnClues[index.x], _grid.Column(index.x)));
-        }
-    }
-
-    private bool[] DoneNumbers(List<int> clue, IntVector[] line) =>
-        ClueGreying.DoneNumbers(clue, line.Select(index => _grid[index]), _playerDataProvider.playerData.enabledGreyedClues);
-
     private IEnumerator VictoryAnimation()
     {
         var fade = VictoryReveal.CellFadeSeconds;
         var interval = VictoryReveal.StartInterval(cells.Length);
-        _rays.SetActive(true);
+        Parts.Rays.SetActive(true);
         foreach (var cell in ColumnByColumn())
         {
             cell.StartVictoryAnimation(fade);
@@ -447,7 +250,6 @@ public sealed class Board : Component
         if (_playerDataProvider is not null)
         {
             _playerDataProvider.playerData.autoCrossChanged -= OnAutoCrossChanged;
-            _playerDataProvider.playerData.greyedCluesChanged -= OnGreyedCluesChanged;
         }
     }
 
@@ -474,23 +276,5 @@ public sealed class Board : Component
             }
         }
         return picture;
-    }
-
-    private static LineRenderer Draw(LineRenderer prefab, Transform container, Polyline line)
-    {
-        var renderer = GameObject.Instantiate(prefab, container);
-        renderer.SetPositions(line.Points);
-        renderer.WidthMultiplier = line.Width;
-        renderer.Loop = line.Loop;
-        return renderer;
-    }
-
-    private static void DestroyAll(List<LineRenderer> renderers)
-    {
-        foreach (var renderer in renderers)
-        {
-            GameObject.Destroy(renderer.GameObject);
-        }
-        renderers.Clear();
     }
 }

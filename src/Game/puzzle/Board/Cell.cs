@@ -8,11 +8,7 @@ namespace Brovant.Nonogram.Core;
 /// <summary>One square of the grid: its place, whether it belongs to the picture, and what it shows.</summary>
 public sealed class Cell : Component
 {
-    private SpriteRenderer _paint = null!;
-    private SpriteRenderer _cross = null!;
-    private SpriteRenderer _wrongCross = null!;
-    private SpriteRenderer _mistakeTile = null!;
-    private SpriteRenderer _mistakeCorner = null!;
+    private ComponentParts<CellParts> _parts = new(nameof(Cell));
     private Color _color;
 
     /// <summary>Raised after every fill, also when the filling was already that value.</summary>
@@ -25,9 +21,11 @@ public sealed class Cell : Component
     /// <summary>True once a wrong move revealed the cell; it keeps its mark for the rest of the level.</summary>
     public bool isMistake { get; private set; }
 
-    internal SpriteRenderer PaintRenderer => _paint;
-    internal SpriteRenderer CrossRenderer => _cross;
-    internal SpriteRenderer MistakeCornerRenderer => _mistakeCorner;
+    internal SpriteRenderer PaintRenderer => Parts.Paint;
+    internal SpriteRenderer CrossRenderer => Parts.Cross;
+    internal SpriteRenderer MistakeCornerRenderer => Parts.MistakeCorner;
+
+    private CellParts Parts => _parts.Value;
 
     public void Initialize(IntVector index, bool shouldBePainted, Color color)
     {
@@ -41,11 +39,12 @@ public sealed class Cell : Component
     public void Fill()
     {
         filling = shouldBePainted ? CellFilling.Paint : CellFilling.Cross;
-        _paint.Enabled = filling == CellFilling.Paint;
-        _cross.Enabled = filling == CellFilling.Cross && !isMistake;
-        _wrongCross.Enabled = filling == CellFilling.Cross && isMistake;
-        _mistakeTile.Enabled = filling == CellFilling.Cross && isMistake;
-        _mistakeCorner.Enabled = filling == CellFilling.Paint && isMistake;
+        var parts = Parts;
+        parts.Paint.Enabled = filling == CellFilling.Paint;
+        parts.Cross.Enabled = filling == CellFilling.Cross && !isMistake;
+        parts.WrongCross.Enabled = filling == CellFilling.Cross && isMistake;
+        parts.MistakeTile.Enabled = filling == CellFilling.Cross && isMistake;
+        parts.MistakeCorner.Enabled = filling == CellFilling.Paint && isMistake;
         fillingChanged?.Invoke(this, filling);
     }
 
@@ -60,12 +59,13 @@ public sealed class Cell : Component
     /// <summary>Turns the cell into a plain white square for the victory reveal; the filling stays.</summary>
     public void DestroyFillings()
     {
-        _cross.Enabled = false;
-        _wrongCross.Enabled = false;
-        _mistakeTile.Enabled = false;
-        _mistakeCorner.Enabled = false;
-        _paint.Enabled = true;
-        _paint.Color = Color.White;
+        var parts = Parts;
+        parts.Cross.Enabled = false;
+        parts.WrongCross.Enabled = false;
+        parts.MistakeTile.Enabled = false;
+        parts.MistakeCorner.Enabled = false;
+        parts.Paint.Enabled = true;
+        parts.Paint.Color = Color.White;
     }
 
     /// <summary>Fades the square from its current colour to the picture's colour over <paramref name="time"/> seconds.</summary>
@@ -74,29 +74,23 @@ public sealed class Cell : Component
         if (!IsActiveAndEnabled)
         {
             // A hidden cell cannot run a routine; it takes its colour at once so the picture still ends whole.
-            _paint.Color = _color;
+            Parts.Paint.Color = _color;
             return null;
         }
         return StartCoroutine(Fade(time));
     }
 
-    internal void Configure(SpriteRenderer paint, SpriteRenderer cross, SpriteRenderer wrongCross, SpriteRenderer mistakeTile, SpriteRenderer mistakeCorner)
-    {
-        _paint = paint;
-        _cross = cross;
-        _wrongCross = wrongCross;
-        _mistakeTile = mistakeTile;
-        _mistakeCorner = mistakeCorner;
-    }
+    internal void Configure(CellParts parts) => _parts.Set(parts);
 
     private IEnumerator Fade(float time)
     {
-        var start = _paint.Color;
+        var paint = Parts.Paint;
+        var start = paint.Color;
         for (var elapsed = 0f; elapsed < time; elapsed += Time.DeltaTime)
         {
-            _paint.Color = VictoryReveal.FadeColor(start, _color, elapsed, time);
+            paint.Color = VictoryReveal.FadeColor(start, _color, elapsed, time);
             yield return null;
         }
-        _paint.Color = _color;
+        paint.Color = _color;
     }
 }

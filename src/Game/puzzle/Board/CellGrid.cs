@@ -26,6 +26,22 @@ public sealed class CellGrid
 
     public bool IsPicture(IntVector cell) => _picture[cell.x, cell.y];
 
+    /// <summary>True when every cell of the picture is painted; crosses and blanks left empty do not matter.</summary>
+    public bool IsPicturePainted()
+    {
+        for (var x = 0; x < Width; x++)
+        {
+            for (var y = 0; y < Height; y++)
+            {
+                if (_picture[x, y] && _fillings[x, y] != CellFilling.Paint)
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
     /// <summary>Row <paramref name="y"/>, left to right.</summary>
     public IntVector[] Row(int y) => Enumerable.Range(0, Width).Select(x => new IntVector(x, y)).ToArray();
 

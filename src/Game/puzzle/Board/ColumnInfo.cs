@@ -8,20 +8,17 @@ namespace Brovant.Nonogram.Core;
 /// <summary>The clue label of one row or column: a tile beside the grid with the clue's numbers on it.</summary>
 public sealed class ColumnInfo : Component
 {
-    private SpriteRenderer _background = null!;
-    private WorldText _text = null!;
-    private RectTransform _textRectTransform = null!;
-    private ClueTextStyle _style = null!;
-    private Color _doneColor;
-
+    private ComponentParts<ColumnInfoParts> _parts = new(nameof(ColumnInfo));
     private string _clueText = "";
 
-    internal SpriteRenderer Background => _background;
-    internal WorldText Text => _text;
-    internal RectTransform TextRectTransform => _textRectTransform;
+    internal SpriteRenderer Background => Parts.Tile;
+    internal WorldText Text => Parts.Text;
+    internal RectTransform TextRectTransform => Parts.TextRectTransform;
 
     /// <summary>How the template sizes and places clue numbers; the board reads it to size every label alike.</summary>
-    internal ClueTextStyle Style => _style;
+    internal ClueTextStyle Style => Parts.Style;
+
+    private ColumnInfoParts Parts => _parts.Value;
 
     /// <summary>
     /// Places the label beside the line starting at <paramref name="firstCellIndex"/>, in a band <paramref name="size"/>
@@ -29,27 +26,21 @@ public sealed class ColumnInfo : Component
     /// </summary>
     public void Initialize(IntVector firstCellIndex, ColumnDirection direction, int size, float textSize, IReadOnlyList<int> data)
     {
-        var layout = ClueLabelLayout.For(firstCellIndex, direction, size, textSize, _style);
+        var parts = Parts;
+        var layout = ClueLabelLayout.For(firstCellIndex, direction, size, textSize, parts.Style);
         Transform.Position = layout.Position;
-        _background.Size = layout.BackgroundSize;
-        _background.Transform.LocalPosition = layout.ContentPosition;
-        _textRectTransform.SizeDelta = layout.TextSize;
-        _textRectTransform.LocalPosition = layout.TextPosition;
-        _text.Alignment = layout.TextAlignment;
-        _text.FontSize = textSize;
+        parts.Tile.Size = layout.BackgroundSize;
+        parts.Tile.Transform.LocalPosition = layout.ContentPosition;
+        parts.TextRectTransform.SizeDelta = layout.TextSize;
+        parts.TextRectTransform.LocalPosition = layout.TextPosition;
+        parts.Text.Alignment = layout.TextAlignment;
+        parts.Text.FontSize = textSize;
         _clueText = Clues.Format(data, direction);
-        _text.Text = _clueText;
+        parts.Text.Text = _clueText;
     }
 
     /// <summary>Shows the numbers flagged in <paramref name="done"/> (one flag per number, in clue order) greyed, the others in ink.</summary>
-    public void ShowDone(IReadOnlyList<bool> done) => _text.Text = GreyedClueText.Of(_clueText, done, _doneColor);
+    public void ShowDone(IReadOnlyList<bool> done) => Parts.Text.Text = GreyedClueText.Of(_clueText, done, Parts.DoneColor);
 
-    internal void Configure(SpriteRenderer background, WorldText text, RectTransform textRectTransform, ClueTextStyle style, Color doneColor)
-    {
-        _background = background;
-        _text = text;
-        _textRectTransform = textRectTransform;
-        _style = style;
-        _doneColor = doneColor;
-    }
+    internal void Configure(ColumnInfoParts parts) => _parts.Set(parts);
 }

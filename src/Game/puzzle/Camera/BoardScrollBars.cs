@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Engine.Rendering;
 
@@ -11,78 +12,57 @@ namespace Brovant.Nonogram.Core;
 /// </summary>
 public sealed class BoardScrollBars : Component
 {
-    private CameraController _controller = null!;
-    private Camera _camera = null!;
-    private SpriteRenderer _rightTrack = null!;
-    private SpriteRenderer _rightThumb = null!;
-    private SpriteRenderer _bottomTrack = null!;
-    private SpriteRenderer _bottomThumb = null!;
+    private ComponentParts<BoardScrollBarsParts> _parts = new(nameof(BoardScrollBars));
+    // As authored: the bars fade from these.
     private Color _trackColor;
     private Color _thumbColor;
-    private float _thicknessPixels;
-    private float _insetPixels;
-    private float _shortestThumbPixels;
-    private float _openingSeconds;
-    private float _holdSeconds;
-    private float _fadeSeconds;
 
     private (Vector3 Position, float Size, ViewportBand Band, float PixelHeight)? _shownFor;
     private ScrollBarLayout _layout;
     private float _fadeStart;
     private float _opacity = -1f;
 
-    internal SpriteRenderer RightThumb => _rightThumb;
-    internal SpriteRenderer BottomThumb => _bottomThumb;
+    internal SpriteRenderer RightThumb => Parts.RightThumb;
+    internal SpriteRenderer BottomThumb => Parts.BottomThumb;
 
-    internal void Configure(CameraController controller, Camera camera, SpriteRenderer rightTrack, SpriteRenderer rightThumb,
-        SpriteRenderer bottomTrack, SpriteRenderer bottomThumb, float thicknessPixels, float insetPixels, float shortestThumbPixels)
-    {
-        _controller = controller;
-        _camera = camera;
-        _rightTrack = rightTrack;
-        _rightThumb = rightThumb;
-        _bottomTrack = bottomTrack;
-        _bottomThumb = bottomThumb;
-        _trackColor = rightTrack.Color;
-        _thumbColor = rightThumb.Color;
-        _thicknessPixels = thicknessPixels;
-        _insetPixels = insetPixels;
-        _shortestThumbPixels = shortestThumbPixels;
-    }
+    private BoardScrollBarsParts Parts => _parts.Value;
 
-    /// <summary>The bars stay <paramref name="openingSeconds"/> when the level opens, <paramref name="holdSeconds"/> after the view last moved, then fade for <paramref name="fadeSeconds"/>.</summary>
-    internal void ConfigureFading(float openingSeconds, float holdSeconds, float fadeSeconds)
+    internal void Configure(BoardScrollBarsParts parts)
     {
-        _openingSeconds = openingSeconds;
-        _holdSeconds = holdSeconds;
-        _fadeSeconds = fadeSeconds;
+        _parts.Set(parts);
+        _trackColor = parts.RightTrack.Color;
+        _thumbColor = parts.RightThumb.Color;
     }
 
     protected override void Update()
     {
-        if (!_controller.isScrollable || _controller.framedExtent is not { } extent)
+        var parts = Parts;
+        var view = parts.BoardCamera;
+        var camera = parts.Camera;
+        if (!view.isScrollable || view.framedExtent is not { } extent)
         {
             _shownFor = null;
             Show(0f);
             return;
         }
         var now = Time.UnscaledTime;
-        var shownFor = (_controller.pTransform.Position, _camera.OrthographicSize, _controller.boardBand, _camera.PixelHeight);
+        var shownFor = (view.pTransform.Position, camera.OrthographicSize, view.boardBand, camera.PixelHeight);
         if (_shownFor != shownFor)
         {
-            _fadeStart = now + (_shownFor is null ? _openingSeconds : _holdSeconds);
+            _fadeStart = now + (_shownFor is null ? parts.OpeningSeconds : parts.HoldSeconds);
             _shownFor = shownFor;
             var position = shownFor.Position;
-            var view = new CameraView(new Vector2(position.X, position.Y), shownFor.OrthographicSize);
-            _layout = ScrollBarLayout.For(extent, view, _controller.aspect, shownFor.boardBand, _camera.PixelsPerUnit,
-                _thicknessPixels, _insetPixels, _shortestThumbPixels);
-            Place(_rightTrack, _layout.RightTrack);
-            Place(_rightThumb, _layout.RightThumb);
-            Place(_bottomTrack, _layout.BottomTrack);
-            Place(_bottomThumb, _layout.BottomThumb);
+            var standing = new CameraView(new Vector2(position.X, position.Y), shownFor.OrthographicSize);
+            _layout = ScrollBarLayout.For(extent, standing, view.aspect, shownFor.boardBand, camera.PixelsPerUnit,
+                parts.ThicknessPixels, parts.InsetPixels, parts.ShortestThumbPixels);
+            Place(parts.RightTrack, _layout.RightTrack);
+            Place(parts.RightThumb, _layout.RightThumb);
+            Place(parts.BottomTrack, _layout.BottomTrack);
+            Place(parts.BottomThumb, _layout.BottomThumb);
             _opacity = -1f;
         }
-        Show(_fadeSeconds > 0f ? Math.Clamp(1f - (now - _fadeStart) / _fadeSeconds, 0f, 1f) : now < _fadeStart ? 1f : 0f);
+        var fade = parts.FadeSeconds;
+        Show(fade > 0f ? Math.Clamp(1f - (now - _fadeStart) / fade, 0f, 1f) : now < _fadeStart ? 1f : 0f);
     }
 
     private void Show(float opacity)
@@ -92,10 +72,11 @@ public sealed class BoardScrollBars : Component
             return;
         }
         _opacity = opacity;
-        Tint(_rightTrack, _layout.RightTrack, _trackColor, opacity);
-        Tint(_rightThumb, _layout.RightThumb, _thumbColor, opacity);
-        Tint(_bottomTrack, _layout.BottomTrack, _trackColor, opacity);
-        Tint(_bottomThumb, _layout.BottomThumb, _thumbColor, opacity);
+        var parts = Parts;
+        Tint(parts.RightTrack, _layout.RightTrack, _trackColor, opacity);
+        Tint(parts.RightThumb, _layout.RightThumb, _thumbColor, opacity);
+        Tint(parts.BottomTrack, _layout.BottomTrack, _trackColor, opacity);
+        Tint(parts.BottomThumb, _layout.BottomThumb, _thumbColor, opacity);
     }
 
     private static void Tint(SpriteRenderer bar, Engine.Rect? area, Color color, float opacity)

@@ -6,17 +6,12 @@ namespace Brovant.Nonogram.Core;
 
 /// <summary>
 /// The desktop's ways to move the board's view: the wheel scrolls it (Shift or sideways across), Ctrl+wheel zooms about
-/// the pointer, and + and − zoom about the room's centre while play takes keys.
+/// the pointer, and + and − zoom about the room's centre while play is open.
 /// </summary>
-internal sealed class BoardViewInput
+internal static class BoardViewInput
 {
-    private Func<bool> _takesKeys = () => false;
-
-    /// <summary>The zoom keys act only while <paramref name="takesKeys"/> says so.</summary>
-    public void TakeKeysWhile(Func<bool> takesKeys) => _takesKeys = takesKeys;
-
     /// <summary>Reads this frame's wheel and keys and moves <paramref name="camera"/> by them.</summary>
-    public void Read(CameraController camera)
+    public static void Read(CameraController camera, IPlayGate play)
     {
         // A wheel over a widget belongs to the widget.
         if ((Input.MouseWheel != 0f || Input.MouseWheelSideways != 0f) && EventSystem.Current?.IsPointerOverWidget() != true)
@@ -31,7 +26,7 @@ internal sealed class BoardViewInput
                 camera.ScrollNotches(gesture.Scroll);
             }
         }
-        if (ZoomKeySteps() is var steps and not 0 && _takesKeys())
+        if (ZoomKeySteps() is var steps and not 0 && play.isPlayOpen)
         {
             camera.ZoomAboutRoomCentre(steps);
         }

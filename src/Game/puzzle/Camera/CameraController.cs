@@ -22,15 +22,8 @@ public sealed class CameraController : Component
     // A glide this close to its end, in cells, lands.
     private const float GlideSnap = 0.005f;
 
-    private Camera _camera = null!;
-    private VictorySky _sky = null!;
-    // Until authoring sets them, no board zooms.
-    private float _minClueDigitPixels;
-    private float _wheelZoomFactor = 1f;
-    private float _cellsPerNotch;
-    // Unset, a scroll lands at once.
-    private float _glideSharpness = float.PositiveInfinity;
-
+    private ComponentParts<CameraControllerParts> _parts = new(nameof(CameraController));
+    private VictorySky? _sky;
     private Transform? _transform;
 
     // A desktop window can change shape mid-level; the framing is then searched again from the scene's size.
@@ -47,7 +40,6 @@ public sealed class CameraController : Component
     private bool _isMovingToVictory;
     private Vector2? _glideTarget;
     private bool _opened;
-    private readonly BoardViewInput _viewInput = new();
 
     /// <summary>Raised after the view is framed again, zoomed or scrolled, with where it stands now.</summary>
     public event Action<CameraView>? viewChanged;
@@ -68,10 +60,16 @@ public sealed class CameraController : Component
     public PuzzleExtent? framedExtent => _framedExtent;
 
     /// <summary>The view's width over its height.</summary>
-    public float aspect => _camera.Aspect;
+    public float aspect => Camera.Aspect;
 
     /// <summary>True while the view shows only part of a puzzle too big to read whole.</summary>
-    public bool isZoomedIn => _camera.OrthographicSize < _wholeSize - CameraFraming.SizeStep * 0.5f;
+    public bool isZoomedIn => Camera.OrthographicSize < _wholeSize - CameraFraming.SizeStep * 0.5f;
+
+    private CameraControllerParts Parts => _parts.Value;
+
+    private Camera Camera => Parts.Camera;
+
+    private VictorySky Sky => _sky ??= new VictorySky(Parts.Sky, Parts.VictorySkyTop, Parts.VictorySkyBottom);
 
     /// <summary>
     /// Places the camera over the grid and its clue bands and widens the view until the puzzle fits inside a phone's
@@ -79,10 +77,10 @@ public sealed class CameraController : Component
     /// </summary>
     public void Initialize(PuzzleExtent extent, float clueDigitHeight)
     {
-        _sky.Clear();
+        Sky.Clear();
         var position = CameraFraming.Position(extent);
         pTransform.Position = new Vector3(position.X, position.Y, pTransform.Position.Z);
-        _startSize = _camera.OrthographicSize;
+        _startSize = Camera.OrthographicSize;
         _framedExtent = extent;
         _clueDigitHeight = clueDigitHeight;
         _boardBand = null;
@@ -103,9 +101,6 @@ public sealed class CameraController : Component
         _bandAsked = false;
     }
 
-    /// <summary>The zoom keys act only while <paramref name="takesKeys"/> says so: the level decides when play is open.</summary>
-    public void TakeKeysWhile(Func<bool> takesKeys) => _viewInput.TakeKeysWhile(takesKeys);
-
     /// <summary>While zoomed in, glides the view the least that shows <paramref name="cell"/> whole, clear of the pinned clue bands.</summary>
     public void Reveal(IntVector cell)
     {
@@ -113,7 +108,7 @@ public sealed class CameraController : Component
         {
             return;
         }
-        _glideTarget = BoardZoom.Reveal(GlideStart(), _camera.OrthographicSize, _camera.Aspect, _band, _framedExtent!.Value, cell);
+        _glideTarget = BoardZoom.Reveal(GlideStart(), Camera.OrthographicSize, Camera.Aspect, _band, _framedExtent!.Value, cell);
     }
 
     /// <summary>Zooms <paramref name="steps"/> notches, positive in, keeping the world point under <paramref name="pixels"/> where it is on screen.</summary>
@@ -123,7 +118,7 @@ public sealed class CameraController : Component
         {
             return;
         }
-        var pointer = _camera.ScreenToWorldPoint(new Vector3(pixels, 0f));
+        var pointer = Camera.ScreenToWorldPoint(new Vector3(pixels, 0f));
         ZoomAbout(steps, new Vector2(pointer.X, pointer.Y));
     }
 
@@ -135,7 +130,7 @@ public sealed class CameraController : Component
             return;
         }
         var position = pTransform.Position;
-        ZoomAbout(steps, BoardZoom.RoomCentre(new Vector2(position.X, position.Y), _camera.OrthographicSize, _band));
+        ZoomAbout(steps, BoardZoom.RoomCentre(new Vector2(position.X, position.Y), Camera.OrthographicSize, _band));
     }
 
     /// <summary>Glides the view <paramref name="notches"/> wheel notches (x right, y up), stopping at the puzzle's edges.</summary>
@@ -145,8 +140,8 @@ public sealed class CameraController : Component
         {
             return;
         }
-        var target = GlideStart() + notches * _cellsPerNotch;
-        _glideTarget = BoardZoom.Clamp(target, _camera.OrthographicSize, _camera.Aspect, _band, _framedExtent!.Value);
+        var target = GlideStart() + notches * Parts.CellsPerNotch;
+        _glideTarget = BoardZoom.Clamp(target, Camera.OrthographicSize, Camera.Aspect, _band, _framedExtent!.Value);
     }
 
     /// <summary>Glides to the framing position of a grid of <paramref name="boardSize"/> with one-cell clue bands; the view size stays.</summary>
@@ -166,24 +161,7 @@ public sealed class CameraController : Component
         return StartCoroutine(MoveWithSky(targetPosition));
     }
 
-    internal void Configure(Camera camera, Sky sky, Color victoryTopColor, Color victoryBottomColor)
-    {
-        _camera = camera;
-        _sky = new VictorySky(sky, victoryTopColor, victoryBottomColor);
-    }
-
-    internal void ConfigureZoom(float minClueDigitPixels, float wheelZoomFactor)
-    {
-        _minClueDigitPixels = minClueDigitPixels;
-        _wheelZoomFactor = wheelZoomFactor;
-    }
-
-    /// <summary>A wheel notch scrolls <paramref name="cellsPerNotch"/> cells; a glide closes on its target at <paramref name="glideSharpness"/> (1/s).</summary>
-    internal void ConfigureScroll(float cellsPerNotch, float glideSharpness)
-    {
-        _cellsPerNotch = cellsPerNotch;
-        _glideSharpness = glideSharpness;
-    }
+    internal void Configure(CameraControllerParts parts) => _parts.Set(parts);
 
     protected override void Update()
     {
@@ -191,7 +169,7 @@ public sealed class CameraController : Component
         {
             return;
         }
-        if (MathF.Abs(_camera.Aspect - _framedAspect) > 1e-4f || _camera.PixelHeight != _framedHeight || !_bandAsked)
+        if (MathF.Abs(Camera.Aspect - _framedAspect) > 1e-4f || Camera.PixelHeight != _framedHeight || !_bandAsked)
         {
             _bandAsked = true;
             // The bars move only with the window's size; once the level is won the bar closes, and the picture stays
@@ -207,7 +185,7 @@ public sealed class CameraController : Component
         {
             return;
         }
-        _viewInput.Read(this);
+        BoardViewInput.Read(this, Parts.Play);
         Glide();
     }
 
@@ -221,11 +199,11 @@ public sealed class CameraController : Component
     {
         var extent = _framedExtent!.Value;
         var wasZoomable = _readableSize < _wholeSize;
-        var zoomedOutWhole = wasZoomable && _camera.OrthographicSize >= _wholeSize - CameraFraming.SizeStep * 0.5f;
-        var zoomOverReadable = wasZoomable ? _camera.OrthographicSize / _readableSize : 1f;
-        var aspect = _camera.Aspect;
+        var zoomedOutWhole = wasZoomable && Camera.OrthographicSize >= _wholeSize - CameraFraming.SizeStep * 0.5f;
+        var zoomOverReadable = wasZoomable ? Camera.OrthographicSize / _readableSize : 1f;
+        var aspect = Camera.Aspect;
         _framedAspect = aspect;
-        _framedHeight = _camera.PixelHeight;
+        _framedHeight = Camera.PixelHeight;
         _glideTarget = null;
         var whole = CameraFraming.Frame(extent, _startSize, aspect, _band);
         _wholeSize = whole.Size;
@@ -233,10 +211,10 @@ public sealed class CameraController : Component
         if (_boardBand is null || _isMovingToVictory)
         {
             _readableSize = float.PositiveInfinity;
-            _camera.OrthographicSize = whole.Size;
+            Camera.OrthographicSize = whole.Size;
             return;
         }
-        _readableSize = BoardZoom.ReadableSize(_camera.PixelHeight, _clueDigitHeight, _minClueDigitPixels);
+        _readableSize = BoardZoom.ReadableSize(Camera.PixelHeight, _clueDigitHeight, Parts.MinClueDigitPixels);
         if (whole.Size <= _readableSize)
         {
             Place(whole.Position, whole.Size);
@@ -270,8 +248,8 @@ public sealed class CameraController : Component
 
     private void ZoomAbout(float steps, Vector2 anchor)
     {
-        var size = _camera.OrthographicSize;
-        var newSize = Math.Clamp(size * MathF.Pow(_wheelZoomFactor, -steps), _readableSize, _wholeSize);
+        var size = Camera.OrthographicSize;
+        var newSize = Math.Clamp(size * MathF.Pow(Parts.WheelZoomFactor, -steps), _readableSize, _wholeSize);
         if (newSize == size)
         {
             return;
@@ -279,7 +257,7 @@ public sealed class CameraController : Component
         _glideTarget = null;
         var position = pTransform.Position;
         var moved = BoardZoom.ZoomAbout(new Vector2(position.X, position.Y), size, newSize, anchor);
-        Place(BoardZoom.Clamp(moved, newSize, _camera.Aspect, _band, _framedExtent!.Value), newSize);
+        Place(BoardZoom.Clamp(moved, newSize, Camera.Aspect, _band, _framedExtent!.Value), newSize);
         zoomed?.Invoke();
     }
 
@@ -291,39 +269,39 @@ public sealed class CameraController : Component
         }
         var position = pTransform.Position;
         var from = new Vector2(position.X, position.Y);
-        var next = Vector2.Lerp(from, target, 1f - MathF.Exp(-_glideSharpness * Time.UnscaledDeltaTime));
+        var next = Vector2.Lerp(from, target, 1f - MathF.Exp(-Parts.GlideSharpness * Time.UnscaledDeltaTime));
         if (Vector2.Distance(next, target) < GlideSnap)
         {
             next = target;
             _glideTarget = null;
         }
-        Place(next, _camera.OrthographicSize);
+        Place(next, Camera.OrthographicSize);
     }
 
     private void Place(Vector2 position, float size)
     {
         pTransform.Position = new Vector3(position.X, position.Y, pTransform.Position.Z);
-        _camera.OrthographicSize = size;
+        Camera.OrthographicSize = size;
         viewChanged?.Invoke(new CameraView(position, size));
     }
 
     private IEnumerator MoveWithSky(Vector3 target)
     {
         var start = pTransform.Position;
-        var startSize = _camera.OrthographicSize;
+        var startSize = Camera.OrthographicSize;
         target.Z = start.Z;
         var elapsed = 0f;
         while (elapsed < VictoryMoveDuration)
         {
             var f = Math.Clamp(elapsed / VictoryMoveDuration, 0f, 1f);
-            _sky.Warm(f);
+            Sky.Warm(f);
             pTransform.Position = start + (target - start) * f;
-            _camera.OrthographicSize = startSize + (_wholeSize - startSize) * f;
+            Camera.OrthographicSize = startSize + (_wholeSize - startSize) * f;
             elapsed += Time.DeltaTime;
             yield return null;
         }
         pTransform.Position = target;
-        _camera.OrthographicSize = _wholeSize;
-        _sky.Finish();
+        Camera.OrthographicSize = _wholeSize;
+        Sky.Finish();
     }
 }

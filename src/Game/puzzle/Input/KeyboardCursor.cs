@@ -7,23 +7,18 @@ namespace Brovant.Nonogram.Core;
 /// <summary>
 /// A cursor over the board for play by keyboard: the arrows move it (a held arrow repeats), Space asks to paint its
 /// cell, X to cross it and H to spend a hint on it. It shows at the first key, on the cell the pointer was last over
-/// or else the middle of the board, and hides when the pointer moves. The input knows nothing of the rules: the level
-/// controller judges the moves it asks for.
+/// or else the middle of the board, and hides when the pointer moves; the camera keeps its cell in view. The input
+/// knows nothing of the rules: the level controller judges the moves it asks for.
 /// </summary>
 public sealed class KeyboardCursor : Component
 {
     private static readonly (Key Key, FillingMode Filling)[] MoveKeys = [(Key.Space, FillingMode.Paint), (Key.X, FillingMode.Cross), (Key.H, FillingMode.Hint)];
 
-    private Board _board = null!;
-    private PlayerInput _pointer = null!;
-    private Func<bool> _takesKeys = () => false;
+    private ComponentParts<KeyboardCursorParts> _parts = new(nameof(KeyboardCursor));
     private bool _placed;
 
     /// <summary>Raised with the cursor's cell and the filling its key asks for.</summary>
     public event Action<Cell, FillingMode>? moveAsked;
-
-    /// <summary>Raised with the cursor's cell when it shows and each time an arrow moves it.</summary>
-    public event Action<IntVector>? moved;
 
     /// <summary>True from a key press until the pointer moves.</summary>
     public bool shown { get; private set; }
@@ -31,18 +26,17 @@ public sealed class KeyboardCursor : Component
     /// <summary>The cell the cursor is on, or will show on: [x, y] as the board's cells.</summary>
     public IntVector index { get; private set; }
 
-    /// <summary>Keys act only while <paramref name="takesKeys"/> says so: the level decides when play is open.</summary>
-    public void Initialize(Func<bool> takesKeys) => _takesKeys = takesKeys;
+    private Board Board => _parts.Value.Board;
 
-    internal void Configure(Board board, PlayerInput pointer)
+    internal void Configure(KeyboardCursorParts parts)
     {
-        _board = board;
-        _pointer = pointer;
+        _parts.Set(parts);
+        parts.BoardCamera.zoomed += OnZoomed;
     }
 
     protected override void Update()
     {
-        if (_board.cells.Length == 0)
+        if (Board.cells.Length == 0)
         {
             return;
         }
@@ -50,7 +44,7 @@ public sealed class KeyboardCursor : Component
         {
             FollowPointer();
         }
-        if (!_takesKeys())
+        if (!_parts.Value.Play.isPlayOpen)
         {
             return;
         }
@@ -59,22 +53,35 @@ public sealed class KeyboardCursor : Component
             if (Show())
             {
                 index = Clamp(new IntVector(index.x + step.x, index.y + step.y));
-                moved?.Invoke(index);
+                KeepInView();
             }
         }
         foreach (var (key, filling) in MoveKeys)
         {
             if (Input.GetKeyDown(key) && Show())
             {
-                moveAsked?.Invoke(_board.cells[index.x, index.y], filling);
+                moveAsked?.Invoke(Board.cells[index.x, index.y], filling);
             }
         }
     }
 
+    protected override void OnDestroy() => _parts.Value.BoardCamera.zoomed -= OnZoomed;
+
+    // A zoom about the room's middle can leave the cursor's cell outside the view or under the pinned clues.
+    private void OnZoomed()
+    {
+        if (shown)
+        {
+            KeepInView();
+        }
+    }
+
+    private void KeepInView() => _parts.Value.BoardCamera.Reveal(index);
+
     private void FollowPointer()
     {
         shown = false;
-        if (_pointer.CellUnderPointer() is { } cell)
+        if (_parts.Value.Pointer.CellUnderPointer() is { } cell)
         {
             index = cell.index;
             _placed = true;
@@ -91,12 +98,12 @@ public sealed class KeyboardCursor : Component
         }
         if (!_placed)
         {
-            index = new IntVector((_board.cells.GetLength(0) - 1) / 2, (_board.shownRows - 1) / 2);
+            index = new IntVector((Board.cells.GetLength(0) - 1) / 2, (Board.shownRows - 1) / 2);
             _placed = true;
         }
         index = Clamp(index);
         shown = true;
-        moved?.Invoke(index);
+        KeepInView();
         return false;
     }
 
@@ -123,5 +130,5 @@ public sealed class KeyboardCursor : Component
 
     /// <summary>Keeps the cursor on the board and, while the lesson hides rows, on the rows it shows.</summary>
     private IntVector Clamp(IntVector at) =>
-        new(Math.Clamp(at.x, 0, _board.cells.GetLength(0) - 1), Math.Clamp(at.y, 0, _board.shownRows - 1));
+        new(Math.Clamp(at.x, 0, Board.cells.GetLength(0) - 1), Math.Clamp(at.y, 0, Board.shownRows - 1));
 }

@@ -72,8 +72,8 @@ public class TutorialController
         }
         _currentDisplayBoardSizeY = 1;
         board.DisplayRows(1);
-        board.CreateBorders(LessonBoardSize, 1);
-        board.CreateLines(LessonBoardSize, 1);
+        board.lines.CreateBorders(LessonBoardSize, 1);
+        board.lines.CreateLines(LessonBoardSize, 1);
     }
 
     public void StartTutorial()
@@ -98,7 +98,7 @@ public class TutorialController
         pShownTutorial = true;
         ClearStage();
         ShowRows(LessonBoardSize);
-        LessonBoard.HideHighlightBorders();
+        LessonBoard.lines.HideHighlightBorders();
         _tutorialIndex = 0;
     }
 
@@ -175,7 +175,7 @@ public class TutorialController
                 onMessageChanged?.Invoke(false, "");
                 onTutorialHided?.Invoke();
                 pShownTutorial = true;
-                LessonBoard.HideHighlightBorders();
+                LessonBoard.lines.HideHighlightBorders();
                 break;
         }
     }
@@ -195,8 +195,8 @@ public class TutorialController
         _currentDisplayBoardSizeY = rows;
         var board = LessonBoard;
         board.DisplayRows(rows);
-        board.CreateBorders(LessonBoardSize, rows);
-        board.CreateLines(LessonBoardSize, rows);
+        board.lines.CreateBorders(LessonBoardSize, rows);
+        board.lines.CreateLines(LessonBoardSize, rows);
     }
 
     private void EndWithRows(int rows)
@@ -208,8 +208,8 @@ public class TutorialController
     private void RedrawHighlights()
     {
         var board = LessonBoard;
-        board.HideHighlightBorders();
-        board.CreateHighlightBorders(_needActionCellIndexList);
+        board.lines.HideHighlightBorders();
+        board.lines.CreateHighlightBorders(_needActionCellIndexList);
     }
 
     private Vector2 CellWorldPosition(int x, int y)

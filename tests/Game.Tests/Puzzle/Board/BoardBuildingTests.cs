@@ -168,12 +168,12 @@ public class BoardBuildingTests
         using var scene = BoardScene.Build(BoardScene.PictureWithBlanks(10, 15, 60));
 
         // 8 vertical lines (none at x = 4.5) and 12 horizontal (none at y = -4.5, -9.5).
-        Assert.Equal(20, scene.Board.LineRenderers.Count);
-        Assert.All(scene.Board.LineRenderers, line => Assert.Equal(0.03f, line.Width * line.WidthMultiplier, 5));
+        Assert.Equal(20, scene.Board.lines.LineRenderers.Count);
+        Assert.All(scene.Board.lines.LineRenderers, line => Assert.Equal(0.03f, line.Width * line.WidthMultiplier, 5));
         // The outline, one vertical and two horizontal block borders.
-        Assert.Equal(4, scene.Board.BorderRenderers.Count);
-        Assert.All(scene.Board.BorderRenderers, border => Assert.Equal(0.075f, border.Width * border.WidthMultiplier, 5));
-        Assert.True(scene.Board.BorderRenderers[0].Loop);
+        Assert.Equal(4, scene.Board.lines.BorderRenderers.Count);
+        Assert.All(scene.Board.lines.BorderRenderers, border => Assert.Equal(0.075f, border.Width * border.WidthMultiplier, 5));
+        Assert.True(scene.Board.lines.BorderRenderers[0].Loop);
     }
 
     [Theory]

@@ -65,34 +65,34 @@ public class BoardDisplayTests
     {
         using var scene = BoardScene.Build(Picture);
 
-        scene.Board.CreateLines(5, 1);
-        var firstCall = scene.Board.LineRenderers.ToList();
-        scene.Board.CreateLines(5, 2);
+        scene.Board.lines.CreateLines(5, 1);
+        var firstCall = scene.Board.lines.LineRenderers.ToList();
+        scene.Board.lines.CreateLines(5, 2);
         scene.Fixture.Step();
 
         Assert.Equal(4, firstCall.Count);
         Assert.All(firstCall, line => Assert.True(line.GameObject.IsDestroyed));
         // Four vertical lines one row further down, and one horizontal line.
-        Assert.Equal(5, scene.Board.LineRenderers.Count);
-        Assert.All(scene.Board.LineRenderers.Take(4), line => Assert.Equal(-1.5f, line.GetPosition(1).Y));
-        Assert.Equal(5, scene.Board.LineRenderers[0].Transform.Parent!.ChildCount);
+        Assert.Equal(5, scene.Board.lines.LineRenderers.Count);
+        Assert.All(scene.Board.lines.LineRenderers.Take(4), line => Assert.Equal(-1.5f, line.GetPosition(1).Y));
+        Assert.Equal(5, scene.Board.lines.LineRenderers[0].Transform.Parent!.ChildCount);
     }
 
     [Fact]
     public void Drawing_borders_again_replaces_the_earlier_ones_and_keeps_the_highlights()
     {
         using var scene = BoardScene.Build(BoardScene.PictureWithBlanks(10, 10, 30));
-        var earlier = scene.Board.BorderRenderers.ToList();
-        scene.Board.CreateHighlightBorders([[new IntVector(0, 0)]]);
+        var earlier = scene.Board.lines.BorderRenderers.ToList();
+        scene.Board.lines.CreateHighlightBorders([[new IntVector(0, 0)]]);
 
-        scene.Board.CreateBorders(5, 2);
+        scene.Board.lines.CreateBorders(5, 2);
         scene.Fixture.Step();
 
         Assert.All(earlier, border => Assert.True(border.GameObject.IsDestroyed));
-        var outline = Assert.Single(scene.Board.BorderRenderers);
+        var outline = Assert.Single(scene.Board.lines.BorderRenderers);
         Assert.Equal(0.04f, outline.Width * outline.WidthMultiplier, 5);
         Assert.Equal(new Vector3(4.5f, -1.5f, 0f), outline.GetPosition(2));
-        Assert.False(Assert.Single(scene.Board.HighlightBorderRenderers).GameObject.IsDestroyed);
+        Assert.False(Assert.Single(scene.Board.lines.HighlightBorderRenderers).GameObject.IsDestroyed);
     }
 
     [Fact]
@@ -100,10 +100,10 @@ public class BoardDisplayTests
     {
         using var scene = BoardScene.Build(Picture);
 
-        scene.Board.CreateHighlightBorders([[new IntVector(0, 2), new IntVector(1, 2)], [new IntVector(4, 1)]]);
+        scene.Board.lines.CreateHighlightBorders([[new IntVector(0, 2), new IntVector(1, 2)], [new IntVector(4, 1)]]);
         scene.Fixture.Step();
 
-        var outlines = scene.Board.HighlightBorderRenderers;
+        var outlines = scene.Board.lines.HighlightBorderRenderers;
         Assert.Equal(2, outlines.Count);
         var first = outlines[0];
         Assert.True(first.Loop);
@@ -113,10 +113,10 @@ public class BoardDisplayTests
         // Grid lines and outline, plus two closed outlines of four sides each.
         Assert.Equal(12 + 8, scene.Fixture.LastFrame.Of<LineCommand>().Count());
 
-        scene.Board.HideHighlightBorders();
+        scene.Board.lines.HideHighlightBorders();
         scene.Fixture.Step();
 
-        Assert.Empty(scene.Board.HighlightBorderRenderers);
+        Assert.Empty(scene.Board.lines.HighlightBorderRenderers);
         Assert.All(outlines.ToList(), outline => Assert.True(outline.GameObject.IsDestroyed));
         Assert.Equal(12, scene.Fixture.LastFrame.Of<LineCommand>().Count());
     }
@@ -126,6 +126,6 @@ public class BoardDisplayTests
     {
         using var scene = BoardScene.Build(Picture);
 
-        Assert.Throws<ArgumentOutOfRangeException>(() => scene.Board.CreateHighlightBorders([[]]));
+        Assert.Throws<ArgumentOutOfRangeException>(() => scene.Board.lines.CreateHighlightBorders([[]]));
     }
 }

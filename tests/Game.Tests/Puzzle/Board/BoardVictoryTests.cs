@@ -22,9 +22,9 @@ public class BoardVictoryTests
         using var scene = BoardScene.Build(Picture);
         scene.Cell(0, 0).Fill();
         scene.Cell(2, 2).Fill();
-        scene.Board.CreateHighlightBorders([[new IntVector(1, 1)]]);
+        scene.Board.lines.CreateHighlightBorders([[new IntVector(1, 1)]]);
         var labels = scene.Board.HorizontalColumnInfos.Concat(scene.Board.VerticalColumnInfos).ToList();
-        var lines = scene.Board.LineRenderers.Concat(scene.Board.BorderRenderers).ToList();
+        var lines = scene.Board.lines.LineRenderers.Concat(scene.Board.lines.BorderRenderers).ToList();
 
         scene.Board.Clear();
         scene.Fixture.Step();
@@ -33,9 +33,9 @@ public class BoardVictoryTests
         Assert.All(lines, line => Assert.True(line.GameObject.IsDestroyed));
         Assert.Empty(scene.Board.HorizontalColumnInfos);
         Assert.Empty(scene.Board.VerticalColumnInfos);
-        Assert.Empty(scene.Board.LineRenderers);
-        Assert.Empty(scene.Board.BorderRenderers);
-        Assert.False(Assert.Single(scene.Board.HighlightBorderRenderers).GameObject.IsDestroyed);
+        Assert.Empty(scene.Board.lines.LineRenderers);
+        Assert.Empty(scene.Board.lines.BorderRenderers);
+        Assert.False(Assert.Single(scene.Board.lines.HighlightBorderRenderers).GameObject.IsDestroyed);
         Assert.All(scene.AllCells(), cell =>
         {
             Assert.True(cell.PaintRenderer.Enabled);

@@ -339,8 +339,6 @@ public sealed class CameraControllerTests
     public void Plus_and_minus_zoom_about_the_rooms_centre_while_play_takes_keys(Key key, bool zoomsIn)
     {
         using var scene = ZoomedIn();
-        var takesKeys = false;
-        scene.Controller.TakeKeysWhile(() => takesKeys);
         var readable = scene.Camera.OrthographicSize;
         // Into the middle, where the view is free to grow every way.
         scene.Fixture.Backend.SetPointer(new Vector2(200f, 250f));
@@ -361,7 +359,7 @@ public sealed class CameraControllerTests
         scene.Fixture.PressKey(key);
         Assert.Equal(before, (scene.Position, scene.Camera.OrthographicSize));
 
-        takesKeys = true;
+        scene.Play.isPlayOpen = true;
         var centre = BoardZoom.RoomCentre(new Vector2(scene.Position.X, scene.Position.Y), scene.Camera.OrthographicSize, Room);
         var centreOnScreen = scene.Camera.WorldToViewportPoint(new Vector3(centre, 0f));
         scene.Fixture.PressKey(key);

@@ -31,9 +31,18 @@ internal sealed class CameraScene : IDisposable
             Sky.BottomColor = AuthoredSky;
             Sky.TopColor = AuthoredSky;
             Controller = gameObject.AddComponent<CameraController>();
-            Controller.Configure(Camera, Sky, VictoryTop, VictoryBottom);
-            Controller.ConfigureZoom(LevelSceneAuthoring.MinClueDigitPixels, LevelSceneAuthoring.WheelZoomFactor);
-            Controller.ConfigureScroll(LevelSceneAuthoring.WheelScrollCells, LevelSceneAuthoring.ScrollGlideSharpness);
+            Controller.Configure(new CameraControllerParts
+            {
+                Camera = Camera,
+                Sky = Sky,
+                VictorySkyTop = VictoryTop,
+                VictorySkyBottom = VictoryBottom,
+                MinClueDigitPixels = LevelSceneAuthoring.MinClueDigitPixels,
+                WheelZoomFactor = LevelSceneAuthoring.WheelZoomFactor,
+                CellsPerNotch = LevelSceneAuthoring.WheelScrollCells,
+                GlideSharpness = LevelSceneAuthoring.ScrollGlideSharpness,
+                Play = Play,
+            });
         });
     }
 
@@ -42,7 +51,15 @@ internal sealed class CameraScene : IDisposable
     public Sky Sky { get; private set; } = null!;
     public CameraController Controller { get; private set; } = null!;
 
+    /// <summary>Whether play is open, as the level would say; closed unless a test opens it.</summary>
+    public PlayGate Play { get; } = new();
+
     public Vector3 Position => Camera.Transform.Position;
 
     public void Dispose() => Fixture.Dispose();
+
+    public sealed class PlayGate : IPlayGate
+    {
+        public bool isPlayOpen { get; set; }
+    }
 }

@@ -119,7 +119,7 @@ public sealed class BoardViewTests
         scene.Fixture.Step(2);
 
         Assert.True(scene.CameraController.isZoomedIn);
-        Assert.True(scene.Board.RowBandSheet.GameObject.ActiveSelf && scene.Board.ColumnBandSheet.GameObject.ActiveSelf && scene.Board.BandCorner.GameObject.ActiveSelf);
+        Assert.True(scene.BandCovers.RowSheet.GameObject.ActiveSelf && scene.BandCovers.ColumnSheet.GameObject.ActiveSelf && scene.BandCovers.Corner.GameObject.ActiveSelf);
         var bands = scene.Board.clueBands;
         var row = scene.Board.HorizontalColumnInfos[20];
         var rowTileLeft = row.Background.Transform.Position.X - row.Background.Size.X / 2f;
@@ -270,12 +270,12 @@ public sealed class BoardViewTests
         var upperRight = camera.WorldToViewportPoint(new Vector3(cell.x + 0.5f, -cell.y + 0.5f, 0f));
         Assert.True(lowerLeft.X >= -Tolerance && upperRight.X <= 1f + Tolerance, $"across: {lowerLeft.X} to {upperRight.X}");
         Assert.True(lowerLeft.Y >= band.Bottom - Tolerance && upperRight.Y <= band.Top + Tolerance, $"up and down: {lowerLeft.Y} to {upperRight.Y} in {band}");
-        var rowSheet = scene.Board.RowBandSheet;
+        var rowSheet = scene.BandCovers.RowSheet;
         if (rowSheet.GameObject.ActiveSelf)
         {
             Assert.True(cell.x - 0.5f >= rowSheet.Transform.Position.X + rowSheet.Size.X / 2f - Tolerance, $"cell {cell} lies under the pinned row clues");
         }
-        var columnSheet = scene.Board.ColumnBandSheet;
+        var columnSheet = scene.BandCovers.ColumnSheet;
         if (columnSheet.GameObject.ActiveSelf)
         {
             Assert.True(-cell.y + 0.5f <= columnSheet.Transform.Position.Y - columnSheet.Size.Y / 2f + Tolerance, $"cell {cell} lies under the pinned column clues");

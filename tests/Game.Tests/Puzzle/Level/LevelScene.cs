@@ -31,6 +31,7 @@ internal sealed class LevelScene : IDisposable
     public CallLog Log { get; } = new();
     public LevelController Controller { get; private set; } = null!;
     public Nonogram.Core.Board Board { get; private set; } = null!;
+    public ClueBandCovers BandCovers { get; private set; } = null!;
     public PlayerInput Input { get; private set; } = null!;
     public KeyboardCursor Cursor { get; private set; } = null!;
     public BoardGuide Guide { get; private set; } = null!;
@@ -107,6 +108,7 @@ internal sealed class LevelScene : IDisposable
             UI = UiRootAuthoring.Create();
         });
         Board = Find<Nonogram.Core.Board>();
+        BandCovers = Find<ClueBandCovers>();
         Input = Find<PlayerInput>();
         Cursor = Find<KeyboardCursor>();
         Guide = Find<BoardGuide>();

@@ -55,7 +55,7 @@ public sealed class LessonPlayTests
         var calls = lesson.Calls;
         Assert.True(calls.IndexOf("event level_completed level_type=Default level_id=0") < calls.IndexOf("tutorial hided"));
         Assert.True(lesson.Level.Fixture.StepUntil(() => lesson.Level.Windows<VictoryWindow>(0).Count == 1, TimeSpan.FromSeconds(10)));
-        Assert.Empty(lesson.Level.Board.HighlightBorderRenderers);
+        Assert.Empty(lesson.Level.Board.lines.HighlightBorderRenderers);
         Assert.Empty(lesson.Level.Fixture.Errors);
     }
 

@@ -105,7 +105,7 @@ internal sealed class LessonScene : IDisposable
     }
 
     /// <summary>The cells outlined on the board, each outline as the range of cells it encloses: "x0-x1,y0-y1".</summary>
-    public List<string> Outlines() => Level.Board.HighlightBorderRenderers.Select(outline =>
+    public List<string> Outlines() => Level.Board.lines.HighlightBorderRenderers.Select(outline =>
     {
         var points = Enumerable.Range(0, outline.PositionCount).Select(outline.GetPosition).ToList();
         // Outlines run 0.04 inside the outer edges of their cells.

@@ -95,8 +95,8 @@ public sealed class LessonStagesTests
         var tutorial = lesson.Tutorial;
         Assert.Equal(stage.Rows, tutorial.pCurrentDisplayBoardSizeY);
         Assert.Equal(stage.Rows, lesson.RowsShown());
-        Assert.Equal(GridDrawing.GridLines(5, stage.Rows).Count, lesson.Level.Board.LineRenderers.Count);
-        Assert.Equal(GridDrawing.Borders(5, stage.Rows), lesson.Level.Board.BorderRenderers.Select(LineOf));
+        Assert.Equal(GridDrawing.GridLines(5, stage.Rows).Count, lesson.Level.Board.lines.LineRenderers.Count);
+        Assert.Equal(GridDrawing.Borders(5, stage.Rows), lesson.Level.Board.lines.BorderRenderers.Select(LineOf));
         Assert.Equal(Groups(stage.Groups), tutorial.pNeedActionCellIndexList.Select(group => group.ToList()));
         Assert.Equal(stage.Outlines.Length == 0 ? [] : stage.Outlines.Split('|'), lesson.Outlines());
         Assert.Equal((stage.Forced == Forced.Paint, stage.Forced == Forced.Cross), (tutorial.pForceModeColor, tutorial.pForceModeCross));

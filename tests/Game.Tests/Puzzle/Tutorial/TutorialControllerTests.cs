@@ -20,8 +20,8 @@ public class TutorialControllerTests
         Assert.Equal(1, tutorial.pCurrentDisplayBoardSizeY);
         Assert.Empty(tutorial.pNeedActionCellIndexList);
         Assert.All(level.Board.cells.Cast<Cell>(), cell => Assert.Equal(cell.index.y == 0, cell.GameObject.ActiveInHierarchy));
-        Assert.Equal(GridDrawing.GridLines(5, 1).Count, level.Board.LineRenderers.Count);
-        Assert.Equal(GridDrawing.Borders(5, 1).Count, level.Board.BorderRenderers.Count);
+        Assert.Equal(GridDrawing.GridLines(5, 1).Count, level.Board.lines.LineRenderers.Count);
+        Assert.Equal(GridDrawing.Borders(5, 1).Count, level.Board.lines.BorderRenderers.Count);
     }
 
     [Theory]
@@ -37,7 +37,7 @@ public class TutorialControllerTests
 
         Assert.True(tutorial.pShownTutorial);
         Assert.All(level.Board.cells.Cast<Cell>(), cell => Assert.True(cell.GameObject.ActiveInHierarchy));
-        Assert.Equal(GridDrawing.GridLines(5, 5).Count, level.Board.LineRenderers.Count);
+        Assert.Equal(GridDrawing.GridLines(5, 5).Count, level.Board.lines.LineRenderers.Count);
     }
 
     [Fact]
