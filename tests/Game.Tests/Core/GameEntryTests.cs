@@ -11,8 +11,6 @@ public sealed class GameEntryTests : IDisposable
 {
     private static readonly Lazy<int> ShippedCount = new(() => CatalogueLoader.LoadShipped().levelsCount);
 
-    private readonly string? _previousDataRoot = Application.DataRoot;
-    private readonly string _previousResources = Resources.RootFolder;
     private readonly TemporaryFolder _data = new();
     private readonly SceneFixture _fixture = new();
 
@@ -30,8 +28,6 @@ public sealed class GameEntryTests : IDisposable
     public void Dispose()
     {
         _fixture.Dispose();
-        Resources.RootFolder = _previousResources;
-        Application.SetDataRoot(_previousDataRoot);
         _data.Dispose();
     }
 
