@@ -1,7 +1,10 @@
 using Brovant.Engine.Backend;
+using Brovant.Engine.Testing;
 
 namespace Brovant.Engine.Tests.Core;
 
+// The locale and XDG variables these set are the whole process's.
+[Collection(ProcessWideState.Name)]
 public sealed class ApplicationTests : IDisposable
 {
     private const string DataDirVariable = "SKETCHBOOK_DATA_DIR";

@@ -1,5 +1,6 @@
 using Brovant.Engine;
 using Brovant.Engine.Backend;
+using Brovant.Engine.Testing;
 using Brovant.Nonogram;
 using Brovant.Nonogram.Catalogue;
 using Brovant.Nonogram.Tests;
@@ -7,6 +8,8 @@ using Brovant.Nonogram.Tests.Data;
 
 namespace Brovant.Nonogram.Tests.Core;
 
+// The start-up writes its refusals to the console itself.
+[Collection(ProcessWideState.Name)]
 public sealed class GameEntryTests : IDisposable
 {
     private static readonly Lazy<int> ShippedCount = new(() => CatalogueLoader.LoadShipped().levelsCount);
