@@ -256,17 +256,31 @@ public sealed class EngineHost : IDisposable
         }
     }
 
-    /// <summary>True for a tick that can pass without a frame: the screen has been still a while, the backend reports nothing new and no callback waits.</summary>
+    /// <summary>True for a tick that can pass without a frame: the screen has been still a while, the backend reports nothing new, no callback waits and no system has work due.</summary>
     /// <remarks>A backend hands out the same frame record while input and window stay as they were.</remarks>
     private bool IsIdleTick(BackendFrame frame)
     {
-        if (_stillFrames < FramesBeforeIdle || !ReferenceEquals(frame, _lastBackendFrame) || frame.RedrawRequired || _forceRedraw || MainThreadQueue.HasPending)
+        if (_stillFrames < FramesBeforeIdle || !ReferenceEquals(frame, _lastBackendFrame) || frame.RedrawRequired || _forceRedraw || MainThreadQueue.HasPending || SystemWorkDue())
         {
             _idleTicks = 0;
             return false;
         }
         _idleTicks++;
         return _idleTicks % IdleFrameInterval != 0;
+    }
+
+    /// <summary>True when a scheduled system's work is due by the time a frame run now would see.</summary>
+    private bool SystemWorkDue()
+    {
+        var now = Clock.UnscaledTime + (Backend.Clock - _lastClock);
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            if (_systems[i] is IScheduledFrameSystem { NextDueTime: { } due } && due <= now)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void Draw(bool redrawRequired, bool paced)
