@@ -88,7 +88,7 @@ public sealed class EngineHost : IDisposable
     internal SortedComponents<Canvas> RootCanvases { get; }
     internal Dictionary<string, Sprite> ProceduralSprites { get; } = new();
 
-    /// <summary>The current engine, for a facade that cannot work without one; the message names <paramref name="what"/> was asked for.</summary>
+    /// <summary>The current engine, for a facade that cannot work without one; without one, the exception names <paramref name="what"/>.</summary>
     internal static EngineHost Require(string what) =>
         Current ?? throw new InvalidOperationException($"{what} belongs to a running engine, and none runs here: make an EngineHost on this thread, or earlier in this async flow, first.");
 
