@@ -116,6 +116,5 @@ internal sealed class LevelBenchScene : IDisposable
     {
         _logRedirect.Dispose();
         Host.Dispose();
-        GameContext.UnbindAll();
     }
 }

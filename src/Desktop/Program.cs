@@ -14,7 +14,7 @@ using var host = new EngineHost(backend);
 using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
 {
     context.Cancel = true;
-    MainThread.Post(() => Application.Quit(GameEntry.ExitOk));
+    host.Post(() => Application.Quit(GameEntry.ExitOk));
 });
 if (options.ScreenshotPath is not null)
 {

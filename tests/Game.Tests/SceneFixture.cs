@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Engine.Rendering;
 using Brovant.Engine.Testing;
@@ -7,7 +6,7 @@ using Brovant.Engine.Testing;
 namespace Brovant.Nonogram.Tests;
 
 /// <summary>A game scene on the headless backend with a manual clock: build it, step frames, drive the pointer and keys, read the log.</summary>
-/// <remarks>Disposing it also empties the service registry, so each test binds the services it needs.</remarks>
+/// <remarks>The services bound while it runs belong to its engine, so each test binds the services it needs.</remarks>
 public sealed class SceneFixture : HeadlessFixture
 {
     public SceneFixture(int width = 600, int height = 1000)
@@ -64,16 +63,4 @@ public sealed class SceneFixture : HeadlessFixture
 
     /// <summary>The pixel at the centre of board cell (x, y), which stands at world (x, −y).</summary>
     public static Vector2 PixelOfCell(int x, int y) => PixelOf(new Vector3(x, -y, 0f));
-
-    public override void Dispose()
-    {
-        try
-        {
-            base.Dispose();
-        }
-        finally
-        {
-            GameContext.UnbindAll();
-        }
-    }
 }

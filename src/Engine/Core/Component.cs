@@ -51,11 +51,11 @@ public abstract class Component
     public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
 
     /// <summary>Runs the routine's first step now and the rest once per frame; it stops with this component's object.</summary>
-    public Coroutine StartCoroutine(IEnumerator routine) => CoroutineScheduler.Start(this, routine);
+    public Coroutine StartCoroutine(IEnumerator routine) => EngineHost.Require("StartCoroutine").Coroutines.Start(this, routine);
 
     public void StopCoroutine(Coroutine? coroutine) => coroutine?.Stop();
 
-    public void StopAllCoroutines() => CoroutineScheduler.StopAll(this);
+    public void StopAllCoroutines() => EngineHost.Current?.Coroutines.StopAll(this);
 
     protected internal virtual void Awake()
     {

@@ -2,11 +2,9 @@ using Brovant.Engine.Tweening;
 
 namespace Brovant.Engine;
 
-/// <summary>Collects destroy requests and carries them out at the end of the frame.</summary>
+/// <summary>Collects destroy requests in the running engine and carries them out at the end of its frame.</summary>
 internal static class Destruction
 {
-    private static readonly List<object> Pending = new();
-
     public static void Request(object? target)
     {
         switch (target)
@@ -23,28 +21,26 @@ internal static class Destruction
             case Component { Destroyed: true }:
                 return;
         }
-        if (EngineHost.Current is null)
+        if (EngineHost.Current is not { } host)
         {
             DestroyNow(target);
             return;
         }
-        Pending.Add(target);
+        host.PendingDestroys.Add(target);
     }
 
-    public static void Flush()
+    public static void Flush(List<object> pending)
     {
-        while (Pending.Count > 0)
+        while (pending.Count > 0)
         {
-            var batch = Pending.ToList();
-            Pending.Clear();
+            var batch = pending.ToList();
+            pending.Clear();
             foreach (var target in batch)
             {
                 DestroyNow(target);
             }
         }
     }
-
-    public static void Clear() => Pending.Clear();
 
     public static void DestroyNow(object target)
     {
@@ -90,7 +86,7 @@ internal static class Destruction
         {
             return;
         }
-        CoroutineScheduler.StopAll(component);
+        EngineHost.Current?.Coroutines.StopAll(component);
         if (component.EnableDelivered)
         {
             component.EnableDelivered = false;

@@ -1,9 +1,14 @@
 using Brovant.Engine.Backend;
 using Brovant.Engine.Rendering;
+using Brovant.Engine.UI;
 
 namespace Brovant.Engine;
 
 /// <summary>Runs the frame loop over a backend: input, main-thread callbacks, scene loads, Start/Update, coroutines, frame systems, drawing, destroys.</summary>
+/// <remarks>
+/// The host holds its whole world (time, input, scenes, resources, the live components, the game's state), and the static
+/// facades show the current host's: two hosts on two threads or in two async flows never meet.
+/// </remarks>
 public sealed class EngineHost : IDisposable
 {
     public const int FramesPerSecond = 60;
@@ -23,7 +28,12 @@ public sealed class EngineHost : IDisposable
     /// </summary>
     public const int CalmPresentInterval = 2;
 
+    // Async-local rather than thread-static: a test's awaits hop threads, and the tasks and timers the game starts carry it along.
+    private static readonly AsyncLocal<EngineHost?> CurrentHost = new();
+
     private readonly List<IFrameSystem> _systems = new();
+    private readonly Lock _statesGate = new();
+    private readonly Dictionary<Type, object> _states = new();
     private readonly List<Component> _updating = new();
     private readonly FrameRenderer _renderer = new();
     private DrawList _building = new();
@@ -41,22 +51,17 @@ public sealed class EngineHost : IDisposable
     {
         Current?.Dispose();
         Backend = backend;
-        Current = this;
-        Time.Reset();
-        Input.Reset();
-        CoroutineScheduler.Clear();
-        Destruction.Clear();
-        LiveComponents.Reset();
-        SceneManager.ResetListeners();
-        Application.ResetQuit();
-        MainThread.Clear();
         Scenes = new SceneSystem();
-        BackendResourceLoaders.Register();
-        AssetLoaders.Register();
+        Live = new LiveComponentSet(Scenes);
+        Coroutines = new CoroutineScheduler(Clock);
+        RootCanvases = new SortedComponents<Canvas>(static canvas => canvas.SortOrder, static canvas => canvas.IsRootCanvas);
+        BackendResourceLoaders.Register(ResourceStore);
+        AssetLoaders.Register(ResourceStore);
+        CurrentHost.Value = this;
     }
 
-    /// <summary>The engine that is running now; the static facades read it.</summary>
-    public static EngineHost? Current { get; private set; }
+    /// <summary>The engine made on this thread, or earlier in the async flow this code runs in; the static facades read it.</summary>
+    public static EngineHost? Current => CurrentHost.Value;
 
     public IBackend Backend { get; }
 
@@ -64,7 +69,28 @@ public sealed class EngineHost : IDisposable
     public int FramesPresented { get; private set; }
     public int FramesSkipped { get; private set; }
 
+    internal FrameClock Clock { get; } = new();
+    internal InputFrames InputFrames { get; } = new();
+    internal int ScreenWidth { get; private set; } = Screen.DefaultWidth;
+    internal int ScreenHeight { get; private set; } = Screen.DefaultHeight;
+    internal ApplicationState ApplicationState { get; } = new();
+    internal ResourceStore ResourceStore { get; } = new();
     internal SceneSystem Scenes { get; }
+    internal LiveComponentSet Live { get; }
+    internal CoroutineScheduler Coroutines { get; }
+    internal List<object> PendingDestroys { get; } = new();
+    internal MainThreadQueue MainThreadQueue { get; } = new();
+    internal PreferenceStore PreferenceStore { get; } = new();
+    internal float AudioVolume { get; set; } = 1f;
+    internal bool DefaultFontSought { get; set; }
+    internal Font? DefaultFont { get; set; }
+    internal EventSystem? EventSystem { get; set; }
+    internal SortedComponents<Canvas> RootCanvases { get; }
+    internal Dictionary<string, Sprite> ProceduralSprites { get; } = new();
+
+    /// <summary>The current engine, for a facade that cannot work without one; without one, the exception names <paramref name="what"/>.</summary>
+    internal static EngineHost Require(string what) =>
+        Current ?? throw new InvalidOperationException($"{what} belongs to a running engine, and none runs here: make an EngineHost on this thread, or earlier in this async flow, first.");
 
     /// <summary>The frame system of type T, created on first use; systems advance in the order they were first asked for.</summary>
     public T GetSystem<T>() where T : class, IFrameSystem, new()
@@ -80,6 +106,27 @@ public sealed class EngineHost : IDisposable
         _systems.Add(created);
         return created;
     }
+
+    /// <summary>This engine's one <typeparamref name="T"/>, created on first use: state of the game that lives as long as the engine, from any thread.</summary>
+    public T State<T>() where T : class, new()
+    {
+        lock (_statesGate)
+        {
+            if (_states.TryGetValue(typeof(T), out var existing))
+            {
+                return (T)existing;
+            }
+        }
+        // Made outside the lock, which a slow state (painted art) would otherwise hold; a thread that loses the race takes the winner's.
+        var made = new T();
+        lock (_statesGate)
+        {
+            return _states.TryAdd(typeof(T), made) ? made : (T)_states[typeof(T)];
+        }
+    }
+
+    /// <summary>Queues <paramref name="callback"/> for this engine's next frame, from any thread, also one this engine is not current in.</summary>
+    public void Post(Action callback) => MainThreadQueue.Post(callback);
 
     /// <summary>Builds the named scene at once, without waiting for a frame (the first scene of a run).</summary>
     public Scene LoadFirstScene(string name) => Scenes.Replace(name);
@@ -97,21 +144,26 @@ public sealed class EngineHost : IDisposable
     /// <param name="paced">True in the real-time loop, which may leave calm frames unshown; frames run one by one are all shown.</param>
     private void RunFrame(BackendFrame frame, bool paced)
     {
+        if (Current != this)
+        {
+            throw new InvalidOperationException("An engine runs frames only where it is the current one: on the thread, or in the async flow, that made it.");
+        }
         _untouchedFrames = ReferenceEquals(frame, _lastBackendFrame) && !frame.RedrawRequired ? _untouchedFrames + 1 : 0;
         _lastBackendFrame = frame;
         var clock = Backend.Clock;
         var elapsed = double.IsNaN(_lastClock) ? 1.0 / FramesPerSecond : clock - _lastClock;
         _lastClock = clock;
-        Screen.SetSize(frame.ScreenWidth, frame.ScreenHeight);
-        Input.Advance(frame.Input);
-        Time.BeginFrame(elapsed);
-        MainThread.Drain();
+        ScreenWidth = frame.ScreenWidth;
+        ScreenHeight = frame.ScreenHeight;
+        InputFrames.Advance(frame.Input);
+        Clock.BeginFrame(elapsed);
+        MainThreadQueue.Drain();
         Scenes.ProcessPendingLoads();
         UpdateComponents();
-        CoroutineScheduler.Advance();
+        Coroutines.Advance();
         AdvanceSystems();
         Draw(frame.RedrawRequired, paced);
-        Destruction.Flush();
+        Destruction.Flush(PendingDestroys);
     }
 
     /// <summary>
@@ -121,7 +173,7 @@ public sealed class EngineHost : IDisposable
     /// </summary>
     public void Run()
     {
-        while (!Backend.CloseRequested && !Application.IsQuitting)
+        while (!Backend.CloseRequested && !ApplicationState.IsQuitting)
         {
             var start = Backend.Clock;
             var frame = Backend.BeginFrame();
@@ -132,7 +184,7 @@ public sealed class EngineHost : IDisposable
             Backend.WaitUntil(start + 1.0 / FramesPerSecond);
         }
         _updating.Clear();
-        _updating.AddRange(LiveComponents.Components());
+        _updating.AddRange(Live.Components());
         foreach (var component in _updating)
         {
             FaultGuard.Run(component.OnApplicationQuit, component);
@@ -144,7 +196,7 @@ public sealed class EngineHost : IDisposable
     {
         if (Current == this)
         {
-            Current = null;
+            CurrentHost.Value = null;
         }
     }
 
@@ -152,7 +204,7 @@ public sealed class EngineHost : IDisposable
     private void UpdateComponents()
     {
         _updating.Clear();
-        _updating.AddRange(LiveComponents.Components());
+        _updating.AddRange(Live.Components());
         foreach (var component in _updating)
         {
             if (!component.Started && component.IsActiveAndEnabled)
@@ -204,17 +256,31 @@ public sealed class EngineHost : IDisposable
         }
     }
 
-    /// <summary>True for a tick that can pass without a frame: the screen has been still a while, the backend reports nothing new and no callback waits.</summary>
+    /// <summary>True for a tick that can pass without a frame: the screen has been still a while, the backend reports nothing new, no callback waits and no system has work due.</summary>
     /// <remarks>A backend hands out the same frame record while input and window stay as they were.</remarks>
     private bool IsIdleTick(BackendFrame frame)
     {
-        if (_stillFrames < FramesBeforeIdle || !ReferenceEquals(frame, _lastBackendFrame) || frame.RedrawRequired || _forceRedraw || MainThread.HasPending)
+        if (_stillFrames < FramesBeforeIdle || !ReferenceEquals(frame, _lastBackendFrame) || frame.RedrawRequired || _forceRedraw || MainThreadQueue.HasPending || SystemWorkDue())
         {
             _idleTicks = 0;
             return false;
         }
         _idleTicks++;
         return _idleTicks % IdleFrameInterval != 0;
+    }
+
+    /// <summary>True when a scheduled system's work is due by the time a frame run now would see.</summary>
+    private bool SystemWorkDue()
+    {
+        var now = Clock.UnscaledTime + (Backend.Clock - _lastClock);
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            if (_systems[i] is IScheduledFrameSystem { NextDueTime: { } due } && due <= now)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void Draw(bool redrawRequired, bool paced)

@@ -286,7 +286,7 @@ public sealed class GameObject
             component.EnableDelivered = false;
             if (!live)
             {
-                CoroutineScheduler.StopAll(component);
+                EngineHost.Current?.Coroutines.StopAll(component);
             }
             FaultGuard.Run(component.OnDisable, component);
         }

@@ -3,27 +3,32 @@ using System.Collections;
 namespace Brovant.Engine;
 
 /// <summary>Keeps the running routines of one engine and advances them once per frame.</summary>
-internal static class CoroutineScheduler
+internal sealed class CoroutineScheduler
 {
-    private static readonly List<Coroutine> Running = new();
+    private readonly FrameClock _clock;
+    private readonly List<Coroutine> _running = new();
 
-    public static Coroutine Start(Component owner, IEnumerator routine)
+    public CoroutineScheduler(FrameClock clock) => _clock = clock;
+
+    public int Count => _running.Count;
+
+    public Coroutine Start(Component owner, IEnumerator routine)
     {
         if (!owner.IsActiveAndEnabled)
         {
             throw new InvalidOperationException($"Coroutine couldn't be started because '{owner.GameObject.Name}' is not active.");
         }
         var coroutine = new Coroutine(owner, routine);
-        if (coroutine.Step(Time.FrameCount, Time.CurrentTime))
+        if (coroutine.Step(_clock.FrameCount, _clock.CurrentTime))
         {
-            Running.Add(coroutine);
+            _running.Add(coroutine);
         }
         return coroutine;
     }
 
-    public static void StopAll(Component owner)
+    public void StopAll(Component owner)
     {
-        foreach (var coroutine in Running)
+        foreach (var coroutine in _running)
         {
             if (coroutine.Owner == owner)
             {
@@ -33,17 +38,13 @@ internal static class CoroutineScheduler
     }
 
     /// <summary>Advances every routine that was running when the pass began; routines started during it wait for the next frame.</summary>
-    public static void Advance()
+    public void Advance()
     {
-        var count = Running.Count;
+        var count = _running.Count;
         for (var i = 0; i < count; i++)
         {
-            Running[i].Step(Time.FrameCount, Time.CurrentTime);
+            _running[i].Step(_clock.FrameCount, _clock.CurrentTime);
         }
-        Running.RemoveAll(static c => !c.IsRunning);
+        _running.RemoveAll(static c => !c.IsRunning);
     }
-
-    public static void Clear() => Running.Clear();
-
-    public static int Count => Running.Count;
 }

@@ -1,17 +1,13 @@
 using System.Globalization;
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using Brovant.Engine.Backend;
 
 namespace Brovant.Engine.Rendering;
 
-/// <summary>White shapes drawn into textures when first asked for, one unit across, with smoothed edges; a renderer's colour tints them.</summary>
+/// <summary>White shapes drawn into textures when first asked for by an engine, one unit across, with smoothed edges; a renderer's colour tints them.</summary>
 /// <remarks>Drawn at 256 pixels and filtered smoothly, so they stay crisp from a small window to full screen.</remarks>
 public static class ProceduralSprites
 {
     public const int Resolution = 256;
-
-    private static readonly ConditionalWeakTable<IBackend, Dictionary<string, Sprite>> Made = new();
 
     /// <summary>A solid square.</summary>
     public static Sprite FilledSquare() => Get("FilledSquare", () =>
@@ -132,8 +128,7 @@ public static class ProceduralSprites
 
     private static Sprite Get(string key, Func<Sprite> make)
     {
-        var backend = EngineHost.Current?.Backend ?? throw new InvalidOperationException("Procedural sprites are made only while an engine runs.");
-        var sprites = Made.GetOrCreateValue(backend);
+        var sprites = EngineHost.Current?.ProceduralSprites ?? throw new InvalidOperationException("Procedural sprites are made only while an engine runs.");
         if (!sprites.TryGetValue(key, out var sprite))
         {
             sprite = make();

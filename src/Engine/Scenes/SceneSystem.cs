@@ -1,8 +1,9 @@
 namespace Brovant.Engine;
 
-/// <summary>The scenes of one running engine: the active one, the persistent one, and loads waiting for the next frame.</summary>
+/// <summary>The scenes of one running engine: the builders registered, the active scene, the persistent one, and loads waiting for the next frame.</summary>
 internal sealed class SceneSystem
 {
+    private readonly Dictionary<string, Action<Scene>> _builders = new();
     private readonly Queue<SceneLoadOperation> _pending = new();
 
     public SceneSystem()
@@ -16,6 +17,20 @@ internal sealed class SceneSystem
 
     /// <summary>The scene being built right now; new root objects go there.</summary>
     public Scene? Building { get; private set; }
+
+    /// <summary>Above zero while templates are built, whose new root objects stay detached.</summary>
+    public int TemplateDepth { get; set; }
+
+    public event Action<Scene>? SceneLoaded;
+
+    public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
+
+    public bool IsRegistered(string name) => _builders.ContainsKey(name);
+
+    public void Unregister(string name) => _builders.Remove(name);
+
+    public Action<Scene> GetBuilder(string name) =>
+        _builders.TryGetValue(name, out var builder) ? builder : throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
 
     public SceneLoadOperation Enqueue(string name)
     {
@@ -31,7 +46,7 @@ internal sealed class SceneSystem
         {
             var operation = _pending.Dequeue();
             var scene = Replace(operation.SceneName);
-            SceneManager.RaiseSceneLoaded(scene);
+            RaiseSceneLoaded(scene);
             operation.Complete();
         }
     }
@@ -49,7 +64,7 @@ internal sealed class SceneSystem
     /// <summary>Builds a scene without loading it through the queue (tests and the first scene).</summary>
     public Scene Replace(string name)
     {
-        var builder = SceneManager.GetBuilder(name);
+        var builder = GetBuilder(name);
         foreach (var root in Active.GetRootGameObjects())
         {
             Destruction.DestroyNow(root);
@@ -76,5 +91,18 @@ internal sealed class SceneSystem
             root.RefreshLifecycle();
         }
         return scene;
+    }
+
+    private void RaiseSceneLoaded(Scene scene)
+    {
+        var listeners = SceneLoaded;
+        if (listeners is null)
+        {
+            return;
+        }
+        foreach (var listener in listeners.GetInvocationList().Cast<Action<Scene>>())
+        {
+            FaultGuard.Run(() => listener(scene), listener.Target);
+        }
     }
 }

@@ -3,56 +3,60 @@ using System.Globalization;
 
 namespace Brovant.Engine;
 
-/// <summary>Where the game keeps its files, the player's language, the link opener and quitting.</summary>
+/// <summary>Where the running game keeps its files, the player's language, the link opener and quitting.</summary>
+/// <remarks>Each engine keeps its own; while none runs nothing is named or chosen, and changing any of it is refused.</remarks>
 public static class Application
 {
     private const string UrlOpenerProgram = "xdg-open";
 
-    private static string? _dataRoot;
-    private static string? _language;
-
     /// <summary>The name of the game's XDG folders, handed over by the game at start-up.</summary>
-    public static string? ProductName { get; private set; }
+    public static string? ProductName => State?.ProductName;
 
     /// <summary>The environment variable that, like a chosen data folder, moves every file the game writes; null for none.</summary>
-    public static string? DataDirVariable { get; private set; }
+    public static string? DataDirVariable => State?.DataDirVariable;
 
     /// <summary>The folder for progress and other game files: XDG data home, or the chosen data folder.</summary>
-    public static string PersistentDataPath => _dataRoot ?? Path.Combine(DefaultRoot("XDG_DATA_HOME", ".local/share"), NamedProduct);
+    public static string PersistentDataPath => DataRoot ?? Path.Combine(DefaultRoot("XDG_DATA_HOME", ".local/share"), NamedProduct);
 
     /// <summary>The folder for preferences: XDG config home, or inside the chosen data folder.</summary>
-    public static string ConfigPath => _dataRoot ?? Path.Combine(DefaultRoot("XDG_CONFIG_HOME", ".config"), NamedProduct);
+    public static string ConfigPath => DataRoot ?? Path.Combine(DefaultRoot("XDG_CONFIG_HOME", ".config"), NamedProduct);
 
     /// <summary>The chosen data folder, or null when the standard XDG folders are used.</summary>
-    public static string? DataRoot => _dataRoot;
+    public static string? DataRoot => State?.DataRoot;
 
     /// <summary>Two-letter code of the player's language, from --lang or the locale environment.</summary>
-    public static string SystemLanguage => _language ?? LanguageFromEnvironment();
+    public static string SystemLanguage => State?.Language ?? LanguageFromEnvironment();
 
-    public static bool IsQuitting { get; private set; }
+    public static bool IsQuitting => State?.IsQuitting ?? false;
 
     /// <summary>The code the program should exit with, as the last <see cref="Quit"/> gave it.</summary>
-    public static int ExitCode { get; private set; }
+    public static int ExitCode => State?.ExitCode ?? 0;
 
     /// <summary>Replaces the URL opener, for tests.</summary>
-    public static Action<string>? UrlOpener { get; set; }
+    public static Action<string>? UrlOpener
+    {
+        get => State?.UrlOpener;
+        set => Required(nameof(UrlOpener)).UrlOpener = value;
+    }
 
     /// <summary>Names the game's folders and its data-folder variable; the game calls it at start-up, before any folder is read.</summary>
     public static void SetProduct(string productName, string? dataDirVariable)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(productName);
-        ProductName = productName;
-        DataDirVariable = string.IsNullOrEmpty(dataDirVariable) ? null : dataDirVariable;
+        var state = Required(nameof(SetProduct));
+        state.ProductName = productName;
+        state.DataDirVariable = string.IsNullOrEmpty(dataDirVariable) ? null : dataDirVariable;
     }
 
     /// <summary>Uses <paramref name="folder"/>, else the data-folder variable, else the XDG folders.</summary>
     public static void SetDataRoot(string? folder)
     {
-        var chosen = string.IsNullOrEmpty(folder) && DataDirVariable is not null ? Environment.GetEnvironmentVariable(DataDirVariable) : folder;
-        _dataRoot = string.IsNullOrEmpty(chosen) ? null : Path.GetFullPath(chosen);
+        var state = Required(nameof(SetDataRoot));
+        var chosen = string.IsNullOrEmpty(folder) && state.DataDirVariable is not null ? Environment.GetEnvironmentVariable(state.DataDirVariable) : folder;
+        state.DataRoot = string.IsNullOrEmpty(chosen) ? null : Path.GetFullPath(chosen);
     }
 
-    public static void SetLanguage(string? code) => _language = string.IsNullOrEmpty(code) ? null : code.ToLowerInvariant();
+    public static void SetLanguage(string? code) => Required(nameof(SetLanguage)).Language = string.IsNullOrEmpty(code) ? null : code.ToLowerInvariant();
 
     /// <summary>Opens a web address with the desktop's opener from the PATH, passed as an argument, never through a shell.</summary>
     public static void OpenUrl(string url)
@@ -62,9 +66,9 @@ public static class Application
             Log.Error($"Refusing to open '{url}': only http and https addresses are opened.");
             return;
         }
-        if (UrlOpener is not null)
+        if (UrlOpener is { } replaced)
         {
-            UrlOpener(uri.AbsoluteUri);
+            replaced(uri.AbsoluteUri);
             return;
         }
         if (ProgramPath.Find(UrlOpenerProgram, Environment.GetEnvironmentVariable("PATH")) is not { } opener)
@@ -87,21 +91,21 @@ public static class Application
     /// <summary>Ends the frame loop after this frame; a non-zero <paramref name="exitCode"/> tells the shell the run failed.</summary>
     public static void Quit(int exitCode = 0)
     {
-        IsQuitting = true;
-        ExitCode = exitCode;
-    }
-
-    internal static void ResetQuit()
-    {
-        IsQuitting = false;
-        ExitCode = 0;
+        var state = Required(nameof(Quit));
+        state.IsQuitting = true;
+        state.ExitCode = exitCode;
     }
 
     internal static void ForgetProduct()
     {
-        ProductName = null;
-        DataDirVariable = null;
+        var state = Required(nameof(ForgetProduct));
+        state.ProductName = null;
+        state.DataDirVariable = null;
     }
+
+    private static ApplicationState? State => EngineHost.Current?.ApplicationState;
+
+    private static ApplicationState Required(string member) => EngineHost.Require("Application." + member).ApplicationState;
 
     private static string NamedProduct =>
         ProductName ?? throw new InvalidOperationException("The game's folders are unknown until the game names itself with Application.SetProduct.");

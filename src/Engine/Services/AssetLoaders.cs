@@ -6,10 +6,10 @@ namespace Brovant.Engine;
 /// <summary>Teaches <see cref="Resources"/> to load sprites (".png") and sound clips (".wav", ".ogg") through the running engine's backend.</summary>
 internal static class AssetLoaders
 {
-    public static void Register()
+    public static void Register(ResourceStore store)
     {
-        Resources.RegisterLoader(LoadSprite, madeByBackend: true);
-        Resources.RegisterLoader(LoadClip, madeByBackend: true);
+        store.RegisterLoader(LoadSprite);
+        store.RegisterLoader(LoadClip);
     }
 
     private static Sprite? LoadSprite(string path)

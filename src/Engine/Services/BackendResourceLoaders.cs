@@ -6,7 +6,7 @@ internal static class BackendResourceLoaders
     /// <summary>Glyphs are rasterised once at this size and scaled down when drawn, so zoomed text stays sharp.</summary>
     public const int FontBaseSize = 96;
 
-    public static void Register() => Resources.RegisterLoader(LoadFont, madeByBackend: true);
+    public static void Register(ResourceStore store) => store.RegisterLoader(LoadFont);
 
     private static Font? LoadFont(string path)
     {

@@ -4,8 +4,9 @@ namespace Brovant.Engine;
 /// <remarks>A warning is an information line that says so: something went wrong that the program has fully recovered from.</remarks>
 public static class Log
 {
-    private static readonly object Gate = new();
-    private static Action<bool, string>? _sink;
+    // Kept per async flow, as the current engine is, so it follows the work a test starts (tasks, timers) and no other test's;
+    // not on the engine itself, because code tested without an engine logs too.
+    private static readonly AsyncLocal<Action<bool, string>?> Sink = new();
 
     public static void Info(string message) => Write(false, message);
 
@@ -13,31 +14,17 @@ public static class Log
 
     public static void Error(string message) => Write(true, message);
 
-    /// <summary>Routes every line to <paramref name="sink"/> (isError, text) until the returned handle is disposed.</summary>
+    /// <summary>Routes every line logged from here and from the work started from here to <paramref name="sink"/> (isError, text) until the returned handle is disposed.</summary>
     public static IDisposable Redirect(Action<bool, string> sink)
     {
-        lock (Gate)
-        {
-            var previous = _sink;
-            _sink = sink;
-            return new Restore(() =>
-            {
-                lock (Gate)
-                {
-                    _sink = previous;
-                }
-            });
-        }
+        var previous = Sink.Value;
+        Sink.Value = sink;
+        return new Restore(() => Sink.Value = previous);
     }
 
     private static void Write(bool isError, string message)
     {
-        Action<bool, string>? sink;
-        lock (Gate)
-        {
-            sink = _sink;
-        }
-        if (sink is not null)
+        if (Sink.Value is { } sink)
         {
             sink(isError, message);
             return;

@@ -1,10 +1,13 @@
 namespace Brovant.Engine;
 
-/// <summary>The window's size in pixels; on the desktop the safe area is the whole window.</summary>
+/// <summary>The running engine's window size in pixels (the default window's while none runs); on the desktop the safe area is the whole window.</summary>
 public static class Screen
 {
-    public static int Width { get; private set; } = 600;
-    public static int Height { get; private set; } = 1000;
+    internal const int DefaultWidth = 600;
+    internal const int DefaultHeight = 1000;
+
+    public static int Width => EngineHost.Current?.ScreenWidth ?? DefaultWidth;
+    public static int Height => EngineHost.Current?.ScreenHeight ?? DefaultHeight;
 
     public static Rect SafeArea => new(0f, 0f, Width, Height);
 
@@ -12,11 +15,5 @@ public static class Screen
     {
         get => EngineHost.Current?.Backend.IsFullscreen ?? false;
         set => EngineHost.Current?.Backend.SetFullscreen(value);
-    }
-
-    internal static void SetSize(int width, int height)
-    {
-        Width = width;
-        Height = height;
     }
 }

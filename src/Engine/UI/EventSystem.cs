@@ -6,10 +6,6 @@ namespace Brovant.Engine.UI;
 /// <remarks>The topmost graphic by drawing order wins: later canvases over earlier ones, later siblings over earlier ones.</remarks>
 public sealed class EventSystem : Component
 {
-    private static readonly SortedComponents<Canvas> RootCanvases = new(static canvas => canvas.SortOrder, static canvas => canvas.IsRootCanvas);
-
-    private static EventSystem? _current;
-
     private readonly List<WidgetEntry> _entries = new();
     private Button? _pressed;
 
@@ -21,21 +17,24 @@ public sealed class EventSystem : Component
     {
         get
         {
-            // The one remembered may belong to an engine that has since stopped.
-            if (_current is { IsActiveAndEnabled: true, GameObject.IsBeingDestroyed: false } && SceneManager.IsRunning(_current.GameObject.Scene))
+            if (EngineHost.Current is not { } host)
             {
-                return _current;
+                return null;
             }
-            _current = null;
+            if (host.EventSystem is { IsActiveAndEnabled: true, GameObject.IsBeingDestroyed: false } remembered && SceneManager.IsRunning(remembered.GameObject.Scene))
+            {
+                return remembered;
+            }
+            host.EventSystem = null;
             foreach (var system in LiveComponents.OfType<EventSystem>())
             {
                 if (system.IsActiveAndEnabled)
                 {
-                    _current = system;
+                    host.EventSystem = system;
                     break;
                 }
             }
-            return _current;
+            return host.EventSystem;
         }
     }
 
@@ -58,14 +57,17 @@ public sealed class EventSystem : Component
 
     protected internal override void OnEnable()
     {
-        _current = this;
+        if (EngineHost.Current is { } host)
+        {
+            host.EventSystem = this;
+        }
     }
 
     protected internal override void OnDisable()
     {
-        if (_current == this)
+        if (EngineHost.Current is { } host && host.EventSystem == this)
         {
-            _current = null;
+            host.EventSystem = null;
         }
         Release();
     }
@@ -101,7 +103,11 @@ public sealed class EventSystem : Component
     private Graphic? Hits(Vector2 screenPoint, List<Graphic>? all)
     {
         var pixel = new Vector2(screenPoint.X, Screen.Height - screenPoint.Y);
-        var canvases = RootCanvases.Current();
+        if (EngineHost.Current is not { } host)
+        {
+            return null;
+        }
+        var canvases = host.RootCanvases.Current();
         for (var canvas = canvases.Length - 1; canvas >= 0; canvas--)
         {
             CanvasWalk.Collect(canvases[canvas], _entries);

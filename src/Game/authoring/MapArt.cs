@@ -1,7 +1,5 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Brovant.Engine;
-using Brovant.Engine.Backend;
 using Brovant.Engine.Rendering;
 using static Brovant.Nonogram.Authoring.MapCanvas;
 
@@ -12,9 +10,8 @@ internal sealed class MapArt
 {
     private const int DiscPixels = 256;
 
-    private static readonly ConditionalWeakTable<IBackend, MapArt> Painted = new();
-
-    private MapArt()
+    /// <summary>Paints every picture; the engine's one is <see cref="Current"/>.</summary>
+    public MapArt()
     {
         PlayedDisc = Disc(MapPalette.PlayedRim, MapPalette.PlayedFaceBottom, MapPalette.PlayedFaceTop, "StagePlayed");
         LockedDisc = Disc(MapPalette.LockedRim, MapPalette.LockedFaceBottom, MapPalette.LockedFaceTop, "StageLocked");
@@ -33,8 +30,8 @@ internal sealed class MapArt
     {
         get
         {
-            var backend = EngineHost.Current?.Backend ?? throw new InvalidOperationException("The map's art is painted only while an engine runs.");
-            return Painted.GetValue(backend, _ => new MapArt());
+            var host = EngineHost.Current ?? throw new InvalidOperationException("The map's art is painted only while an engine runs.");
+            return host.State<MapArt>();
         }
     }
 

@@ -1,20 +1,21 @@
+using Brovant.Engine;
+
 namespace Brovant.Common;
 
-/// <summary>The run-long registry of services, keyed by the type they are bound under.</summary>
+/// <summary>The running engine's registry of services, keyed by the type they are bound under; empty while no engine runs.</summary>
 public static class GameContext
 {
-    private static readonly Dictionary<Type, object> _bindings = new();
-
     /// <summary>Stores <paramref name="service"/> under <typeparamref name="T"/>, replacing any earlier one.</summary>
     public static void Bind<T>(T service) where T : class
     {
-        _bindings[typeof(T)] = service;
+        var host = EngineHost.Current ?? throw new InvalidOperationException($"No {typeof(T).Name} can be bound in the game context while no engine runs: the services belong to one.");
+        host.State<Bindings>()[typeof(T)] = service;
     }
 
     /// <summary>The service bound under <typeparamref name="T"/>, or null when there is none.</summary>
     public static T? Get<T>() where T : class
     {
-        return _bindings.TryGetValue(typeof(T), out var service) ? (T)service : null;
+        return Current is { } bindings && bindings.TryGetValue(typeof(T), out var service) ? (T)service : null;
     }
 
     /// <summary>The service bound under <typeparamref name="T"/>, for callers that cannot work without it.</summary>
@@ -24,11 +25,15 @@ public static class GameContext
 
     public static void Unbind<T>() where T : class
     {
-        _bindings.Remove(typeof(T));
+        Current?.Remove(typeof(T));
     }
 
     public static void UnbindAll()
     {
-        _bindings.Clear();
+        Current?.Clear();
     }
+
+    private static Bindings? Current => EngineHost.Current?.State<Bindings>();
+
+    private sealed class Bindings : Dictionary<Type, object>;
 }

@@ -18,11 +18,11 @@ public static class SmokeProgram
             Console.Error.WriteLine($"usage: dotnet EndToEnd.Tests.dll {Argument}");
             return 2;
         }
+        using var backend = new RaylibBackend(DesktopShortcuts.Keys);
+        using var host = new EngineHost(backend);
         Application.SetProduct(GameEntry.ProductName, GameEntry.DataDirVariable);
         Application.SetDataRoot(null);
-        using var backend = new RaylibBackend(DesktopShortcuts.Keys);
         backend.OpenWindow(new WindowSettings(SmokeLayout.WindowTitle, SmokeLayout.WindowWidth, SmokeLayout.WindowHeight, 400, 500));
-        using var host = new EngineHost(backend);
         SceneManager.RegisterScene(SmokeSceneBuilder.SceneName, SmokeSceneBuilder.Build);
         host.LoadFirstScene(SmokeSceneBuilder.SceneName);
         host.Run();

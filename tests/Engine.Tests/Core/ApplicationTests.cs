@@ -1,5 +1,10 @@
+using Brovant.Engine.Backend;
+using Brovant.Engine.Testing;
+
 namespace Brovant.Engine.Tests.Core;
 
+// The locale and XDG variables these set are the whole process's.
+[Collection(ProcessWideState.Name)]
 public sealed class ApplicationTests : IDisposable
 {
     private const string DataDirVariable = "SKETCHBOOK_DATA_DIR";
@@ -7,8 +12,7 @@ public sealed class ApplicationTests : IDisposable
     private static readonly string[] Variables = [DataDirVariable, "XDG_DATA_HOME", "XDG_CONFIG_HOME", "LC_ALL", "LC_MESSAGES", "LANG", "LANGUAGE"];
 
     private readonly Dictionary<string, string?> _savedVariables = Variables.ToDictionary(v => v, Environment.GetEnvironmentVariable);
-    private readonly string? _savedRoot = Application.DataRoot;
-    private readonly (string? Name, string? Variable) _savedProduct = (Application.ProductName, Application.DataDirVariable);
+    private readonly EngineHost _host = new(new HeadlessBackend());
     private readonly string _root = Path.Combine(Path.GetTempPath(), "application-tests-" + Guid.NewGuid().ToString("N"));
     private readonly List<string> _errors = new();
     private readonly IDisposable _log;
@@ -36,14 +40,7 @@ public sealed class ApplicationTests : IDisposable
         {
             Environment.SetEnvironmentVariable(variable, value);
         }
-        Application.ForgetProduct();
-        if (_savedProduct.Name is not null)
-        {
-            Application.SetProduct(_savedProduct.Name, _savedProduct.Variable);
-        }
-        Application.SetDataRoot(_savedRoot);
-        Application.SetLanguage(null);
-        Application.UrlOpener = null;
+        _host.Dispose();
         _log.Dispose();
         if (Directory.Exists(_root))
         {

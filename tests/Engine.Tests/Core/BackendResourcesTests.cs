@@ -9,21 +9,16 @@ namespace Brovant.Engine.Tests.Core;
 public sealed class BackendResourcesTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "backend-resources-" + Guid.NewGuid().ToString("N"));
-    private readonly string _previousRoot = Resources.RootFolder;
 
     public BackendResourcesTests()
     {
         Directory.CreateDirectory(_root);
         File.WriteAllText(Path.Combine(_root, "Face.ttf"), "a font file as far as the headless backend cares");
         WriteWav(Path.Combine(_root, "Beep.wav"));
-        Resources.RootFolder = _root;
-        Resources.ClearCache();
     }
 
     public void Dispose()
     {
-        Resources.RootFolder = _previousRoot;
-        Resources.ClearCache();
         Directory.Delete(_root, recursive: true);
     }
 
@@ -81,6 +76,7 @@ public sealed class BackendResourcesTests : IDisposable
         AudioClip? firstClip;
         using (var first = new EngineFixture())
         {
+            Resources.RootFolder = _root;
             WritePng(Path.Combine(_root, "Dot.png"));
             sprites[0] = Resources.Load<Sprite>("Dot");
             firstClip = Resources.Load<AudioClip>("Beep");
@@ -88,6 +84,7 @@ public sealed class BackendResourcesTests : IDisposable
             Assert.Equal((1, 1), (first.Backend.LiveTextures, first.Backend.LiveSounds));
         }
         using var second = new EngineFixture();
+        Resources.RootFolder = _root;
 
         sprites[1] = Resources.Load<Sprite>("Dot");
 

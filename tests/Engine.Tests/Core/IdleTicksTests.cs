@@ -97,6 +97,22 @@ public sealed class IdleTicksTests : IDisposable
         Assert.InRange(frames.Count, (int)(2.5 * EngineHost.FramesPerSecond) - 1, (int)(2.5 * EngineHost.FramesPerSecond) + 1);
     }
 
+    [Fact]
+    public void Work_a_system_has_due_on_an_idle_screen_runs_on_the_first_tick_after_its_time()
+    {
+        Build();
+        var alarm = _engine.Host.GetSystem<Alarm>();
+        // Ticks after the first frame, none of them one the still screen runs a frame on anyway.
+        alarm.Due.AddRange(new[] { 91, 107, 124 }.Select(tick => tick / (double)EngineHost.FramesPerSecond));
+        _engine.Backend.At(2.5, () => _engine.Backend.CloseRequested = true);
+
+        _engine.Host.Run();
+
+        var tick = 1.0 / EngineHost.FramesPerSecond;
+        Assert.Equal(3, alarm.RangLate.Count);
+        Assert.All(alarm.RangLate, late => Assert.InRange(late, 0.0, tick + 1e-6));
+    }
+
     private void Build()
     {
         _engine.LoadScene(_ =>
@@ -107,6 +123,24 @@ public sealed class IdleTicksTests : IDisposable
             _recorder = sprite.GameObject.AddComponent<Recorder>();
             _recorder.Backend = _engine.Backend;
         });
+    }
+
+    /// <summary>Rings at each due time, soonest first, noting how long after it each ring came.</summary>
+    private sealed class Alarm : IScheduledFrameSystem
+    {
+        public List<double> Due { get; } = new();
+        public List<double> RangLate { get; } = new();
+
+        public double? NextDueTime => Due.Count > 0 ? Due[0] : null;
+
+        public void Advance()
+        {
+            while (Due.Count > 0 && Due[0] <= Time.UnscaledTime + 1e-6)
+            {
+                RangLate.Add(Time.UnscaledTime - Due[0]);
+                Due.RemoveAt(0);
+            }
+        }
     }
 
     private sealed class Recorder : Component

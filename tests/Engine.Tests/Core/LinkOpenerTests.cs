@@ -1,9 +1,13 @@
+using Brovant.Engine.Testing;
+
 namespace Brovant.Engine.Tests.Core;
 
 /// <summary>
 /// The program that opens links, found in a folder tree of stand-ins: the working folder holds a decoy opener, and the
 /// PATH's folders hold executable, non-executable and missing ones.
 /// </summary>
+// The PATH and working folder these change are every other test's too, and those of the programs they start.
+[Collection(ProcessWideState.Name)]
 public sealed class LinkOpenerTests : IDisposable
 {
     private const string Opener = "xdg-open";

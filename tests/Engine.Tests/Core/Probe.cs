@@ -1,9 +1,11 @@
 namespace Brovant.Engine.Tests.Core;
 
-/// <summary>A component that writes each lifecycle call as "object.Method" into a shared journal, and can run a step or throw in any of them.</summary>
+/// <summary>A component that writes each lifecycle call as "object.Method" into its engine's journal, and can run a step or throw in any of them.</summary>
 public sealed class Probe : Component
 {
-    public static List<string> Journal { get; } = new();
+    /// <summary>The running engine's journal, so tests that run side by side keep theirs apart.</summary>
+    public static List<string> Journal =>
+        (EngineHost.Current ?? throw new InvalidOperationException("The probes' journal belongs to an engine, and none runs here.")).State<ProbeJournal>();
 
     /// <summary>Runs inside Update, after the call is written down.</summary>
     public Action<Probe>? OnUpdate { get; set; }
@@ -45,4 +47,6 @@ public sealed class Probe : Component
             throw new InvalidOperationException($"{method} failed on purpose");
         }
     }
+
+    private sealed class ProbeJournal : List<string>;
 }

@@ -182,23 +182,16 @@ public sealed class BootstrapTests
     [InlineData("xx", SystemLanguage.English, "Level")]
     public void The_texts_are_those_of_the_chosen_language_or_english_when_it_has_no_table(string code, SystemLanguage language, string caption)
     {
+        using var run = StartUpRun.Begin();
         Application.SetLanguage(code);
-        try
-        {
-            using var run = StartUpRun.Begin();
 
-            run.RunToLevel();
+        run.RunToLevel();
 
-            var texts = GameContext.Get<ILocalizationModule>()!;
-            Assert.Equal(language, texts.currentLanguage);
-            Assert.Equal(SystemLanguage.English, texts.defaultLanguage);
-            Assert.Equal(caption, texts.GetLocale("level"));
-            Assert.Equal(language == SystemLanguage.English, run.Fixture.Infos.Contains($"Unknown language code '{code}': the texts are in English."));
-        }
-        finally
-        {
-            Application.SetLanguage(null);
-        }
+        var texts = GameContext.Get<ILocalizationModule>()!;
+        Assert.Equal(language, texts.currentLanguage);
+        Assert.Equal(SystemLanguage.English, texts.defaultLanguage);
+        Assert.Equal(caption, texts.GetLocale("level"));
+        Assert.Equal(language == SystemLanguage.English, run.Fixture.Infos.Contains($"Unknown language code '{code}': the texts are in English."));
     }
 
     [Theory]

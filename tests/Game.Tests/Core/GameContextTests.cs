@@ -1,4 +1,6 @@
 using Brovant.Common;
+using Brovant.Engine;
+using Brovant.Engine.Backend;
 
 namespace Brovant.Nonogram.Tests.Core;
 
@@ -20,15 +22,9 @@ public sealed class GameContextTests : IDisposable
     {
     }
 
-    public GameContextTests()
-    {
-        GameContext.UnbindAll();
-    }
+    private readonly EngineHost _engine = new(new HeadlessBackend());
 
-    public void Dispose()
-    {
-        GameContext.UnbindAll();
-    }
+    public void Dispose() => _engine.Dispose();
 
     [Fact]
     public void An_unbound_type_yields_no_service()

@@ -1,5 +1,6 @@
 using Brovant.Engine;
 using Brovant.Engine.Backend;
+using Brovant.Engine.Testing;
 using Brovant.Nonogram;
 using Brovant.Nonogram.Catalogue;
 using Brovant.Nonogram.Tests;
@@ -7,12 +8,12 @@ using Brovant.Nonogram.Tests.Data;
 
 namespace Brovant.Nonogram.Tests.Core;
 
+// The start-up writes its refusals to the console itself.
+[Collection(ProcessWideState.Name)]
 public sealed class GameEntryTests : IDisposable
 {
     private static readonly Lazy<int> ShippedCount = new(() => CatalogueLoader.LoadShipped().levelsCount);
 
-    private readonly string? _previousDataRoot = Application.DataRoot;
-    private readonly string _previousResources = Resources.RootFolder;
     private readonly TemporaryFolder _data = new();
     private readonly SceneFixture _fixture = new();
 
@@ -30,8 +31,6 @@ public sealed class GameEntryTests : IDisposable
     public void Dispose()
     {
         _fixture.Dispose();
-        Resources.RootFolder = _previousResources;
-        Application.SetDataRoot(_previousDataRoot);
         _data.Dispose();
     }
 

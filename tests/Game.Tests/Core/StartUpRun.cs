@@ -23,8 +23,6 @@ internal sealed class StartUpRun : IDisposable
     // The analytics readiness check finishes on a worker thread, so frames alone do not bring it.
     private static readonly TimeSpan WorkerTimeout = TimeSpan.FromSeconds(10);
 
-    private readonly string? _previousDataRoot = Application.DataRoot;
-
     private StartUpRun(IGameDataProvider catalogue, int? startLevel, string? storedProgress)
     {
         Application.SetDataRoot(Data.Path);
@@ -92,7 +90,6 @@ internal sealed class StartUpRun : IDisposable
     public void Dispose()
     {
         Fixture.Dispose();
-        Application.SetDataRoot(_previousDataRoot);
         Data.Dispose();
     }
 }

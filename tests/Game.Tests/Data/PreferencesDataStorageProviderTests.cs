@@ -1,4 +1,5 @@
 using Brovant.Engine;
+using Brovant.Engine.Backend;
 using Brovant.Modules.DataStorage.Providers;
 
 namespace Brovant.Nonogram.Tests.Data;
@@ -6,7 +7,7 @@ namespace Brovant.Nonogram.Tests.Data;
 public sealed class PreferencesDataStorageProviderTests : IDisposable
 {
     private readonly TemporaryFolder _folder = new();
-    private readonly string? _previousDataRoot = Application.DataRoot;
+    private readonly EngineHost _engine = new(new HeadlessBackend());
     private readonly PreferencesDataStorageProvider _provider = new(DataTestJsonContext.Converter());
 
     public PreferencesDataStorageProviderTests()
@@ -16,7 +17,7 @@ public sealed class PreferencesDataStorageProviderTests : IDisposable
 
     public void Dispose()
     {
-        Application.SetDataRoot(_previousDataRoot);
+        _engine.Dispose();
         _folder.Dispose();
     }
 

@@ -1,4 +1,5 @@
 using Brovant.Engine;
+using Brovant.Engine.Backend;
 using Brovant.Modules.DataStorage;
 using Brovant.Modules.DataStorage.Json;
 using Brovant.Modules.DataStorage.Providers;
@@ -10,7 +11,7 @@ namespace Brovant.Nonogram.Tests.Data;
 public sealed class StorageListenerFaultTests : IDisposable
 {
     private readonly TemporaryFolder _folder = new();
-    private readonly string? _previousDataRoot = Application.DataRoot;
+    private readonly EngineHost _engine = new(new HeadlessBackend());
 
     public StorageListenerFaultTests()
     {
@@ -19,7 +20,7 @@ public sealed class StorageListenerFaultTests : IDisposable
 
     public void Dispose()
     {
-        Application.SetDataRoot(_previousDataRoot);
+        _engine.Dispose();
         _folder.Dispose();
     }
 

@@ -26,10 +26,10 @@ public sealed class ResourcesWindowsProviderTests : IDisposable
 
     public ResourcesWindowsProviderTests()
     {
+        _host = new EngineHost(_backend);
         Resources.RegisterTemplate("UI/Windows/VariantWindow", () => Template<VariantWindow>("Plain layout"));
         Resources.RegisterTemplate("UI/Windows/VariantWindow_Tablet", () => Template<VariantWindow>("Tablet layout"));
         Resources.RegisterTemplate("UI/Windows/MislabelledWindow", () => Template<VariantWindow>("Plain layout"));
-        _host = new EngineHost(_backend);
         _host.RunFrame();
         var root = new GameObject("UI");
         root.AddComponent<RectTransform>();

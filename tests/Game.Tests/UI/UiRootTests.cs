@@ -16,10 +16,10 @@ public sealed class UiRootTests : IDisposable
 
     public UiRootTests()
     {
+        _host = new EngineHost(_backend);
         WindowTemplates.RegisterAll();
         SceneManager.RegisterScene("UiRootTestA", _ => MainCamera("Camera A"));
         SceneManager.RegisterScene("UiRootTestB", _ => MainCamera("Camera B"));
-        _host = new EngineHost(_backend);
     }
 
     public void Dispose() => _host.Dispose();

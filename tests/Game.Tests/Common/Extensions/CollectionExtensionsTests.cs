@@ -1,11 +1,18 @@
 using Brovant.Common;
+using Brovant.Engine;
+using Brovant.Engine.Backend;
 using Brovant.Extensions;
 
 namespace Brovant.Nonogram.Tests.Common.Extensions;
 
-public sealed class CollectionExtensionsTests
+public sealed class CollectionExtensionsTests : IDisposable
 {
     private static readonly int[] Seeds = Enumerable.Range(0, 25).ToArray();
+
+    // The shared generator that seeds the draws is the engine's.
+    private readonly EngineHost _engine = new(new HeadlessBackend());
+
+    public void Dispose() => _engine.Dispose();
 
     [Fact]
     public void Asking_more_than_a_list_holds_gives_every_element_once_and_then_repeats()

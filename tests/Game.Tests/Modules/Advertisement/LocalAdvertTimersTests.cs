@@ -1,4 +1,6 @@
+using Brovant.Engine;
 using Brovant.Engine.Backend;
+using Brovant.Engine.Rendering;
 using Brovant.Modules.Advertisement.Client;
 
 namespace Brovant.Nonogram.Tests.Modules.Advertisement;
@@ -61,5 +63,30 @@ public sealed class LocalAdvertTimersTests : IDisposable
         _engine.Step(3);
 
         Assert.True(ran);
+    }
+
+    [Theory]
+    // Waits of 19, 21 and 23 ticks, so that none lines up with the still screen's one frame in six.
+    [InlineData(19)]
+    [InlineData(21)]
+    [InlineData(23)]
+    public void A_callback_due_while_the_screen_is_still_runs_on_the_first_tick_after_its_time(int ticks)
+    {
+        var delay = ticks * Frame;
+        double? askedAt = null;
+        double? ranAt = null;
+        _engine.LoadScene(_ => new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>());
+        // Long after the screen went still; asked for inside a frame, as the client asks.
+        _engine.Backend.At(1.5, () => MainThread.Post(() =>
+        {
+            askedAt = _engine.Backend.Clock;
+            LocalAdvertTimers.Later(TimeSpan.FromSeconds(delay), () => ranAt = _engine.Backend.Clock);
+        }));
+        _engine.Backend.At(2.5, () => _engine.Backend.CloseRequested = true);
+
+        _engine.Host.Run();
+
+        Assert.NotNull(askedAt);
+        Assert.InRange(ranAt - askedAt ?? double.NaN, delay - 0.001, delay + Frame + 0.001);
     }
 }

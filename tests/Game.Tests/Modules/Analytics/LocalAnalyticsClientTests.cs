@@ -70,24 +70,16 @@ public sealed class LocalAnalyticsClientTests : IDisposable
     [Fact]
     public void The_provider_records_events_under_the_data_folder()
     {
-        var previousDataRoot = Application.DataRoot;
+        using var engine = new SceneFixture();
         Application.SetDataRoot(_folder.Path);
-        try
-        {
-            using var engine = new SceneFixture();
-            var provider = new FirebaseAnalyticsProvider();
-            provider.Initialize();
-            Assert.True(engine.StepUntil(() => provider.isInitialized, TimeSpan.FromSeconds(10)));
+        var provider = new FirebaseAnalyticsProvider();
+        provider.Initialize();
+        Assert.True(engine.StepUntil(() => provider.isInitialized, TimeSpan.FromSeconds(10)));
 
-            provider.LogCustomEvent("level_failed", [new EventParameter("level_id", "3")]);
+        provider.LogCustomEvent("level_failed", [new EventParameter("level_id", "3")]);
 
-            Assert.Equal(
-                "{\"name\":\"level_failed\",\"parameters\":[{\"name\":\"level_id\",\"value\":\"3\"}]}\n",
-                File.ReadAllText(Path.Combine(_folder.Path, "analytics", "events.jsonl")));
-        }
-        finally
-        {
-            Application.SetDataRoot(previousDataRoot);
-        }
+        Assert.Equal(
+            "{\"name\":\"level_failed\",\"parameters\":[{\"name\":\"level_id\",\"value\":\"3\"}]}\n",
+            File.ReadAllText(Path.Combine(_folder.Path, "analytics", "events.jsonl")));
     }
 }

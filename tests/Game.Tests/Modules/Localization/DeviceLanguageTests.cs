@@ -1,4 +1,5 @@
 using Brovant.Engine;
+using Brovant.Engine.Backend;
 using Brovant.Modules.Localization;
 using Brovant.Nonogram.Tests.Data;
 
@@ -6,7 +7,9 @@ namespace Brovant.Nonogram.Tests.Modules.Localization;
 
 public sealed class DeviceLanguageTests : IDisposable
 {
-    public void Dispose() => Application.SetLanguage(null);
+    private readonly EngineHost _engine = new(new HeadlessBackend());
+
+    public void Dispose() => _engine.Dispose();
 
     [Theory]
     [InlineData("ru", SystemLanguage.Russian)]

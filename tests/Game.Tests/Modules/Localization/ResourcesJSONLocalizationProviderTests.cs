@@ -1,4 +1,5 @@
 using Brovant.Engine;
+using Brovant.Engine.Backend;
 using Brovant.Modules.DataStorage.Json;
 using Brovant.Modules.Localization;
 using Brovant.Modules.Localization.Providers;
@@ -10,22 +11,20 @@ public sealed class ResourcesJSONLocalizationProviderTests : IDisposable
 {
     private const string Folder = "Texts";
 
-    private readonly string _previousResources = Resources.RootFolder;
+    private readonly EngineHost _engine = new(new HeadlessBackend());
     private readonly TemporaryFolder _resources = new();
     private readonly ResourcesJSONLocalizationProvider _provider;
 
     public ResourcesJSONLocalizationProviderTests()
     {
         Resources.RootFolder = _resources.Path;
-        Resources.ClearCache();
         Directory.CreateDirectory(_resources.File(Folder));
         _provider = new ResourcesJSONLocalizationProvider(Folder, new LocalizationHelper(), new ExtendedJSONConverter());
     }
 
     public void Dispose()
     {
-        Resources.RootFolder = _previousResources;
-        Resources.ClearCache();
+        _engine.Dispose();
         _resources.Dispose();
     }
 

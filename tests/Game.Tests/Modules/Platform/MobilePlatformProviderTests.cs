@@ -1,4 +1,5 @@
 using Brovant.Engine;
+using Brovant.Engine.Backend;
 using Brovant.Modules.Platform;
 using Brovant.Nonogram.Tests.Data;
 
@@ -7,8 +8,7 @@ namespace Brovant.Nonogram.Tests.Modules.Platform;
 public sealed class MobilePlatformProviderTests : IDisposable
 {
     private readonly List<string> _opened = new();
-    private readonly Action<string>? _previousOpener = Application.UrlOpener;
-    private readonly string _previousResources = Resources.RootFolder;
+    private readonly EngineHost _engine = new(new HeadlessBackend());
 
     public MobilePlatformProviderTests()
     {
@@ -17,9 +17,7 @@ public sealed class MobilePlatformProviderTests : IDisposable
 
     public void Dispose()
     {
-        Application.UrlOpener = _previousOpener;
-        Resources.RootFolder = _previousResources;
-        Resources.ClearCache();
+        _engine.Dispose();
     }
 
     [Fact]
@@ -63,7 +61,6 @@ public sealed class MobilePlatformProviderTests : IDisposable
         }
 
         Resources.RootFolder = resources.Path;
-        Resources.ClearCache();
         using var log = new LogRecorder();
 
         var provider = new MobilePlatformProvider();

@@ -1,10 +1,17 @@
 using Brovant.Common;
+using Brovant.Engine;
+using Brovant.Engine.Backend;
 using Brovant.Nonogram.Core;
 
 namespace Brovant.Nonogram.Tests.Puzzle.Board;
 
-public class HeadStartCrossesTests
+public sealed class HeadStartCrossesTests : IDisposable
 {
+    // The shared generator that seeds the draws is the engine's.
+    private readonly EngineHost _engine = new(new HeadlessBackend());
+
+    public void Dispose() => _engine.Dispose();
+
     [Theory]
     // 6×6 has 7 crosses to place among 20 blanks.
     [InlineData(6, 20, 7)]

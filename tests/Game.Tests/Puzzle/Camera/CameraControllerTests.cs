@@ -450,31 +450,31 @@ public sealed class CameraControllerTests
         Assert.Equal(notchesOut > 1, whole);
     }
 
-    [Fact]
-    public void The_wheel_leaves_alone_a_puzzle_that_reads_whole_and_the_lessons_framing()
+    [Theory]
+    // A 10 × 10 puzzle in the play band reads whole.
+    [InlineData(10, true)]
+    // The lesson keeps its own framing.
+    [InlineData(25, false)]
+    public void The_wheel_leaves_alone_a_puzzle_that_reads_whole_and_the_lessons_framing(int side, bool inPlayBand)
     {
-        using var plain = new CameraScene(400, 500);
-        plain.Controller.Initialize(Extent(new IntVector(10, 10)), DigitHeight);
-        plain.Controller.FollowBoardBand(() => ViewportBand.Between(0.16f, 0.9f));
-        plain.Fixture.Step();
-        using var lesson = new CameraScene(400, 500);
-        lesson.Controller.Initialize(Extent(new IntVector(25, 25)), DigitHeight);
-        lesson.Fixture.Step();
-        var before = (plain.Position, plain.Camera.OrthographicSize, lesson.Position, lesson.Camera.OrthographicSize);
+        using var scene = new CameraScene(400, 500);
+        scene.Controller.Initialize(Extent(new IntVector(side, side)), DigitHeight);
+        if (inPlayBand)
+        {
+            scene.Controller.FollowBoardBand(() => ViewportBand.Between(0.16f, 0.9f));
+        }
+        scene.Fixture.Step();
+        var before = (scene.Position, scene.Camera.OrthographicSize);
 
         foreach (var shift in new[] { false, true })
         {
-            plain.Fixture.Backend.SetKeyDown(Key.LeftShift, shift);
-            lesson.Fixture.Backend.SetKeyDown(Key.LeftShift, shift);
-            plain.Fixture.Backend.ScrollWheel(3f);
-            lesson.Fixture.Backend.ScrollWheel(3f);
-            plain.Fixture.Step();
-            lesson.Fixture.Step();
+            scene.Fixture.Backend.SetKeyDown(Key.LeftShift, shift);
+            scene.Fixture.Backend.ScrollWheel(3f);
+            scene.Fixture.Step();
         }
-        plain.Fixture.StepSeconds(0.5);
-        lesson.Fixture.StepSeconds(0.5);
+        scene.Fixture.StepSeconds(0.5);
 
-        Assert.Equal(before, (plain.Position, plain.Camera.OrthographicSize, lesson.Position, lesson.Camera.OrthographicSize));
+        Assert.Equal(before, (scene.Position, scene.Camera.OrthographicSize));
     }
 
     [Fact]

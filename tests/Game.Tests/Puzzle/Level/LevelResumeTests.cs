@@ -16,10 +16,10 @@ public sealed class LevelResumeTests : IDisposable
     // 30 cells, so the level starts with some blanks crossed; rows 0 and 4 are what the moves below work on.
     private static readonly string[] Picture = ["##..##", "#....#", "..##..", "#....#", "##..##"];
 
-    private readonly TemporaryFolder _folder = new();
-
     // The head start's crosses are drawn at random; a fixed draw keeps the cells the moves below need empty.
-    public LevelResumeTests() => Brovant.Common.SharedRandom.UseSeed(7);
+    private const int Seed = 7;
+
+    private readonly TemporaryFolder _folder = new();
 
     private string StoredPath => _folder.File(SavedBoardFile.FileName);
 
@@ -311,7 +311,7 @@ public sealed class LevelResumeTests : IDisposable
     }
 
     private LevelScene Start(string id = "4", int lives = 3, bool autoCross = true) =>
-        LevelScene.Start(id: id, rows: Picture, lives: lives, autoCross: autoCross, boardFolder: _folder.Path);
+        LevelScene.Start(id: id, rows: Picture, lives: lives, autoCross: autoCross, boardFolder: _folder.Path, seed: Seed);
 
     /// <summary>The board's rows from the top: '.' empty, '#' painted, 'x' crossed, capitals for what a wrong move revealed.</summary>
     private static string[] Rows(LevelScene level) =>

@@ -48,6 +48,7 @@ internal sealed class LevelScene : IDisposable
 
     /// <summary>Builds the scene and initialises the level; auto-cross is on, as the game ships, unless asked otherwise.</summary>
     /// <param name="boardFolder">Where a level in progress is stored and resumed from; without it nothing is.</param>
+    /// <param name="seed">Fixes the scene's random draws (the head start's crosses); without it they differ from run to run.</param>
     public static LevelScene Start(
         string id = "4",
         string[]? rows = null,
@@ -60,9 +61,14 @@ internal sealed class LevelScene : IDisposable
         SystemLanguage language = SystemLanguage.English,
         int width = 600,
         int height = 1000,
-        string? boardFolder = null)
+        string? boardFolder = null,
+        int? seed = null)
     {
         var scene = new LevelScene(new SceneFixture(width, height));
+        if (seed is { } fixedSeed)
+        {
+            SharedRandom.UseSeed(fixedSeed);
+        }
         scene.Build(id, rows ?? TestLevels.Small, lives, levelsCount, highestPlayedLevel, hints, autoCross, language);
         if (boardFolder is not null)
         {

@@ -7,7 +7,7 @@ namespace Brovant.Modules.Advertisement.Client;
 /// thread in the first frame whose time has reached its due time, never in the frame that asked for it, and callbacks
 /// due together run in the order they were asked for.
 /// </summary>
-public sealed class LocalAdvertTimers : IFrameSystem
+public sealed class LocalAdvertTimers : IScheduledFrameSystem
 {
     // The frame clock is a sum of single-precision steps, so a wait of whole frames can come out a hair short of them.
     private const double Tolerance = 0.0005;
@@ -17,6 +17,8 @@ public sealed class LocalAdvertTimers : IFrameSystem
 
     /// <summary>Callbacks still waiting for their time.</summary>
     public int Count => _waiting.Count;
+
+    public double? NextDueTime => _waiting.Count > 0 ? _waiting[0].Due - Tolerance : null;
 
     /// <summary>Runs <paramref name="callback"/> on the main thread once <paramref name="delay"/> of unscaled time has passed.</summary>
     internal static void Later(TimeSpan delay, Action callback)
