@@ -7,9 +7,9 @@ namespace Brovant.Common;
 /// <summary>Turns a camera around a target while the player drags; idle until initialised.</summary>
 public sealed class CameraOrbit : Component, IInitializable
 {
-    private float _xMin = -90;
-    private float _xMax = 90;
-    private float _rotationSpeed = 15;
+    private const float XMin = -90;
+    private const float XMax = 90;
+    private const float RotationSpeed = 15;
     private Transform? _target;
     private bool _isScrollStarted;
     private float _y;
@@ -17,13 +17,6 @@ public sealed class CameraOrbit : Component, IInitializable
     private float _distance;
 
     public bool isInitialized { get; private set; }
-
-    internal void Configure(float xMin, float xMax, float rotationSpeed)
-    {
-        _xMin = xMin;
-        _xMax = xMax;
-        _rotationSpeed = rotationSpeed;
-    }
 
     public void Initialize(Vector3 startPosition, Transform? target, Action? onComplete)
     {
@@ -77,8 +70,8 @@ public sealed class CameraOrbit : Component, IInitializable
         }
         if (Input.GetMouseButton(0) && _isScrollStarted)
         {
-            _y += Input.GetAxis("Mouse X") * _rotationSpeed;
-            _x = ClampAngle(_x - Input.GetAxis("Mouse Y") * _rotationSpeed, _xMin, _xMax);
+            _y += Input.GetAxis("Mouse X") * RotationSpeed;
+            _x = ClampAngle(_x - Input.GetAxis("Mouse Y") * RotationSpeed, XMin, XMax);
             var rotation = EulerAngles.ToQuaternion(new Vector3(_x, _y, 0));
             var transform = GameObject.Transform;
             transform.Rotation = rotation;
