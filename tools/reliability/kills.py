@@ -18,7 +18,7 @@ WINDOW = ("--window", "600x1000")
 KINDS = ["start", "moves", "win", "win at its deletion", "setting", "mid-write at the start", "mid-write after a move"]
 TRACED = ("win at its deletion", "mid-write at the start", "mid-write after a move")
 
-# A move the game has had this long to see is stored, a frame after it; one made just before the kill may be unseen.
+# A move the game has had this long to see is stored, within a tenth of a second; one made just before the kill may be unseen.
 SETTLED = 0.15
 
 # Where the level's gear and the option switches stand in a 600 x 1000 window; every switch starts on.

@@ -104,14 +104,20 @@ public sealed class LevelController : Component, IPlayGate
 
     internal void Configure(LevelControllerParts parts) => _parts.Set(parts);
 
-    // Once a frame at most: a drag can fill several cells in one frame, and a kill then loses that frame's moves only.
+    // Once a frame at most: a drag can fill several cells in one frame. The writer keeps only the newest board.
     protected override void Update() => StoreBoardIfChanged();
 
-    protected override void OnApplicationQuit() => StoreBoardIfChanged();
+    protected override void OnApplicationQuit()
+    {
+        StoreBoardIfChanged();
+        _resumeFile?.Flush();
+    }
 
     protected override void OnDestroy()
     {
         StoreBoardIfChanged();
+        // Before the next level, or this one again, reads the file.
+        _resumeFile?.Close();
         // The lesson outlives the scene; everything else subscribed to goes with it.
         _lesson?.Leave();
     }

@@ -6,11 +6,11 @@ namespace Brovant.Nonogram.Core;
 
 /// <summary>
 /// The resume file of the level being played: the board it gives back, if any, and the writes and the delete that
-/// <see cref="SavedBoardPolicy"/> asks for.
+/// <see cref="SavedBoardPolicy"/> asks for, done off the main thread until <see cref="Close"/>.
 /// </summary>
 internal sealed class LevelResumeFile
 {
-    private readonly SavedBoardFile? _file;
+    private readonly SavedBoardWriter? _writer;
     private readonly ILevelData _level;
     private readonly int _levelNumber;
 
@@ -20,9 +20,11 @@ internal sealed class LevelResumeFile
         _levelNumber = levelId + 1;
         // The lesson starts over each time, so its level is neither resumed nor stored. Without a store (a test of
         // something else) the level plays as it always did.
-        _file = TutorialController.HasLesson(levelId) ? null : GameContext.Get<SavedBoardFile>();
-        resumed = _file?.Resume(_levelNumber, level, livesCount);
-        policy = new SavedBoardPolicy(storable: _file is not null, resumed: resumed is not null);
+        var file = TutorialController.HasLesson(levelId) ? null : GameContext.Get<SavedBoardFile>();
+        resumed = file?.Resume(_levelNumber, level, livesCount);
+        policy = new SavedBoardPolicy(storable: file is not null, resumed: resumed is not null);
+        // Tests bind a clock they move on; the game paces its writes by real time.
+        _writer = file is null ? null : new SavedBoardWriter(file, GameContext.Get<TimeProvider>() ?? TimeProvider.System);
     }
 
     /// <summary>The board left in play, checked against the level, or null to start afresh.</summary>
@@ -30,12 +32,12 @@ internal sealed class LevelResumeFile
 
     public SavedBoardPolicy policy { get; }
 
-    /// <summary>Writes the board when the policy says it changed since the last write.</summary>
+    /// <summary>Hands the board to the writer when the policy says it changed since the last time.</summary>
     public void StoreIfChanged(Cell[,] cells, int lives, FillingMode mode)
     {
         if (policy.TakeWrite())
         {
-            _file!.Write(SavedBoard.Of(_levelNumber, _level.cellsShouldBePainted, cells, lives, mode));
+            _writer!.Store(SavedBoard.Of(_levelNumber, _level.cellsShouldBePainted, cells, lives, mode));
         }
     }
 
@@ -44,7 +46,13 @@ internal sealed class LevelResumeFile
     {
         if (policy.LevelEnded())
         {
-            _file!.Delete();
+            _writer!.Forget();
         }
     }
+
+    /// <summary>Quitting: what is still to be written is on disk when this returns.</summary>
+    public void Flush() => _writer?.Flush();
+
+    /// <summary>Leaving the level: flushes, and nothing more is stored.</summary>
+    public void Close() => _writer?.Dispose();
 }

@@ -37,9 +37,9 @@ public sealed class LevelResumeTests : IDisposable
             level.Tap(FirstEmptyBlank(level, row: 0), 0);
             level.Controller.SetFillingMode(FillingMode.Cross);
             level.Tap(FirstEmptyBlank(level, row: 4), 4);
-            level.Fixture.Step();
+            level.Fixture.StepSeconds(SavedBoardWriter.Interval.TotalSeconds);
             played = Rows(level);
-            // What a kill at this point would leave: nothing written when the scene goes counts.
+            // What a kill a tenth of a second later would leave: nothing written when the scene goes counts.
             killed = File.ReadAllText(StoredPath);
         }
         File.WriteAllText(StoredPath, killed);
@@ -125,7 +125,7 @@ public sealed class LevelResumeTests : IDisposable
         Assert.False(File.Exists(StoredPath));
 
         level.Controller.livesController.AddLife(DefeatWindow.ExtraLives);
-        level.Fixture.Step();
+        level.Fixture.StepSeconds(SavedBoardWriter.Interval.TotalSeconds);
 
         Assert.Contains("\"lives\": 1", File.ReadAllText(StoredPath), StringComparison.Ordinal);
     }
@@ -150,12 +150,58 @@ public sealed class LevelResumeTests : IDisposable
             }
             level.Fixture.Step();
             Assert.False(File.Exists(StoredPath));
+            // A board of the moves before the last, still waiting when the level ended, must not bring it back.
+            level.Fixture.StepSeconds(1);
+            Assert.False(File.Exists(StoredPath));
         }
 
         using var again = Start();
 
         Assert.Equal('.', Rows(again)[0][0]);
         Assert.Equal(3, again.Controller.livesController.count);
+        Assert.False(File.Exists(StoredPath));
+    }
+
+    [Theory]
+    [InlineData("leave")]
+    [InlineData("quit")]
+    public void A_move_still_waiting_to_be_written_is_stored_when_the_level_is_left_or_the_game_quits(string how)
+    {
+        using var level = Start();
+        level.Tap(0, 0);
+        // Quick enough to fall within the interval after the first move's write.
+        level.Fixture.QuickClick(SceneFixture.PixelOfCell(1, 0));
+        Assert.Equal(CellFilling.Paint, level.Cell(1, 0).filling);
+        Assert.Equal("#.", StoredRows()[0][..2]);
+
+        if (how == "leave")
+        {
+            level.Fixture.LoadScene(_ => { }, "Elsewhere");
+        }
+        else
+        {
+            level.Fixture.Backend.CloseRequested = true;
+            level.Fixture.Host.Run();
+        }
+
+        Assert.Equal("##", StoredRows()[0][..2]);
+    }
+
+    [Fact]
+    public void Frames_that_change_no_cell_write_nothing()
+    {
+        using var level = Start();
+        level.Tap(0, 0);
+        level.Fixture.StepSeconds(0.2);
+        File.Delete(StoredPath);
+
+        // The guide follows the pointer over the board, and no cell changes.
+        for (var x = 0; x < Picture[0].Length; x++)
+        {
+            level.Hover(x, 2);
+        }
+        level.Fixture.StepSeconds(1);
+
         Assert.False(File.Exists(StoredPath));
     }
 
@@ -273,6 +319,21 @@ public sealed class LevelResumeTests : IDisposable
         lesson.Level.Fixture.Step();
         Assert.Equal(CellFilling.Paint, empty.filling);
         Assert.Equal(stored, File.ReadAllText(StoredPath));
+    }
+
+    /// <summary>The stored board's rows from the top, as <see cref="Rows"/> writes them without the capitals.</summary>
+    private string[] StoredRows()
+    {
+        var picture = TestLevels.Create("4", Picture);
+        var board = new SavedBoardFile(_folder.Path).Resume(5, picture, 3) ?? throw new InvalidOperationException("No board of this level is stored.");
+        return Enumerable.Range(0, picture.size.y)
+            .Select(y => new string(Enumerable.Range(0, picture.size.x).Select(x => board.cells[x + picture.size.x * y] switch
+            {
+                CellFilling.Paint => '#',
+                CellFilling.Cross => 'x',
+                _ => '.',
+            }).ToArray()))
+            .ToArray();
     }
 
     /// <summary>Presses the bar's button of that name, or the key of that name, as a player would.</summary>

@@ -13,6 +13,7 @@ using Brovant.Nonogram.Authoring;
 using Brovant.Nonogram.Core;
 using Brovant.Nonogram.Data;
 using Brovant.Nonogram.GameData;
+using Brovant.Nonogram.Tests.Data;
 
 using Brovant.Nonogram.Tests.Modules.Advertisement;
 using Brovant.Nonogram.Tests.Modules.Localization;
@@ -73,6 +74,7 @@ internal sealed class LevelScene : IDisposable
         if (boardFolder is not null)
         {
             GameContext.Bind(new SavedBoardFile(boardFolder));
+            GameContext.Bind<TimeProvider>(new EngineClockTime(scene.Fixture.Backend));
         }
         if (initialize)
         {
