@@ -48,10 +48,11 @@ def one_run(display, folder, kind, random):
         wrap = ("strace", "-f", "-qq", "--seccomp-bpf", "-o", str(folder / "unlinks.txt"), "-e", "trace=unlink,unlinkat",
                 "-e", "inject=unlink,unlinkat:delay_exit=3000000")
     elif kind.startswith("mid-write"):
-        # Held 3 s before the rename of its second write (the progress, as the level starts) or its third (the board,
-        # after a move), the game leaves its temporary file behind when it is killed. The first is the start-up's
-        # probe that the data folder takes a save.
-        which = 2 if kind.endswith("start") else 3
+        # Held 3 s before the rename of a write, the game leaves its temporary file behind when it is killed. strace
+        # counts each thread's calls apart: the progress, as the level starts, is the main thread's second rename
+        # (the first is the start-up's probe that the data folder takes a save); the board, after a move, is the
+        # first of the thread that stores it (the probe is held too then, which only slows the start).
+        which = 2 if kind.endswith("start") else 1
         wrap = ("strace", "-f", "-qq", "--seccomp-bpf", "-o", "/dev/null", "-e", "trace=rename,renameat,renameat2",
                 "-e", f"inject=rename,renameat,renameat2:delay_enter=3000000:when={which}")
     level = catalogue.level(LEVEL)
