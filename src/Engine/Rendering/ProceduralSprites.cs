@@ -3,7 +3,7 @@ using System.Numerics;
 
 namespace Brovant.Engine.Rendering;
 
-/// <summary>White shapes drawn into textures when first asked for by an engine, one unit across, with smoothed edges; a renderer's colour tints them.</summary>
+/// <summary>White shapes drawn into textures when first drawn by an engine, one unit across, with smoothed edges; a renderer's colour tints them.</summary>
 /// <remarks>Drawn at 256 pixels and filtered smoothly, so they stay crisp from a small window to full screen.</remarks>
 public static class ProceduralSprites
 {
@@ -13,7 +13,7 @@ public static class ProceduralSprites
     public static Sprite FilledSquare() => Get("FilledSquare", () =>
     {
         const int side = 32;
-        return Sprite.FromPixels(side, side, SpriteRaster.Render(side, side, (_, _) => 1f), side, name: "FilledSquare");
+        return Sprite.FromPixelsWhenDrawn(side, side, () => SpriteRaster.Render(side, side, (_, _) => 1f), side, name: "FilledSquare");
     });
 
     /// <summary>A square with rounded corners; its border makes sliced drawing keep the corners round at any size.</summary>
@@ -28,23 +28,21 @@ public static class ProceduralSprites
         {
             const float half = Resolution / 2f;
             var radius = cornerRadius * Resolution;
-            var pixels = SpriteRaster.Render(Resolution, Resolution, (x, y) =>
+            var border = MathF.Min(MathF.Ceiling(radius) + 1f, half - 1f);
+            return Sprite.FromPixelsWhenDrawn(Resolution, Resolution, () => SpriteRaster.Render(Resolution, Resolution, (x, y) =>
             {
                 var qx = MathF.Abs(x - half) - (half - radius);
                 var qy = MathF.Abs(y - half) - (half - radius);
                 var outside = new Vector2(MathF.Max(qx, 0f), MathF.Max(qy, 0f)).Length();
                 return SpriteRaster.EdgeCoverage(outside + MathF.Min(MathF.Max(qx, qy), 0f) - radius);
-            });
-            var border = MathF.Min(MathF.Ceiling(radius) + 1f, half - 1f);
-            return Sprite.FromPixels(Resolution, Resolution, pixels, Resolution, border: new Vector4(border), name: "RoundedSquare");
+            }), Resolution, border: new Vector4(border), name: "RoundedSquare");
         });
     }
 
     public static Sprite Circle() => Get("Circle", () =>
     {
         const float half = Resolution / 2f;
-        var pixels = SpriteRaster.Render(Resolution, Resolution, (x, y) => SpriteRaster.EdgeCoverage(Distance(x, y, half, half) - half));
-        return Sprite.FromPixels(Resolution, Resolution, pixels, Resolution, name: "Circle");
+        return Sprite.FromPixelsWhenDrawn(Resolution, Resolution, () => SpriteRaster.Render(Resolution, Resolution, (x, y) => SpriteRaster.EdgeCoverage(Distance(x, y, half, half) - half)), Resolution, name: "Circle");
     });
 
     /// <summary>A circle's outline.</summary>
@@ -59,9 +57,8 @@ public static class ProceduralSprites
         {
             const float half = Resolution / 2f;
             var width = thickness * Resolution;
-            var pixels = SpriteRaster.Render(Resolution, Resolution, (x, y) =>
-                SpriteRaster.EdgeCoverage(MathF.Abs(Distance(x, y, half, half) - (half - width / 2f)) - width / 2f));
-            return Sprite.FromPixels(Resolution, Resolution, pixels, Resolution, name: "Ring");
+            return Sprite.FromPixelsWhenDrawn(Resolution, Resolution, () => SpriteRaster.Render(Resolution, Resolution, (x, y) =>
+                SpriteRaster.EdgeCoverage(MathF.Abs(Distance(x, y, half, half) - (half - width / 2f)) - width / 2f)), Resolution, name: "Ring");
         });
     }
 
@@ -69,12 +66,11 @@ public static class ProceduralSprites
     public static Sprite Glow() => Get("Glow", () =>
     {
         const float half = Resolution / 2f;
-        var pixels = SpriteRaster.Render(Resolution, Resolution, (x, y) =>
+        return Sprite.FromPixelsWhenDrawn(Resolution, Resolution, () => SpriteRaster.Render(Resolution, Resolution, (x, y) =>
         {
             var t = Math.Clamp(1f - Distance(x, y, half, half) / half, 0f, 1f);
             return t * t * (3f - 2f * t);
-        });
-        return Sprite.FromPixels(Resolution, Resolution, pixels, Resolution, name: "Glow");
+        }), Resolution, name: "Glow");
     });
 
     /// <summary>A wedge one unit long with its point on the pivot, opening upwards; turn copies about the pivot for a burst of rays.</summary>
@@ -92,13 +88,12 @@ public static class ProceduralSprites
             var length = (float)Resolution;
             var width = Math.Min(4096, (int)MathF.Ceiling(2f * MathF.Tan(halfAngle) * length) + 4);
             var centre = width / 2f;
-            var pixels = SpriteRaster.Render(width, Resolution, (x, y) =>
+            return Sprite.FromPixelsWhenDrawn(width, Resolution, () => SpriteRaster.Render(width, Resolution, (x, y) =>
             {
                 var side = MathF.Abs(x - centre) * MathF.Cos(halfAngle) - y * MathF.Sin(halfAngle);
                 var coverage = MathF.Min(SpriteRaster.EdgeCoverage(side), SpriteRaster.EdgeCoverage(y - length));
                 return fade ? coverage * (1f - y / length) : coverage;
-            });
-            return Sprite.FromPixels(width, Resolution, pixels, Resolution, new Vector2(0.5f, 0f), name: "Ray");
+            }), Resolution, new Vector2(0.5f, 0f), name: "Ray");
         });
     }
 
@@ -115,14 +110,13 @@ public static class ProceduralSprites
             var halfWidth = thickness * Resolution / 2f;
             var low = halfWidth + 1f;
             var high = Resolution - low;
-            var pixels = SpriteRaster.Render(Resolution, Resolution, (x, y) =>
+            return Sprite.FromPixelsWhenDrawn(Resolution, Resolution, () => SpriteRaster.Render(Resolution, Resolution, (x, y) =>
             {
                 var point = new Vector2(x, y);
                 var rising = SegmentDistance(point, new Vector2(low, low), new Vector2(high, high));
                 var falling = SegmentDistance(point, new Vector2(low, high), new Vector2(high, low));
                 return SpriteRaster.EdgeCoverage(MathF.Min(rising, falling) - halfWidth);
-            });
-            return Sprite.FromPixels(Resolution, Resolution, pixels, Resolution, name: "Cross");
+            }), Resolution, name: "Cross");
         });
     }
 

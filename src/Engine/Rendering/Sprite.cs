@@ -7,15 +7,24 @@ public sealed class Sprite
 {
     public const float DefaultPixelsPerUnit = 100f;
 
+    private Func<Texture>? _makeTexture;
+    private Texture? _texture;
+
     /// <param name="rect">The region in texture pixels, origin at the top left; the whole texture when null.</param>
     /// <param name="pivot">0 to 1 across the region, (0, 0) at its bottom left; the centre when null.</param>
     /// <param name="border">Nine-slice border in pixels: left, bottom, right, top.</param>
     public Sprite(Texture texture, Rect? rect = null, Vector2? pivot = null, float pixelsPerUnit = DefaultPixelsPerUnit, Vector4 border = default, string name = "")
+        : this(texture.Width, texture.Height, rect, pivot, pixelsPerUnit, border, name)
     {
-        var region = rect ?? new Rect(0f, 0f, texture.Width, texture.Height);
-        if (region.X < 0f || region.Y < 0f || region.Width <= 0f || region.Height <= 0f || region.XMax > texture.Width || region.YMax > texture.Height)
+        _texture = texture;
+    }
+
+    private Sprite(int textureWidth, int textureHeight, Rect? rect, Vector2? pivot, float pixelsPerUnit, Vector4 border, string name)
+    {
+        var region = rect ?? new Rect(0f, 0f, textureWidth, textureHeight);
+        if (region.X < 0f || region.Y < 0f || region.Width <= 0f || region.Height <= 0f || region.XMax > textureWidth || region.YMax > textureHeight)
         {
-            throw new ArgumentOutOfRangeException(nameof(rect), region, $"The region must lie inside the {texture.Width}x{texture.Height} texture.");
+            throw new ArgumentOutOfRangeException(nameof(rect), region, $"The region must lie inside the {textureWidth}x{textureHeight} texture.");
         }
         if (!(pixelsPerUnit > 0f))
         {
@@ -25,7 +34,6 @@ public sealed class Sprite
         {
             throw new ArgumentOutOfRangeException(nameof(border), border, "The border must fit inside the region.");
         }
-        Texture = texture;
         Rect = region;
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
         PixelsPerUnit = pixelsPerUnit;
@@ -33,7 +41,15 @@ public sealed class Sprite
         Name = name;
     }
 
-    public Texture Texture { get; }
+    private Sprite(int textureWidth, int textureHeight, Rect? rect, Vector2? pivot, float pixelsPerUnit, Vector4 border, string name, Func<Texture> makeTexture)
+        : this(textureWidth, textureHeight, rect, pivot, pixelsPerUnit, border, name)
+    {
+        _makeTexture = makeTexture;
+    }
+
+    /// <summary>The texture; a sprite painted when first drawn paints it on the first read.</summary>
+    public Texture Texture => _texture ?? MakeTexture();
+
     public Rect Rect { get; }
     public Vector2 Pivot { get; }
     public float PixelsPerUnit { get; }
@@ -57,5 +73,29 @@ public sealed class Sprite
         return new Sprite(backend.CreateTexture(width, height, rgba, smooth: true), null, pivot, pixelsPerUnit, border, name);
     }
 
+    /// <summary>
+    /// A smooth-filtered sprite whose RGBA pixels (rows from the top) are painted, and made into a texture through the
+    /// running engine's backend, only when it is first drawn: art of a screen that never shows costs nothing.
+    /// </summary>
+    public static Sprite FromPixelsWhenDrawn(int width, int height, Func<byte[]> paint, float pixelsPerUnit = DefaultPixelsPerUnit, Vector2? pivot = null, Vector4 border = default, string name = "")
+    {
+        var backend = EngineHost.Current?.Backend ?? throw new InvalidOperationException("Sprites are made from pixels only while an engine runs.");
+        return new Sprite(width, height, null, pivot, pixelsPerUnit, border, name, () =>
+        {
+            var rgba = paint();
+            return rgba.Length == width * height * 4
+                ? backend.CreateTexture(width, height, rgba, smooth: true)
+                : throw new InvalidOperationException($"The sprite {name} was painted with {rgba.Length} bytes; {width}x{height} RGBA pixels take {width * height * 4}.");
+        });
+    }
+
     public override string ToString() => Name;
+
+    private Texture MakeTexture()
+    {
+        _texture = _makeTexture!();
+        // What painted it is not needed again.
+        _makeTexture = null;
+        return _texture;
+    }
 }

@@ -38,7 +38,7 @@ internal static class HandSprite
     public static Sprite Get()
     {
         var backend = EngineHost.Current?.Backend ?? throw new InvalidOperationException("The hand is drawn only while an engine runs.");
-        return Made.GetValue(backend, _ => Sprite.FromPixels(Resolution, Resolution, Render(), Resolution, name: "PointingHand"));
+        return Made.GetValue(backend, _ => Sprite.FromPixelsWhenDrawn(Resolution, Resolution, Render, Resolution, name: "PointingHand"));
     }
 
     /// <summary>The colour at a point of the sprite (−1 to 1, y up).</summary>

@@ -6,7 +6,7 @@ using Brovant.Engine.Rendering;
 
 namespace Brovant.Nonogram.Authoring;
 
-/// <summary>White icons drawn into textures on first use, tinted by the image that shows them.</summary>
+/// <summary>White icons drawn into textures when first drawn, tinted by the image that shows them.</summary>
 /// <remarks>Each shape is a test of whether a point lies inside it, in a square from −1 to 1 with y up; a pixel on an edge averages 4 × 4 samples, which smooths it.</remarks>
 internal static class IconSprites
 {
@@ -90,7 +90,7 @@ internal static class IconSprites
         var sprites = Made.GetOrCreateValue(backend);
         if (!sprites.TryGetValue(name, out var sprite))
         {
-            sprite = Sprite.FromPixels(Resolution, Resolution, Render(Shapes[name]), Resolution, name: name);
+            sprite = Sprite.FromPixelsWhenDrawn(Resolution, Resolution, () => Render(Shapes[name]), Resolution, name: name);
             sprites[name] = sprite;
         }
         return sprite;

@@ -27,7 +27,7 @@ namespace Brovant.Nonogram;
 
 /// <summary>
 /// The start-up: creates the services one by one, each waited for until it reports itself ready, then hands over to
-/// the game flow.
+/// the game flow. Services ready at once follow each other in the same frame.
 /// </summary>
 public sealed class Bootstrap : Component
 {
@@ -78,6 +78,15 @@ public sealed class Bootstrap : Component
                 Log.Info(exception.ToString());
                 Application.Quit(GameEntry.ExitStartFailed);
                 yield break;
+            }
+            // A service that is ready as soon as it is initialised needs no frame: the next step runs straight after.
+            if (steps.Current is IInitializable service)
+            {
+                if (!service.isInitialized)
+                {
+                    yield return new WaitUntil(() => service.isInitialized);
+                }
+                continue;
             }
             yield return steps.Current;
         }
@@ -151,9 +160,10 @@ public sealed class Bootstrap : Component
         isFinished = true;
     }
 
-    private static WaitUntil Initialize(IInitializable initializable)
+    /// <summary>Yielded, it holds the start-up until the service reports itself ready.</summary>
+    private static IInitializable Initialize(IInitializable initializable)
     {
         initializable.Initialize();
-        return new WaitUntil(() => initializable.isInitialized);
+        return initializable;
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brovant.Engine;
 using Brovant.Engine.Backend;
 using Brovant.Engine.Rendering;
@@ -43,12 +44,12 @@ public static class GameEntry
         GameDataProvider catalogue;
         try
         {
-            catalogue = CatalogueLoader.LoadShipped();
+            // The sheet shows every level, so it reads them all; a start reads a level's file when it is asked for.
+            catalogue = options.CatalogueSheetPath is null ? CatalogueLoader.OpenShipped() : CatalogueLoader.LoadShipped();
         }
         catch (CatalogueException exception)
         {
-            Console.Error.WriteLine($"nonogram: the level catalogue does not load: {exception.Message}");
-            return ExitBadCatalogue;
+            return RefuseCatalogue(exception);
         }
         if (options.CatalogueSheetPath is { } sheetPath)
         {
@@ -56,10 +57,22 @@ public static class GameEntry
             Console.WriteLine($"Wrote the pictures of {catalogue.levelsCount} levels to {sheetPath}");
             return ExitOk;
         }
-        if (options.Level is { } level && (level < 1 || level > catalogue.levelsCount))
+        if (options.Level is { } level)
         {
-            Console.Error.WriteLine($"nonogram: --level {level}: the catalogue holds levels 1 to {catalogue.levelsCount}.");
-            return ExitBadOption;
+            if (level < 1 || level > catalogue.levelsCount)
+            {
+                Console.Error.WriteLine($"nonogram: --level {level}: the catalogue holds levels 1 to {catalogue.levelsCount}.");
+                return ExitBadOption;
+            }
+            try
+            {
+                // The level asked for is read now, so a fault in its file stops the start before a window opens.
+                catalogue.GetLevelData(LevelType.Default, level.ToString(CultureInfo.InvariantCulture));
+            }
+            catch (CatalogueException exception)
+            {
+                return RefuseCatalogue(exception);
+            }
         }
         var dataFolder = Application.PersistentDataPath;
         if (DataFolderCheck.FindProblem(dataFolder, Bootstrap.PlayerDataFolder) is { } problem)
@@ -75,6 +88,12 @@ public static class GameEntry
         {
             return Play(host, options, catalogue);
         }
+    }
+
+    private static int RefuseCatalogue(CatalogueException exception)
+    {
+        Console.Error.WriteLine($"nonogram: the level catalogue does not load: {exception.Message}");
+        return ExitBadCatalogue;
     }
 
     private static int Play(EngineHost host, GameOptions options, GameDataProvider catalogue)

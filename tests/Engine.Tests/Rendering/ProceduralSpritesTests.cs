@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brovant.Engine.Backend;
 using Brovant.Engine.Rendering;
 
 namespace Brovant.Engine.Tests.Rendering;
@@ -46,6 +47,28 @@ public sealed class ProceduralSpritesTests : IDisposable
 
         Assert.Equal(1f, sprite.Size.Y, 3);
         Assert.Same(sprite, c.Make());
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void A_shape_is_painted_into_a_texture_only_once_it_is_drawn(Shape c)
+    {
+        SpriteRenderer hidden = null!;
+        _engine.LoadScene(_ =>
+        {
+            EngineFixture.CreateMainCamera();
+            hidden = new GameObject("Hidden").AddComponent<SpriteRenderer>();
+            hidden.Sprite = c.Make();
+            hidden.GameObject.SetActive(false);
+        });
+
+        _engine.Step();
+
+        Assert.Equal(0, _engine.Backend.LiveTextures);
+        hidden.GameObject.SetActive(true);
+        _engine.Step(2);
+        Assert.Equal(1, _engine.Backend.LiveTextures);
+        Assert.Contains(_engine.LastFrame, command => command.Is<QuadCommand>() && ReferenceEquals(command.As<QuadCommand>().Texture, c.Make().Texture));
     }
 
     public static TheoryData<string, Func<Sprite>> Curved => new()

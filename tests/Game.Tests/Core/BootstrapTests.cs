@@ -38,32 +38,20 @@ public sealed class BootstrapTests
     ];
 
     [Fact]
-    public void Services_are_bound_one_step_after_another_in_their_order_and_the_controllers_last_together()
+    public void Services_are_bound_in_their_order_those_ready_at_once_in_the_first_frame_and_the_controllers_last_together()
     {
         using var run = StartUpRun.Begin();
         Assert.All(Services, service => Assert.Null(service.Get()));
-        var frame = 0;
-        var firstBound = new Dictionary<string, int>();
+        var boundAfterEachFrame = new List<string[]>();
 
-        run.RunToLevel(() =>
-        {
-            frame++;
-            foreach (var (name, get) in Services)
-            {
-                if (get() is not null)
-                {
-                    firstBound.TryAdd(name, frame);
-                }
-            }
-        });
+        run.RunToLevel(() => boundAfterEachFrame.Add([.. Services.Where(s => s.Get() is not null).Select(s => s.Name)]));
 
-        Assert.Equal(Services.Select(s => s.Name), firstBound.OrderBy(pair => pair.Value).Select(pair => pair.Key));
-        var frames = Services.Select(s => firstBound[s.Name]).ToList();
-        for (var i = 1; i < frames.Count - 1; i++)
-        {
-            Assert.True(frames[i] > frames[i - 1], $"{Services[i].Name} was bound in frame {frames[i]}, not after {Services[i - 1].Name} in frame {frames[i - 1]}");
-        }
-        Assert.Equal(frames[^2], frames[^1]);
+        var names = Services.Select(s => s.Name).ToArray();
+        Assert.All(boundAfterEachFrame, bound => Assert.Equal(names[..bound.Length], bound));
+        // Everything up to the advert module is ready at once; the advert client takes a moment to report ready.
+        Assert.Equal(names[..(Array.IndexOf(names, nameof(IAdvertisementModule)) + 1)], boundAfterEachFrame[0]);
+        Assert.DoesNotContain(boundAfterEachFrame, bound => bound.Length == names.Length - 1);
+        Assert.Equal(names, boundAfterEachFrame[^1]);
         Assert.Empty(run.Fixture.Errors);
     }
 
@@ -130,11 +118,14 @@ public sealed class BootstrapTests
     {
         using var run = StartUpRun.Begin();
         var frames = new List<(bool CatalogueBound, bool LevelLoaded, bool CoverUp)>();
-
-        run.RunToLevel(() => frames.Add((
+        void Record() => frames.Add((
             GameContext.Get<IGameDataProvider>() is not null,
             StartUpRun.LevelController is not null,
-            GameContext.Get<IUIModule>()?.GetFromAllStages<LoadingWindow>().Count == 1)));
+            GameContext.Get<IUIModule>()?.GetFromAllStages<LoadingWindow>().Count == 1));
+
+        // Before the first frame too: the start scene alone shows no cover.
+        Record();
+        run.RunToLevel(Record);
 
         Assert.Contains(frames, f => f is { CatalogueBound: false, CoverUp: false });
         Assert.Contains(frames, f => f is { CatalogueBound: true, CoverUp: true });

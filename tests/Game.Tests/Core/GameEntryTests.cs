@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Brovant.Engine;
 using Brovant.Engine.Backend;
 using Brovant.Engine.Testing;
@@ -76,6 +77,35 @@ public sealed class GameEntryTests : IDisposable
         Assert.Null(_fixture.Backend.Window);
     }
 
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(7, false)]
+    public void A_damaged_level_file_stops_the_start_before_the_window_only_when_it_is_the_level_asked_for(int damagedLevel, bool refused)
+    {
+        var resources = _data.File("Resources");
+        CopyFolder(Resources.RootFolder, resources);
+        var levels = Path.Combine(resources, CatalogueLoader.ResourceFolder);
+        var damagedFile = ListedFile(levels, damagedLevel);
+        File.WriteAllText(Path.Combine(levels, damagedFile), "{ \"name\": ");
+        Resources.RootFolder = resources;
+        using var console = new ConsoleCapture();
+
+        var exitCode = GameEntry.Run(_fixture.Host, Plain with { Level = 5 });
+
+        if (refused)
+        {
+            Assert.Equal(GameEntry.ExitBadCatalogue, exitCode);
+            Assert.Contains(damagedFile, Assert.Single(console.ErrorLines));
+            Assert.Null(_fixture.Backend.Window);
+        }
+        else
+        {
+            Assert.Equal(GameEntry.ExitOk, exitCode);
+            Assert.Equal("4", StartUpRun.LevelController?.pLevelId);
+            Assert.Empty(_fixture.Errors);
+        }
+    }
+
     [Fact]
     public void A_plain_start_of_a_new_player_opens_the_window_asked_for_and_plays_the_first_level_until_the_window_closes()
     {
@@ -120,5 +150,21 @@ public sealed class GameEntryTests : IDisposable
         Assert.All(kept, name => Assert.True(File.Exists(Path.Combine(progress, name)), name));
         using var after = FolderLock.TryAcquire(_data.File(DataFolderClaim.LockFileName), out _);
         Assert.NotNull(after);
+    }
+
+    private static string ListedFile(string levelsFolder, int level)
+    {
+        using var listing = JsonDocument.Parse(File.ReadAllText(Path.Combine(levelsFolder, CatalogueLoader.CatalogueFileName)));
+        return listing.RootElement.GetProperty("levels")[level - 1].GetString()!;
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
     }
 }

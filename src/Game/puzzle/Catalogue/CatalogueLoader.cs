@@ -18,30 +18,15 @@ public static class CatalogueLoader
     private const string LivesKey = "lives";
     private const string LevelsKey = "levels";
 
-    /// <summary>Loads the catalogue from the text of its file and the level files of its folder, by file name.</summary>
+    /// <summary>Loads the catalogue from the text of its file and the level files of its folder, by file name, reading every level.</summary>
     public static GameDataProvider Load(string catalogueText, IReadOnlyDictionary<string, string> levelFiles)
     {
-        var values = CatalogueJson.ReadObject(CatalogueFileName, catalogueText, LivesKey, LevelsKey);
-        var lives = ReadLives(values[LivesKey]);
-        var listed = ReadLevelList(values[LevelsKey]);
-
-        foreach (var fileName in levelFiles.Keys.Order(StringComparer.Ordinal))
-        {
-            if (!listed.Contains(fileName))
-            {
-                throw new CatalogueException(fileName, $"is in the levels folder but {CatalogueFileName} does not list it");
-            }
-        }
-
+        var (lives, listed) = ReadListing(catalogueText, levelFiles.Keys);
         var levels = new List<LevelData>(listed.Count);
         var fileOfName = new Dictionary<string, string>();
         foreach (var fileName in listed)
         {
-            if (!levelFiles.TryGetValue(fileName, out var text))
-            {
-                throw new CatalogueException(CatalogueFileName, $"lists \"{fileName}\", which does not exist in the levels folder");
-            }
-            var level = LevelFile.Parse(fileName, text);
+            var level = LevelFile.Parse(fileName, levelFiles[fileName]);
             if (!fileOfName.TryAdd(level.localizationKey, fileName))
             {
                 throw new CatalogueException(fileName, $"the name key \"{level.localizationKey}\" is already used by {fileOfName[level.localizationKey]}");
@@ -51,21 +36,69 @@ public static class CatalogueLoader
         return new GameDataProvider(lives, levels);
     }
 
-    /// <summary>Loads the catalogue that ships in the game's resources.</summary>
-    public static GameDataProvider LoadShipped() => LoadFolder(Path.Combine(Resources.RootFolder, ResourceFolder));
+    /// <summary>Loads the catalogue that ships in the game's resources, reading every level.</summary>
+    public static GameDataProvider LoadShipped() => LoadFolder(ShippedFolder);
 
-    /// <summary>Loads the catalogue from a folder on disk.</summary>
+    /// <summary>Loads the catalogue from a folder on disk, reading every level.</summary>
     public static GameDataProvider LoadFolder(string folder)
+    {
+        var catalogueText = ReadCatalogueFile(folder);
+        var levelFiles = LevelFilesIn(folder).ToDictionary(path => Path.GetFileName(path), File.ReadAllText);
+        return Load(catalogueText, levelFiles);
+    }
+
+    /// <summary>
+    /// Opens the shipped catalogue for play: the catalogue file and the folder's file names are checked now, and a level
+    /// file is read when its level is first asked for, so a start reads only the level it plays.
+    /// </summary>
+    /// <remarks>A fault inside a level file surfaces when that level is asked for; the full load and the catalogue check find them all.</remarks>
+    public static GameDataProvider OpenShipped() => OpenFolder(ShippedFolder);
+
+    /// <summary>Opens a folder's catalogue as <see cref="OpenShipped"/> does.</summary>
+    public static GameDataProvider OpenFolder(string folder)
+    {
+        var catalogueText = ReadCatalogueFile(folder);
+        var (lives, listed) = ReadListing(catalogueText, LevelFilesIn(folder).Select(path => Path.GetFileName(path)));
+        return new GameDataProvider(lives, listed.Count, index => LevelFile.Parse(listed[index], File.ReadAllText(Path.Combine(folder, listed[index]))));
+    }
+
+    private static string ShippedFolder => Path.Combine(Resources.RootFolder, ResourceFolder);
+
+    private static string ReadCatalogueFile(string folder)
     {
         var cataloguePath = Path.Combine(folder, CatalogueFileName);
         if (!File.Exists(cataloguePath))
         {
             throw new CatalogueException(CatalogueFileName, $"was not found at {cataloguePath}");
         }
-        var levelFiles = Directory.EnumerateFiles(folder, "*" + LevelFileExtension)
-            .Where(path => Path.GetFileName(path) != CatalogueFileName)
-            .ToDictionary(path => Path.GetFileName(path), File.ReadAllText);
-        return Load(File.ReadAllText(cataloguePath), levelFiles);
+        return File.ReadAllText(cataloguePath);
+    }
+
+    private static IEnumerable<string> LevelFilesIn(string folder) =>
+        Directory.EnumerateFiles(folder, "*" + LevelFileExtension).Where(path => Path.GetFileName(path) != CatalogueFileName);
+
+    /// <summary>The lives and the listed level files, once the listing and the folder's level files agree.</summary>
+    private static (int Lives, List<string> Listed) ReadListing(string catalogueText, IEnumerable<string> levelFileNames)
+    {
+        var values = CatalogueJson.ReadObject(CatalogueFileName, catalogueText, LivesKey, LevelsKey);
+        var lives = ReadLives(values[LivesKey]);
+        var listed = ReadLevelList(values[LevelsKey]);
+        var present = levelFileNames.ToHashSet(StringComparer.Ordinal);
+        foreach (var fileName in present.Order(StringComparer.Ordinal))
+        {
+            if (!listed.Contains(fileName))
+            {
+                throw new CatalogueException(fileName, $"is in the levels folder but {CatalogueFileName} does not list it");
+            }
+        }
+        foreach (var fileName in listed)
+        {
+            if (!present.Contains(fileName))
+            {
+                throw new CatalogueException(CatalogueFileName, $"lists \"{fileName}\", which does not exist in the levels folder");
+            }
+        }
+        return (lives, listed);
     }
 
     private static int ReadLives(JsonElement value)

@@ -7,7 +7,8 @@ public sealed class GameDataProvider : IGameDataProvider
 {
     private bool _isInitialized;
     private readonly int _livesCount;
-    private readonly List<LevelData> _levelsData;
+    private readonly LevelData?[] _levelsData;
+    private readonly Func<int, LevelData>? _readLevel;
 
     public GameDataProvider(int livesCount, IEnumerable<LevelData> levelsData)
     {
@@ -15,17 +16,25 @@ public sealed class GameDataProvider : IGameDataProvider
         _levelsData = [.. levelsData];
     }
 
+    /// <summary>A catalogue of <paramref name="levelsCount"/> levels, each read by <paramref name="readLevel"/> (given its index from 0) the first time it is asked for.</summary>
+    public GameDataProvider(int livesCount, int levelsCount, Func<int, LevelData> readLevel)
+    {
+        _livesCount = livesCount;
+        _levelsData = new LevelData?[levelsCount];
+        _readLevel = readLevel;
+    }
+
     public bool isInitialized => _isInitialized;
-    public int levelsCount => _levelsData.Count;
+    public int levelsCount => _levelsData.Length;
     public int livesCount => _livesCount;
 
     public void Initialize(Action? onComplete = null)
     {
-        for (var i = 0; i < _levelsData.Count; i++)
-        {
-            _levelsData[i].SetId(i.ToString(CultureInfo.InvariantCulture));
-        }
         _isInitialized = true;
+        for (var i = 0; i < _levelsData.Length; i++)
+        {
+            _levelsData[i]?.SetId(IdOf(i));
+        }
         onComplete?.Invoke();
     }
 
@@ -36,12 +45,26 @@ public sealed class GameDataProvider : IGameDataProvider
             throw new ArgumentOutOfRangeException(nameof(levelType), levelType, "Only Default levels exist.");
         }
         var number = ParseLevelNumber(id);
-        if (number < 1 || number > _levelsData.Count)
+        if (number < 1 || number > _levelsData.Length)
         {
-            throw new ArgumentOutOfRangeException(nameof(id), id, $"The catalogue holds levels 1 to {_levelsData.Count}.");
+            throw new ArgumentOutOfRangeException(nameof(id), id, $"The catalogue holds levels 1 to {_levelsData.Length}.");
         }
-        return _levelsData[(int)number - 1];
+        var index = (int)number - 1;
+        return _levelsData[index] ?? Read(index);
     }
+
+    private LevelData Read(int index)
+    {
+        var level = _readLevel!(index);
+        if (_isInitialized)
+        {
+            level.SetId(IdOf(index));
+        }
+        _levelsData[index] = level;
+        return level;
+    }
+
+    private static string IdOf(int index) => index.ToString(CultureInfo.InvariantCulture);
 
     // Accepts what int.Parse accepts (surrounding white space, a sign); a number too long for an int
     // is still decimal text, so it is out of range rather than malformed.

@@ -1,5 +1,6 @@
 using Brovant.Nonogram.Catalogue;
 using Brovant.Nonogram.GameData;
+using Brovant.Nonogram.Tests.Data;
 
 namespace Brovant.Nonogram.Tests.Puzzle.Catalogue;
 
@@ -116,5 +117,55 @@ public sealed class CatalogueLoaderTests
 
         Assert.Equal(CatalogueLoader.CatalogueFileName, error.FileName);
         Assert.Contains(folder, error.Message);
+    }
+
+    public static TheoryData<string, string, string> FoldersThatDoNotOpen => new()
+    {
+        // What the folder holds beside dot.json and bar.json, the file named and the fault.
+        { "stray.json", "stray.json", "is in the levels folder but catalogue.json does not list it" },
+        { "", CatalogueLoader.CatalogueFileName, "lists \"post.json\", which does not exist in the levels folder" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FoldersThatDoNotOpen))]
+    public void OpenFolder_checks_the_catalogue_against_the_folders_file_names_at_once(string extraFile, string fileNamed, string expected)
+    {
+        using var folder = new TemporaryFolder();
+        File.WriteAllText(folder.File(CatalogueLoader.CatalogueFileName), LevelText.Catalogue(3, "dot.json", "bar.json", "post.json"));
+        File.WriteAllText(folder.File("dot.json"), LevelText.Level("dot"));
+        File.WriteAllText(folder.File("bar.json"), LevelText.Level("bar"));
+        if (extraFile != "")
+        {
+            File.WriteAllText(folder.File("post.json"), LevelText.Level("post"));
+            File.WriteAllText(folder.File(extraFile), LevelText.Level("stray"));
+        }
+
+        var error = Assert.Throws<CatalogueException>(() => CatalogueLoader.OpenFolder(folder.Path));
+
+        Assert.Equal(fileNamed, error.FileName);
+        Assert.Contains(expected, error.Message);
+    }
+
+    [Fact]
+    public void OpenFolder_reads_a_level_file_only_when_its_level_is_asked_for_and_then_names_its_fault()
+    {
+        using var folder = new TemporaryFolder();
+        File.WriteAllText(folder.File(CatalogueLoader.CatalogueFileName), LevelText.Catalogue(4, "dot.json", "bar.json", "post.json"));
+        File.WriteAllText(folder.File("dot.json"), LevelText.Level("dot"));
+        File.WriteAllText(folder.File("bar.json"), LevelText.Level("bar", rows: ["RR", "s"]));
+        File.WriteAllText(folder.File("post.json"), LevelText.Level("post", rows: ["Rs", "Rs"]));
+
+        var catalogue = CatalogueLoader.OpenFolder(folder.Path);
+        catalogue.Initialize();
+        File.WriteAllText(folder.File("post.json"), LevelText.Level("pole", rows: ["Rs", "Rs"]));
+
+        Assert.Equal((4, 3), (catalogue.livesCount, catalogue.levelsCount));
+        var third = catalogue.GetLevelData(LevelType.Default, "3");
+        Assert.Equal(("pole", "2"), (third.localizationKey, third.id));
+        Assert.Same(third, catalogue.GetLevelData(LevelType.Default, "3"));
+        var error = Assert.Throws<CatalogueException>(() => catalogue.GetLevelData(LevelType.Default, "2"));
+        Assert.Equal("bar.json", error.FileName);
+        Assert.Contains("row 2", error.Message);
+        Assert.Equal("dot", catalogue.GetLevelData(LevelType.Default, "1").localizationKey);
     }
 }
