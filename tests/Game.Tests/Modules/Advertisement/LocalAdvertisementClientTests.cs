@@ -48,9 +48,10 @@ public sealed class LocalAdvertisementClientTests : IDisposable
     }
 
     [Fact]
-    public void Once_the_reward_is_granted_the_picture_slows_to_rest_and_the_overlay_presents_no_more_frames()
+    public void Once_the_reward_is_granted_the_picture_slows_to_rest_and_the_overlay_presents_no_more_frames_over_the_loading_cover()
     {
         var caller = new RewardedVideoCaller(ReadyModule(LocalAdvertMode.Normal));
+        _scene.Open<LoadingWindow>(Constants.UI.StageIndices.Loading);
         Assert.True(caller.Request());
         var overlay = WaitForOverlay();
         var tiles = overlay.GameObject.GetComponentsInChildren<Image>().Where(image => image.GameObject.Name.StartsWith("Tile", StringComparison.Ordinal)).ToArray();
