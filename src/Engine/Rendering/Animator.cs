@@ -14,6 +14,9 @@ public sealed class Animator : Component
 
     public float Speed { get; set; } = 1f;
 
+    /// <summary>Plays at the <see cref="AmbientPace"/>, so the motion comes to rest on a screen left alone: for decoration, not for feedback.</summary>
+    public bool Ambient { get; set; }
+
     public string? CurrentState { get; private set; }
 
     /// <summary>Seconds since the current state began.</summary>
@@ -66,7 +69,7 @@ public sealed class Animator : Component
         {
             return;
         }
-        StateTime += Time.DeltaTime * Speed;
+        StateTime += Time.DeltaTime * Speed * (Ambient ? AmbientPace.Current : 1f);
         Apply();
     }
 

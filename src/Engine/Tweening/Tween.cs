@@ -40,6 +40,9 @@ public abstract class Tween
     /// <summary>Advanced by unscaled time, so it keeps playing while the time scale is 0.</summary>
     public bool IsUnscaled { get; internal set; }
 
+    /// <summary>Advanced at the <see cref="AmbientPace"/>, so an endless decoration comes to rest on a screen left alone.</summary>
+    public bool IsAmbient { get; internal set; }
+
     /// <summary>False once the tween has completed or been killed.</summary>
     public bool IsActive { get; private set; } = true;
 

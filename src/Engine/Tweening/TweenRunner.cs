@@ -27,7 +27,8 @@ public sealed class TweenRunner : IFrameSystem
             {
                 if (tween.Owner is null)
                 {
-                    tween.Tick(tween.IsUnscaled ? Time.UnscaledDeltaTime : Time.DeltaTime);
+                    var step = tween.IsUnscaled ? Time.UnscaledDeltaTime : Time.DeltaTime;
+                    tween.Tick(tween.IsAmbient ? step * AmbientPace.Current : step);
                 }
             }
         }

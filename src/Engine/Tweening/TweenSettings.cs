@@ -45,6 +45,13 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>Plays at the <see cref="AmbientPace"/>: slower and then not at all once nothing was touched for a while, for motion that only decorates.</summary>
+    public static T SetAmbient<T>(this T tween) where T : Tween
+    {
+        tween.IsAmbient = true;
+        return tween;
+    }
+
     /// <summary>Runs when the last cycle ends (or on a completing kill); not when killed without completing.</summary>
     public static T OnComplete<T>(this T tween, Action action) where T : Tween
     {

@@ -51,6 +51,7 @@ internal static class MapStageAuthoring
         var animator = ring.GameObject.AddComponent<Animator>();
         animator.AddState(PulseState, pulse);
         animator.DefaultState = PulseState;
+        animator.Ambient = true;
         highlight.SetActive(false);
 
         var node = root.AddComponent<StageNode>();

@@ -29,6 +29,7 @@ internal static class RaysAuthoring
         var animator = spin.AddComponent<Animator>();
         animator.AddState(TurnState, turn);
         animator.DefaultState = TurnState;
+        animator.Ambient = true;
 
         var sprite = ProceduralSprites.Ray(RaySpreadDegrees);
         for (var i = 0; i < RayCount; i++)

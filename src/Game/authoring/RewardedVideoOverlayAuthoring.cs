@@ -66,7 +66,8 @@ internal static class RewardedVideoOverlayAuthoring
         var watched = UiKit.Label(content, "Watched", "advert_reward_earned", WatchingPosition, WatchedSize, 60f, Ink).GameObject;
         watched.SetActive(false);
 
-        root.AddComponent<WavingTiles>().Configure(new WavingTilesParts
+        var picture = root.AddComponent<WavingTiles>();
+        picture.Configure(new WavingTilesParts
         {
             Tiles = tiles,
             Columns = TileColumns,
@@ -77,6 +78,7 @@ internal static class RewardedVideoOverlayAuthoring
         {
             Seconds = VideoSeconds,
             Countdown = countdown,
+            Picture = picture,
             Watching = watching,
             Watched = watched,
             CloseButton = close,

@@ -3,7 +3,7 @@ using Brovant.Engine;
 
 namespace Brovant.Common;
 
-/// <summary>Spins its object continuously about its own axes.</summary>
+/// <summary>Spins its object continuously about its own axes, winding down to rest on a screen left alone.</summary>
 public sealed class Rotator : Component
 {
     private Vector3 _direction;
@@ -18,11 +18,13 @@ public sealed class Rotator : Component
     // The turn is per frame, not per second: the spin follows the frame rate.
     protected override void Update()
     {
-        if (_speed <= 0)
+        // At rest the rotation is left untouched: renormalising it would still nudge it and redraw the screen.
+        var turn = _speed * AmbientPace.Current;
+        if (turn <= 0)
         {
             return;
         }
         var transform = GameObject.Transform;
-        transform.LocalRotation = Quaternion.Normalize(transform.LocalRotation * EulerAngles.ToQuaternion(_direction * _speed));
+        transform.LocalRotation = Quaternion.Normalize(transform.LocalRotation * EulerAngles.ToQuaternion(_direction * turn));
     }
 }

@@ -191,7 +191,7 @@ public sealed class StageGenerator : Component
         var avatar = _parts.Value.Avatar;
         var focus = FocusNode().pTransform.Position;
         avatar.Position = new Vector3(focus.X, focus.Y + 0.45f, 0);
-        avatar.MoveYTo(focus.Y + 0.55f, 1.5f).SetLoops(-1, LoopType.Yoyo).SetId(AvatarTweenId);
+        avatar.MoveYTo(focus.Y + 0.55f, 1.5f).SetLoops(-1, LoopType.Yoyo).SetAmbient().SetId(AvatarTweenId);
     }
 
     private StageNode FocusNode()

@@ -10,7 +10,7 @@ namespace Brovant.Nonogram.UI.Windows.Level;
 
 /// <summary>
 /// The lesson's pointing hand: it presses the mode button the lesson asks for, or slides along the cells to paint,
-/// over and over until the player does it, and hides when a stage is done.
+/// over and over until the player does it, and hides when a stage is done; left alone, it winds down to rest.
 /// </summary>
 public sealed class LessonHand : Component
 {
@@ -99,6 +99,7 @@ public sealed class LessonHand : Component
             .InsertCallback(PressReleaseAt, () => Parts.Animator.Play(ReleasingState))
             .AppendInterval(PressRestSeconds)
             .SetLoops(-1, LoopType.Restart)
+            .SetAmbient()
             .SetId(id)
             .SetTarget(Parts.RectTransform);
     }
@@ -119,6 +120,7 @@ public sealed class LessonHand : Component
             .InsertCallback(SlideReleaseAt, () => Parts.Animator.Play(ReleasingState))
             .AppendInterval(SlideRestSeconds)
             .SetLoops(-1, LoopType.Restart)
+            .SetAmbient()
             .SetId(SlideLoopId)
             .SetTarget(Parts.RectTransform);
     }

@@ -48,6 +48,25 @@ public sealed class LocalAdvertisementClientTests : IDisposable
     }
 
     [Fact]
+    public void Once_the_reward_is_granted_the_picture_slows_to_rest_and_the_overlay_presents_no_more_frames_over_the_loading_cover()
+    {
+        var caller = new RewardedVideoCaller(ReadyModule(LocalAdvertMode.Normal));
+        _scene.Open<LoadingWindow>(Constants.UI.StageIndices.Loading);
+        Assert.True(caller.Request());
+        var overlay = WaitForOverlay();
+        var tiles = overlay.GameObject.GetComponentsInChildren<Image>().Where(image => image.GameObject.Name.StartsWith("Tile", StringComparison.Ordinal)).ToArray();
+
+        var playing = LargestColourStep(tiles, RewardedVideoOverlayAuthoring.VideoSeconds - 1.0);
+        var settling = LargestColourStep(tiles, 3.0);
+        var presented = _scene.Fixture.Host.FramesPresented;
+        _scene.Fixture.StepSeconds(2.0);
+
+        Assert.Equal(Watched[..2], caller.Seen);
+        Assert.Equal(0, _scene.Fixture.Host.FramesPresented - presented);
+        Assert.True(settling <= playing, $"a tile's colour jumped by {settling} in a frame as the picture came to rest, against {playing} while playing");
+    }
+
+    [Fact]
     public void A_video_closed_early_grants_nothing_and_the_next_one_loads()
     {
         var module = ReadyModule(LocalAdvertMode.Normal);
@@ -174,6 +193,24 @@ public sealed class LocalAdvertisementClientTests : IDisposable
     {
         _scene.Fixture.StepSeconds(LocalRewardedVideo.StartDelay.TotalSeconds);
         return GameObject.FindObjectOfType<RewardedVideoOverlay>() ?? throw new Xunit.Sdk.XunitException("the video never started");
+    }
+
+    /// <summary>Steps <paramref name="seconds"/> and returns the largest change of a tile's colour channel from one frame to the next.</summary>
+    private float LargestColourStep(Image[] tiles, double seconds)
+    {
+        var largest = 0f;
+        var last = tiles.Select(tile => tile.Color).ToArray();
+        for (var frame = 0; frame < (int)Math.Round(seconds * 60.0); frame++)
+        {
+            _scene.Fixture.Step();
+            for (var i = 0; i < tiles.Length; i++)
+            {
+                var (was, now) = (last[i], tiles[i].Color);
+                largest = Math.Max(largest, Math.Max(Math.Abs(now.R - was.R), Math.Max(Math.Abs(now.G - was.G), Math.Abs(now.B - was.B))));
+                last[i] = now;
+            }
+        }
+        return largest;
     }
 
     private static string Countdown(RewardedVideoOverlay overlay) =>

@@ -62,6 +62,7 @@ public sealed class RewardedVideoOverlay : Component
         _isWatched = true;
         _parts.Value.Watching.SetActive(false);
         _parts.Value.Watched.SetActive(true);
+        _parts.Value.Picture.Settle();
         _onWatched();
     }
 

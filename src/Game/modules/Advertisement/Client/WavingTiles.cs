@@ -4,15 +4,18 @@ using Brovant.Engine.UI;
 
 namespace Brovant.Modules.Advertisement.Client;
 
-/// <summary>A square of tiles whose colours ripple outwards from the middle, so the local video has something to watch.</summary>
+/// <summary>A square of tiles whose colours ripple outwards from the middle, so the local video has something to watch; it eases to rest once the video is over.</summary>
 public sealed class WavingTiles : Component
 {
     private const float WaveSpeed = 3.2f;
     private const float RingsPerSide = 2.2f;
     private const float TurnSpeed = 0.7f;
+    private const float SettleSeconds = 1.5f;
 
     private readonly ComponentParts<WavingTilesParts> _parts = new(nameof(WavingTiles));
     private float _time;
+    private float _pace = 1f;
+    private bool _settling;
 
     /// <summary>Authoring sets the tiles, row by row, and the two colours the wave swings between.</summary>
     internal void Configure(WavingTilesParts parts)
@@ -21,9 +24,20 @@ public sealed class WavingTiles : Component
         Paint();
     }
 
+    /// <summary>The video is over: the wave slows to a stop, as nothing is left to watch.</summary>
+    internal void Settle() => _settling = true;
+
     protected override void Update()
     {
-        _time += Time.UnscaledDeltaTime;
+        if (_settling)
+        {
+            if (_pace <= 0f)
+            {
+                return;
+            }
+            _pace = Math.Max(0f, _pace - Time.UnscaledDeltaTime / SettleSeconds);
+        }
+        _time += Time.UnscaledDeltaTime * _pace;
         Paint();
     }
 
