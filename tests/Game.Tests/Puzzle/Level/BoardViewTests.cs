@@ -282,6 +282,7 @@ public sealed class BoardViewTests
         }
     }
 
+    // Seeded: the head start's crosses would otherwise leave some runs without the blank cells a test looks for.
     private static LevelScene StartShipped(int number, int width, int height)
     {
         var level = Catalogue.Value.GetLevelData(LevelType.Default, number.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -289,7 +290,7 @@ public sealed class BoardViewTests
             .Select(y => new string(Enumerable.Range(0, level.size.x).Select(x => level.cellsShouldBePainted[x + level.size.x * y] ? '#' : '.').ToArray()))
             .ToArray();
         var scene = LevelScene.Start(id: (number - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), rows: rows,
-            levelsCount: 120, highestPlayedLevel: number - 1, width: width, height: height);
+            levelsCount: 120, highestPlayedLevel: number - 1, width: width, height: height, seed: 1);
         scene.Fixture.Step(3);
         return scene;
     }
