@@ -9,13 +9,9 @@ internal sealed class MapRoadPicture : Component
     /// <summary>The window pixels a road unit covers, before the map's scale: the camera's, with the scale the road will be given.</summary>
     public static float OnScreen(Camera camera, float scale) => camera.PixelsPerUnit * scale;
 
-    // A road shown again may carry a picture replaced while it was away.
-    protected override void OnEnable() => Follow();
-
     // The map's scale follows the window, so the picture is looked at every frame; an unchanged size costs a comparison.
-    protected override void Update() => Follow();
-
-    private void Follow()
+    // Not on waking: copies wake before the map is given its scale, and would paint for the wrong one.
+    protected override void Update()
     {
         if (GetComponent<SpriteRenderer>() is not { } renderer || Camera.Main is not { } camera)
         {

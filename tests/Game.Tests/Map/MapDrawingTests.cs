@@ -54,6 +54,20 @@ public sealed class MapDrawingTests
     }
 
     [Fact]
+    public void The_road_is_painted_once_for_the_scale_the_map_then_gets()
+    {
+        // The fixture's default window, the one the scene is built for before the first frame reads the window.
+        using var map = new MapScene();
+        var painted = MapArt.Current.Road;
+        var live = map.Fixture.Backend.LiveTextures;
+
+        map.Fixture.Step(5);
+
+        Assert.Same(painted, MapArt.Current.Road);
+        Assert.Equal(live, map.Fixture.Backend.LiveTextures);
+    }
+
+    [Fact]
     public void A_resized_window_repaints_the_road_at_its_new_size_and_frees_the_last_painting()
     {
         using var map = new MapScene(width: 600, height: 1000);
