@@ -13,7 +13,7 @@ internal static class MapRoadArt
     /// <summary>The view is ten units high, so this stays sharp on a 1440-pixel-high screen; larger windows draw it enlarged.</summary>
     public const float MostPixelsPerUnit = 144f;
 
-    // A floor that keeps the centre line's samples several pixels apart on any window.
+    // Far below any window the game allows (400 × 500 shows 50); it only keeps a degenerate window from painting nothing.
     private const float FewestPixelsPerUnit = 8f;
 
     private const float RoadWidth = 0.95f;
