@@ -120,10 +120,10 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
         _polledSinceLastFrame = true;
     }
 
-    public Texture CreateTexture(int width, int height, byte[] rgba, bool smooth)
+    public Texture CreateTexture(int width, int height, byte[] rgba, bool smooth, bool mipmaps)
     {
         RequireWindow();
-        return _textures.Add(RaylibTextures.Create(width, height, rgba, smooth));
+        return _textures.Add(RaylibTextures.Create(width, height, rgba, smooth, mipmaps));
     }
 
     public Texture? LoadTexture(string path, bool smooth)

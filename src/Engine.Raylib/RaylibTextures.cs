@@ -5,13 +5,13 @@ namespace Brovant.Engine.RaylibBackend;
 /// <summary>Makes GPU textures from RGBA pixels or image files.</summary>
 internal static class RaylibTextures
 {
-    public static Texture Create(int width, int height, byte[] rgba, bool smooth)
+    public static Texture Create(int width, int height, byte[] rgba, bool smooth, bool mipmaps)
     {
         if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
         {
             throw new ArgumentException($"A {width}×{height} texture needs {width * height * 4} bytes of RGBA, not {rgba.Length}.", nameof(rgba));
         }
-        return Upload(width, height, rgba, smooth);
+        return Upload(width, height, rgba, smooth, smooth && mipmaps);
     }
 
     public static unsafe Texture? Load(string path, bool smooth)
@@ -28,7 +28,7 @@ internal static class RaylibTextures
         try
         {
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            return Upload(image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), smooth);
+            return Upload(image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), smooth, smooth);
         }
         finally
         {
@@ -44,14 +44,14 @@ internal static class RaylibTextures
         }
     }
 
-    private static unsafe Texture Upload(int width, int height, ReadOnlySpan<byte> rgba, bool smooth)
+    private static unsafe Texture Upload(int width, int height, ReadOnlySpan<byte> rgba, bool smooth, bool mipmaps)
     {
         // Shapes are drawn far below their texture's size on small windows; sampled without mipmaps, thin strokes break up.
-        using var pixels = new NativeBuffer(smooth ? Mipmaps.ChainLength(width, height, 4) : rgba.Length);
+        using var pixels = new NativeBuffer(mipmaps ? Mipmaps.ChainLength(width, height, 4) : rgba.Length);
         rgba.CopyTo(pixels.Span);
-        var levels = smooth ? Mipmaps.Build(pixels.Span, width, height, 4) : 1;
+        var levels = mipmaps ? Mipmaps.Build(pixels.Span, width, height, 4) : 1;
         var native = Raylib.LoadTextureFromImage(new Image { Data = pixels.Pointer, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 });
-        Raylib.SetTextureFilter(native, smooth ? TextureFilter.Trilinear : TextureFilter.Point);
+        Raylib.SetTextureFilter(native, mipmaps ? TextureFilter.Trilinear : smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         // Nothing is drawn tiled, and Raylib's default of repeating lets a shape that fills one edge of its texture,
         // such as a corner, bleed a line along the opposite one.
         Raylib.SetTextureWrap(native, TextureWrap.Clamp);

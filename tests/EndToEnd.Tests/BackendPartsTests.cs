@@ -70,7 +70,7 @@ public sealed class BackendPartsTests
         { "measuring text", backend => backend.MeasureText(new Font("Any", 16, null), "Ab", 16f, 1f) },
         { "loading a font", backend => backend.LoadFont(FontPath, 16) },
         { "loading a texture", backend => backend.LoadTexture(FontPath, smooth: true) },
-        { "making a texture", backend => backend.CreateTexture(1, 1, new byte[4], smooth: false) },
+        { "making a texture", backend => backend.CreateTexture(1, 1, new byte[4], smooth: false, mipmaps: false) },
         { "presenting a frame", backend => backend.Present([], null) },
     };
 

@@ -20,6 +20,7 @@ public sealed class HeadlessBackend : IBackend
     private BackendFrame? _lastFrame;
     private readonly List<(double Clock, Action Action)> _scheduled = new();
     private readonly OwnedResources<Texture> _textures = new("texture");
+    private readonly HashSet<Texture> _mipmapped = new();
     private readonly OwnedResources<Font> _fonts = new("font");
     private readonly OwnedResources<SoundData> _sounds = new("sound");
 
@@ -172,7 +173,18 @@ public sealed class HeadlessBackend : IBackend
         }
     }
 
-    public Texture CreateTexture(int width, int height, byte[] rgba, bool smooth) => _textures.Add(new Texture(width, height, rgba));
+    public Texture CreateTexture(int width, int height, byte[] rgba, bool smooth, bool mipmaps)
+    {
+        var texture = _textures.Add(new Texture(width, height, rgba));
+        if (smooth && mipmaps)
+        {
+            _mipmapped.Add(texture);
+        }
+        return texture;
+    }
+
+    /// <summary>Whether <paramref name="texture"/> was made with mipmaps, which cost a third more memory.</summary>
+    public bool HasMipmaps(Texture texture) => _mipmapped.Contains(texture);
 
     public Texture? LoadTexture(string path, bool smooth)
     {
@@ -180,7 +192,11 @@ public sealed class HeadlessBackend : IBackend
         return size is null ? null : _textures.Add(new Texture(size.Value.Width, size.Value.Height, path));
     }
 
-    public void UnloadTexture(Texture texture) => _textures.Release(texture);
+    public void UnloadTexture(Texture texture)
+    {
+        _textures.Release(texture);
+        _mipmapped.Remove(texture);
+    }
 
     public Font? LoadFont(string path, int baseSize) => File.Exists(path) ? _fonts.Add(new Font(Path.GetFileNameWithoutExtension(path), baseSize, path)) : null;
 

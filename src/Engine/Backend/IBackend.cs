@@ -26,7 +26,9 @@ public interface IBackend : IDisposable
     /// <remarks>The engine writes the next frames into the same list, so a backend that keeps the commands copies them.</remarks>
     void Present(IReadOnlyList<DrawCommand> commands, string? screenshotPath);
 
-    Texture CreateTexture(int width, int height, byte[] rgba, bool smooth);
+    /// <param name="mipmaps">With <paramref name="smooth"/>: keep smaller copies for drawing it below its size. A picture never
+    /// drawn smaller than its pixels needs none, and saves a third of its memory.</param>
+    Texture CreateTexture(int width, int height, byte[] rgba, bool smooth, bool mipmaps);
 
     /// <summary>Null when the file is missing or not an image.</summary>
     Texture? LoadTexture(string path, bool smooth);

@@ -51,7 +51,7 @@ public sealed class EngineHost : IDisposable
     {
         Current?.Dispose();
         Backend = backend;
-        Scenes = new SceneSystem();
+        Scenes = new SceneSystem(MainThreadQueue);
         Live = new LiveComponentSet(Scenes);
         Coroutines = new CoroutineScheduler(Clock);
         RootCanvases = new SortedComponents<Canvas>(static canvas => canvas.SortOrder, static canvas => canvas.IsRootCanvas);

@@ -63,14 +63,15 @@ public sealed class Sprite
     public Vector2 Size => new(Rect.Width / PixelsPerUnit, Rect.Height / PixelsPerUnit);
 
     /// <summary>Makes a smooth-filtered texture from RGBA pixels (rows from the top) through the running engine's backend.</summary>
-    public static Sprite FromPixels(int width, int height, byte[] rgba, float pixelsPerUnit = DefaultPixelsPerUnit, Vector2? pivot = null, Vector4 border = default, string name = "")
+    /// <param name="mipmaps">False for a picture never drawn smaller than its pixels, which then needs no smaller copies.</param>
+    public static Sprite FromPixels(int width, int height, byte[] rgba, float pixelsPerUnit = DefaultPixelsPerUnit, Vector2? pivot = null, Vector4 border = default, string name = "", bool mipmaps = true)
     {
         if (rgba.Length != width * height * 4)
         {
             throw new ArgumentException($"Expected {width * height * 4} bytes for {width}x{height} RGBA pixels, got {rgba.Length}.", nameof(rgba));
         }
         var backend = EngineHost.Current?.Backend ?? throw new InvalidOperationException("Sprites are made from pixels only while an engine runs.");
-        return new Sprite(backend.CreateTexture(width, height, rgba, smooth: true), null, pivot, pixelsPerUnit, border, name);
+        return new Sprite(backend.CreateTexture(width, height, rgba, smooth: true, mipmaps), null, pivot, pixelsPerUnit, border, name);
     }
 
     /// <summary>

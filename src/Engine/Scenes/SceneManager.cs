@@ -17,6 +17,22 @@ public static class SceneManager
         }
     }
 
+    /// <summary>
+    /// Raised at the start of the frame after a loaded scene became active, once its first frame was drawn: for work that
+    /// should not hold up the scene's first picture. A scene built at once with <c>LoadFirstScene</c> raises none.
+    /// </summary>
+    public static event Action<Scene>? SceneShown
+    {
+        add => EngineHost.Require("SceneManager.SceneShown").Scenes.SceneShown += value;
+        remove
+        {
+            if (System is { } system)
+            {
+                system.SceneShown -= value;
+            }
+        }
+    }
+
     public static Scene? ActiveScene => System?.Active;
 
     public static void RegisterScene(string name, Action<Scene> builder) => EngineHost.Require("SceneManager.RegisterScene").Scenes.Register(name, builder);

@@ -5,9 +5,12 @@ internal sealed class SceneSystem
 {
     private readonly Dictionary<string, Action<Scene>> _builders = new();
     private readonly Queue<SceneLoadOperation> _pending = new();
+    private readonly MainThreadQueue _mainThread;
 
-    public SceneSystem()
+    /// <param name="mainThread">Where the notice that a loaded scene's first frame was shown waits for the next frame.</param>
+    public SceneSystem(MainThreadQueue mainThread)
     {
+        _mainThread = mainThread;
         Persistent = new Scene("DontDestroyOnLoad") { IsLoaded = true };
         Active = new Scene("Untitled") { IsLoaded = true };
     }
@@ -22,6 +25,8 @@ internal sealed class SceneSystem
     public int TemplateDepth { get; set; }
 
     public event Action<Scene>? SceneLoaded;
+
+    public event Action<Scene>? SceneShown;
 
     public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
 
@@ -46,8 +51,13 @@ internal sealed class SceneSystem
         {
             var operation = _pending.Dequeue();
             var scene = Replace(operation.SceneName);
-            RaiseSceneLoaded(scene);
+            Raise(SceneLoaded, scene);
             operation.Complete();
+            if (SceneShown is not null)
+            {
+                // Posted now, drained at the start of the next frame: after this one, the scene's first, was drawn.
+                _mainThread.Post(() => Raise(SceneShown, scene));
+            }
         }
     }
 
@@ -93,9 +103,8 @@ internal sealed class SceneSystem
         return scene;
     }
 
-    private void RaiseSceneLoaded(Scene scene)
+    private static void Raise(Action<Scene>? listeners, Scene scene)
     {
-        var listeners = SceneLoaded;
         if (listeners is null)
         {
             return;

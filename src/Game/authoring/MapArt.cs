@@ -23,7 +23,6 @@ internal sealed class MapArt
         Cloud = PaintCloud();
         WindmillTower = PaintTower();
         WindmillBlades = PaintBlades();
-        Road = MapRoadArt.Paint();
     }
 
     public static MapArt Current
@@ -60,8 +59,29 @@ internal sealed class MapArt
     /// <summary>Centred on the hub.</summary>
     public Sprite WindmillBlades { get; }
 
-    /// <summary>One road segment with its edge and dotted middle, centred on the segment.</summary>
-    public Sprite Road { get; }
+    /// <summary>The road as last painted by <see cref="RoadAt"/>; null before.</summary>
+    public Sprite? Road { get; private set; }
+
+    /// <summary>
+    /// One road segment with its edge and dotted middle, centred on the segment, painted for a road drawn at
+    /// <paramref name="onScreen"/> window pixels a unit. It is the map's largest picture, so it is painted no larger than
+    /// it shows and painted again when the window changes, the last one freed.
+    /// </summary>
+    public Sprite RoadAt(float onScreen)
+    {
+        var resolution = MapRoadArt.Resolution(onScreen);
+        if (Road is { } road && road.PixelsPerUnit == resolution)
+        {
+            return road;
+        }
+        var painted = MapRoadArt.Paint(resolution);
+        if (Road is { } replaced)
+        {
+            EngineHost.Current!.Backend.UnloadTexture(replaced.Texture);
+        }
+        Road = painted;
+        return painted;
+    }
 
     private static Sprite Disc(Color rim, Color faceBottom, Color faceTop, string name)
     {

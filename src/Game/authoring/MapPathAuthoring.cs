@@ -11,10 +11,11 @@ internal static class MapPathAuthoring
     private const float FlowerSpin = 0.6f;
     private const float BladeSpin = 1.2f;
 
-    public static LoopStagePath CreateTemplate() => SceneManager.BuildTemplate(() =>
+    /// <param name="camera">The map's camera, whose window the road is first painted for.</param>
+    public static LoopStagePath CreateTemplate(Camera camera) => SceneManager.BuildTemplate(() =>
     {
         var root = new GameObject("StagePath");
-        AddRoad(root.Transform);
+        AddRoad(root.Transform, camera);
         var anchors = new Transform[MapRoad.NodeCount];
         for (var i = 0; i < anchors.Length; i++)
         {
@@ -29,7 +30,13 @@ internal static class MapPathAuthoring
         return path;
     });
 
-    private static void AddRoad(Transform parent) => Picture(parent, "Road", MapArt.Current.Road, Vector3.Zero, 1f, MapSorting.Road);
+    /// <summary>Painted for the scale the map will be given, so the first frame shows it and nothing is painted twice.</summary>
+    private static void AddRoad(Transform parent, Camera camera)
+    {
+        var scale = StagePlacement.WorldScale(StagePlacement.LayoutWidth(camera.OrthographicSize, camera.Aspect), MapRoad.BoundWidth);
+        var road = Picture(parent, "Road", MapArt.Current.RoadAt(MapRoadPicture.OnScreen(camera, scale)), Vector3.Zero, 1f, MapSorting.Road);
+        road.AddComponent<MapRoadPicture>();
+    }
 
     /// <summary>Trees, bushes and spinning flowers where the road bends away, windmills and clouds further out for wide windows.</summary>
     private static void AddScenery(Transform parent)

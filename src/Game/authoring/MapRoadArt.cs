@@ -10,8 +10,11 @@ namespace Brovant.Nonogram.Authoring;
 /// </summary>
 internal static class MapRoadArt
 {
-    /// <summary>The view is ten units high, so this stays sharp on a 1440-pixel-high screen.</summary>
-    public const float PixelsPerUnit = 144f;
+    /// <summary>The view is ten units high, so this stays sharp on a 1440-pixel-high screen; larger windows draw it enlarged.</summary>
+    public const float MostPixelsPerUnit = 144f;
+
+    // Far below any window the game allows (400 × 500 shows 50); it only keeps a degenerate window from painting nothing.
+    private const float FewestPixelsPerUnit = 8f;
 
     private const float RoadWidth = 0.95f;
     private const float EdgeWidth = 1.2f;
@@ -21,24 +24,29 @@ internal static class MapRoadArt
     // Spare pixels past the segment's ends, so stacked segments overlap rather than leave a hairline.
     private const int Overlap = 2;
 
-    // Clear pixels beside the road's widest bends: textures repeat, so smooth sampling at one side edge reads the other,
-    // and the smaller mipmap levels reach further in.
+    // Clear pixels beside the road's widest bends, so smooth sampling at one side edge never reads the road.
     private const int SideMargin = 8;
 
     // The centre line as a polyline a few pixels a step; it bends gently, so it stays true to the curve well under a pixel.
     private const int Samples = 400;
 
-    /// <summary>The picture, pivot at its centre, which is the segment's centre.</summary>
-    public static Sprite Paint()
+    /// <summary>The pixels per unit to paint for a road drawn at <paramref name="onScreen"/> window pixels a unit: no more than it shows.</summary>
+    public static float Resolution(float onScreen) => Math.Clamp(onScreen, FewestPixelsPerUnit, MostPixelsPerUnit);
+
+    /// <summary>
+    /// The picture at <paramref name="pixelsPerUnit"/>, pivot at its centre, which is the segment's centre. It is drawn at
+    /// its own size or larger, never smaller, so it needs no mipmaps.
+    /// </summary>
+    public static Sprite Paint(float pixelsPerUnit)
     {
-        var width = (int)MathF.Ceiling((2f * MapRoad.Amplitude + EdgeWidth) * PixelsPerUnit) + 2 * SideMargin;
-        var height = (int)MathF.Ceiling(MapRoad.BoundHeight * PixelsPerUnit) + 2 * Overlap;
+        var width = (int)MathF.Ceiling((2f * MapRoad.Amplitude + EdgeWidth) * pixelsPerUnit) + 2 * SideMargin;
+        var height = (int)MathF.Ceiling(MapRoad.BoundHeight * pixelsPerUnit) + 2 * Overlap;
         var centre = new Vector2(width / 2f, height / 2f);
-        var line = CentreLine(centre, height);
-        var dots = Dots(line, centre);
-        var edgeHalf = EdgeWidth * PixelsPerUnit / 2f;
-        var roadHalf = RoadWidth * PixelsPerUnit / 2f;
-        var dotRadius = DotSize * PixelsPerUnit / 2f;
+        var line = CentreLine(centre, height, pixelsPerUnit);
+        var dots = Dots(line, centre, pixelsPerUnit);
+        var edgeHalf = EdgeWidth * pixelsPerUnit / 2f;
+        var roadHalf = RoadWidth * pixelsPerUnit / 2f;
+        var dotRadius = DotSize * pixelsPerUnit / 2f;
         var step = line[1].Y - line[0].Y;
         // A line never steeper than this lies at least this share of the way straight across, which rules most pixels out at once.
         var steepest = line.Zip(line.Skip(1), (a, b) => MathF.Abs(b.X - a.X) / step).Max();
@@ -71,18 +79,18 @@ internal static class MapRoadArt
                 Store(rgba, target + column * 4, pixel);
             }
         });
-        return Sprite.FromPixels(width, height, rgba, PixelsPerUnit, new Vector2(0.5f), name: "Road");
+        return Sprite.FromPixels(width, height, rgba, pixelsPerUnit, new Vector2(0.5f), name: "Road", mipmaps: false);
     }
 
     /// <summary>Centre-line points in canvas pixels at even heights, running a little past both ends of the canvas.</summary>
-    private static Vector2[] CentreLine(Vector2 centre, int height)
+    private static Vector2[] CentreLine(Vector2 centre, int height, float pixelsPerUnit)
     {
-        var reach = (height / 2f + EdgeWidth * PixelsPerUnit) / PixelsPerUnit / MapRoad.BoundHeight;
+        var reach = (height / 2f + EdgeWidth * pixelsPerUnit) / pixelsPerUnit / MapRoad.BoundHeight;
         var points = new Vector2[Samples + 1];
         for (var i = 0; i <= Samples; i++)
         {
             var u = 0.5f - reach + 2f * reach * i / Samples;
-            points[i] = centre + new Vector2(MapRoad.X(u), MapRoad.Y(u)) * PixelsPerUnit;
+            points[i] = centre + new Vector2(MapRoad.X(u), MapRoad.Y(u)) * pixelsPerUnit;
         }
         return points;
     }
@@ -110,17 +118,17 @@ internal static class MapRoadArt
     }
 
     /// <summary>Dots evenly along the segment's own stretch of road, none at its ends, so they run on unbroken across joins.</summary>
-    private static Vector2[] Dots(Vector2[] line, Vector2 centre)
+    private static Vector2[] Dots(Vector2[] line, Vector2 centre, float pixelsPerUnit)
     {
-        var top = centre.Y + MapRoad.BoundHeight * PixelsPerUnit / 2f;
-        var bottom = centre.Y - MapRoad.BoundHeight * PixelsPerUnit / 2f;
+        var top = centre.Y + MapRoad.BoundHeight * pixelsPerUnit / 2f;
+        var bottom = centre.Y - MapRoad.BoundHeight * pixelsPerUnit / 2f;
         var stretch = line.Where(p => p.Y >= bottom && p.Y <= top).ToList();
         var lengths = new List<float> { 0f };
         for (var i = 1; i < stretch.Count; i++)
         {
             lengths.Add(lengths[^1] + Vector2.Distance(stretch[i - 1], stretch[i]));
         }
-        var count = (int)MathF.Round(lengths[^1] / (DotSpacing * PixelsPerUnit));
+        var count = (int)MathF.Round(lengths[^1] / (DotSpacing * pixelsPerUnit));
         var dots = new Vector2[count];
         var j = 0;
         for (var k = 0; k < count; k++)

@@ -46,7 +46,7 @@ public static class MapSceneAuthoring
             ComingSoon = comingSoon,
             PathContainer = paths,
             NodeContainer = nodes,
-            PathTemplate = MapPathAuthoring.CreateTemplate(),
+            PathTemplate = MapPathAuthoring.CreateTemplate(camera),
             NodeTemplate = MapStageAuthoring.CreateTemplate(),
             Avatar = avatar,
         });

@@ -30,7 +30,7 @@ public sealed class BackendResourcesTests : IDisposable
 
     public static TheoryData<Kind> Kinds => new()
     {
-        new Kind("texture", (backend, _) => backend.CreateTexture(1, 1, new byte[4], smooth: true), (backend, made) => backend.UnloadTexture((Texture)made), backend => backend.LiveTextures),
+        new Kind("texture", (backend, _) => backend.CreateTexture(1, 1, new byte[4], smooth: true, mipmaps: true), (backend, made) => backend.UnloadTexture((Texture)made), backend => backend.LiveTextures),
         new Kind("font", (backend, root) => backend.LoadFont(Path.Combine(root, "Face.ttf"), 96)!, (backend, made) => backend.UnloadFont((Font)made), backend => backend.LiveFonts),
         new Kind("sound", (backend, root) => backend.LoadSound(Path.Combine(root, "Beep.wav"))!, (backend, made) => backend.UnloadSound((SoundData)made), backend => backend.LiveSounds),
     };

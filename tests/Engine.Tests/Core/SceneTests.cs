@@ -1,3 +1,6 @@
+using Brovant.Engine.Backend;
+using Brovant.Engine.Rendering;
+
 namespace Brovant.Engine.Tests.Core;
 
 public sealed class SceneTests : IDisposable
@@ -92,6 +95,41 @@ public sealed class SceneTests : IDisposable
         var journal = Probe.Take();
         Assert.DoesNotContain("Kept.OnDestroy", journal);
         Assert.Equal(2, journal.Count(e => e == "Kept.Update"));
+    }
+
+    [Fact]
+    public void A_loaded_scene_is_reported_shown_once_at_the_start_of_the_frame_after_its_first_picture()
+    {
+        SceneManager.RegisterScene("Picture", _ =>
+        {
+            EngineFixture.CreateMainCamera();
+            new GameObject("Square").AddComponent<SpriteRenderer>().Sprite = ProceduralSprites.FilledSquare();
+        });
+        var shown = new List<(string Scene, int Frame, bool PictureUp, bool UpdatedThisFrame)>();
+        SceneManager.SceneShown += scene => shown.Add((
+            scene.Name,
+            Time.FrameCount,
+            _engine.LastFrame.Any(command => command.Kind == DrawCommandKind.Quad),
+            Probe.Take().Contains("MapObject.Update")));
+        _engine.Host.LoadFirstScene("Menu");
+        _engine.Step(2);
+        Assert.Empty(shown);
+
+        SceneManager.LoadSceneAsync("Picture");
+        _engine.Step();
+        var loadFrame = Time.FrameCount;
+        Assert.Empty(shown);
+
+        _engine.Step(3);
+        Assert.Equal(new[] { ("Picture", loadFrame + 1, true, false) }, shown);
+
+        SceneManager.LoadSceneAsync("Map");
+        _engine.Step();
+        Probe.Take();
+        _engine.Step();
+        // Raised before the frame's updates.
+        Assert.Equal(("Map", loadFrame + 5, false, false), shown[^1]);
+        Assert.Equal(2, shown.Count);
     }
 
     [Fact]

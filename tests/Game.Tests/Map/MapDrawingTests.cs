@@ -17,7 +17,7 @@ public sealed class MapDrawingTests
         map.Fixture.Step(5);
 
         var quads = map.Fixture.LastFrame.Where(c => c.Kind == DrawCommandKind.Quad).Select(c => QuadCommand.FromCommand(c)).ToList();
-        var road = MapArt.Current.Road;
+        var road = MapArt.Current.Road!;
         var roads = quads.Where(q => q.Texture == road.Texture).ToList();
         // The view is ten units high and a segment twenty, so one or two segments show.
         Assert.InRange(roads.Count, 1, 2);
@@ -28,5 +28,72 @@ public sealed class MapDrawingTests
             Assert.True(q.Center.X + reach >= 0 && q.Center.X - reach <= width && q.Center.Y + reach >= 0 && q.Center.Y - reach <= height, $"{q.Texture} at {q.Center} lies off screen");
         });
         Assert.Empty(map.Fixture.TakeErrors());
+    }
+
+    [Theory]
+    [InlineData(600, 1000, true)]
+    [InlineData(1280, 720, true)]
+    [InlineData(400, 500, true)]
+    [InlineData(2560, 1440, true)]
+    // Taller than the picture's finest painting: shown enlarged rather than held larger.
+    [InlineData(1080, 1920, false)]
+    public void The_road_texture_is_no_larger_than_the_road_shows_and_has_no_mipmaps(int width, int height, bool paintedAtItsSize)
+    {
+        using var map = new MapScene(width: width, height: height);
+        map.Fixture.Step(5);
+
+        var road = RoadQuads(map).First();
+        Assert.True(road.Texture.Height <= road.Size.Y + 1f, $"a {road.Texture.Width}x{road.Texture.Height} road drawn {road.Size.X}x{road.Size.Y}");
+        Assert.True(road.Texture.Width <= road.Size.X + 1f, $"a {road.Texture.Width}x{road.Texture.Height} road drawn {road.Size.X}x{road.Size.Y}");
+        if (paintedAtItsSize)
+        {
+            Assert.Equal(road.Size.Y, road.Texture.Height, 1f);
+        }
+        Assert.False(map.Fixture.Backend.HasMipmaps(road.Texture));
+        Assert.Empty(map.Fixture.TakeErrors());
+    }
+
+    [Fact]
+    public void The_road_is_painted_once_for_the_scale_the_map_then_gets()
+    {
+        // The fixture's default window, the one the scene is built for before the first frame reads the window.
+        using var map = new MapScene();
+        var painted = MapArt.Current.Road;
+        var live = map.Fixture.Backend.LiveTextures;
+
+        map.Fixture.Step(5);
+
+        Assert.Same(painted, MapArt.Current.Road);
+        Assert.Equal(live, map.Fixture.Backend.LiveTextures);
+    }
+
+    [Fact]
+    public void A_resized_window_repaints_the_road_at_its_new_size_and_frees_the_last_painting()
+    {
+        using var map = new MapScene(width: 600, height: 1000);
+        map.Fixture.Step(5);
+        var first = RoadQuads(map).First().Texture;
+        var live = map.Fixture.Backend.LiveTextures;
+
+        foreach (var (width, height) in new[] { (400, 500), (1280, 720), (600, 1000) })
+        {
+            map.Fixture.Backend.Resize(width, height);
+            map.Fixture.Step(3);
+
+            var roads = RoadQuads(map);
+            Assert.All(roads, quad => Assert.Equal(quad.Size.Y, quad.Texture.Height, 1f));
+            Assert.Single(roads.Select(quad => quad.Texture).Distinct());
+            Assert.Equal(live, map.Fixture.Backend.LiveTextures);
+        }
+        Assert.Equal(first.Height, RoadQuads(map).First().Texture.Height);
+        Assert.Empty(map.Fixture.TakeErrors());
+    }
+
+    private static List<QuadCommand> RoadQuads(MapScene map)
+    {
+        var road = MapArt.Current.Road!;
+        var quads = map.Fixture.LastFrame.Where(c => c.Kind == DrawCommandKind.Quad).Select(c => QuadCommand.FromCommand(c)).Where(q => q.Texture == road.Texture).ToList();
+        Assert.NotEmpty(quads);
+        return quads;
     }
 }
