@@ -85,7 +85,7 @@ public sealed class Sprite
         {
             var rgba = paint();
             return rgba.Length == width * height * 4
-                ? backend.CreateTexture(width, height, rgba, smooth: true)
+                ? backend.CreateTexture(width, height, rgba, smooth: true, mipmaps: true)
                 : throw new InvalidOperationException($"The sprite {name} was painted with {rgba.Length} bytes; {width}x{height} RGBA pixels take {width * height * 4}.");
         });
     }
