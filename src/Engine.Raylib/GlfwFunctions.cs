@@ -17,7 +17,7 @@ internal static unsafe class GlfwFunctions
     [
         "glfwInit", "glfwTerminate", "glfwGetError", "glfwDefaultWindowHints", "glfwWindowHint", "glfwCreateWindow",
         "glfwDestroyWindow", "glfwMakeContextCurrent", "glfwGetCurrentContext", "glfwGetProcAddress",
-        "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback",
+        "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback", "glfwPollEvents", "glfwWaitEventsTimeout",
     ];
 
     private static Dictionary<string, nint>? _found;

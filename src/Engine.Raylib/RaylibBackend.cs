@@ -19,8 +19,8 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
     private readonly RaylibInput _input = new();
     private IReadOnlySet<Key> _keysLastFrame = new HashSet<Key>();
     private BackendFrame? _lastFrame;
+    private GlfwEvents? _events;
     private bool _open;
-    private bool _polledSinceLastFrame;
 
     public bool CloseRequested => _open && Raylib.WindowShouldClose();
 
@@ -53,6 +53,11 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
             throw new InvalidOperationException("Raylib could not open a window; is there a display?");
         }
         _open = true;
+        _events = GlfwEvents.TryFind();
+        if (_events is null)
+        {
+            Log.Info("GLFW's event functions were not found in the Raylib library: input waits for the next frame tick.");
+        }
         _input.AttachToWindow();
         WindowWatch.AttachToWindow();
         Raylib.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
@@ -70,15 +75,31 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
         }
     }
 
+    /// <summary>Sleeps like <see cref="WaitUntil"/>, but the window's first event ends the wait and is taken into the next frame's input.</summary>
+    public void WaitForEvents(double clock)
+    {
+        var seconds = clock - Clock;
+        if (_events is null)
+        {
+            WaitUntil(clock);
+        }
+        else if (seconds > 0)
+        {
+            _events.Wait(seconds);
+        }
+    }
+
     public BackendFrame BeginFrame()
     {
         RequireWindow();
-        // A frame that was not presented never reached the poll at its end; input must flow on a still screen too.
-        if (!_polledSinceLastFrame)
+        if (_events is null)
         {
             Raylib.PollInputEvents();
         }
-        _polledSinceLastFrame = false;
+        else
+        {
+            _events.TakePending();
+        }
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var input = _input.Read(height);
@@ -94,6 +115,11 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
             redraw = true;
         }
         _keysLastFrame = input.KeysDown;
+        if (_events is not null)
+        {
+            // Read, so Raylib may clear it now: what comes before the next read adds to a fresh report.
+            Raylib.PollInputEvents();
+        }
         _audio.Update();
         if (_lastFrame is not { } last || last.ScreenWidth != width || last.ScreenHeight != height || !ReferenceEquals(last.Input, input) || last.RedrawRequired != redraw)
         {
@@ -116,8 +142,6 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
         ScreenshotWriter.Write(_pendingScreenshots);
         _pendingScreenshots.Clear();
         Raylib.SwapScreenBuffer();
-        Raylib.PollInputEvents();
-        _polledSinceLastFrame = true;
     }
 
     public Texture CreateTexture(int width, int height, byte[] rgba, bool smooth)
