@@ -10,12 +10,21 @@
 #   CPU       user and system time over the next 10 s with nothing touched, as a share of one core
 #   RSS 14 s  resident memory at the end of those 10 s: garbage of a still screen shows here
 # Figures are the medians of the runs.
+# With --latency, each build of the game is also played input through XTest (bench/input-latency.c) once its screen
+# is shown, and the figures that follow are added:
+#   click      press of the button -> first changed pixel near it, per click of the file; median and maximum
+#   move       move of the pointer -> first changed pixel near it, per move of the file; median and maximum
+#   CPU, moving  CPU over 10 s while the pointer sweeps through the file's points, one every 30 ms, instead of the
+#              CPU with nothing touched; the floor's CPU, still, is its full repaint 60 times a second, from which
+#              its time per repaint follows
 #
-# Usage: bench/measure-desktop.sh [--runs N] [--progress JSON] [--click FX,FY] [--game EXECUTABLE] [--also LABEL=EXECUTABLE]... [nonogram options]
+# Usage: bench/measure-desktop.sh [--runs N] [--progress JSON] [--click FX,FY] [--latency ACTIONS] [--game EXECUTABLE] [--also LABEL=EXECUTABLE]... [nonogram options]
 #   --runs N      runs of each program (default 5)
 #   --progress J  start every game run with this progress file, as a returning player (then use no --level to see the menu)
 #   --click FX,FY once the game's screen has settled, click at this fraction of its window (0,0 top left) and measure
 #                 memory and CPU on the screen that follows (e.g. the menu's Play for the map); needs xdotool
+#   --latency A   play the actions file A (see bench/input-latency.c; bench/latency-level-115.txt goes with
+#                 --level 115) into each build of the game; needs libXtst
 #   --game EXE    measure this game executable instead of publishing src/Desktop
 #   --also L=EXE  measure one more build of the game under label L (e.g. an older one), with the same options
 #   nonogram options go to every build of the game (default --level 5)
@@ -28,6 +37,7 @@ runs=5
 game=""
 progress=""
 click=""
+latency=""
 also=()
 options=()
 while [ $# -gt 0 ]; do
@@ -36,6 +46,7 @@ while [ $# -gt 0 ]; do
         --game) game=$2; shift 2 ;;
         --progress) progress=$2; shift 2 ;;
         --click) click=$2; shift 2 ;;
+        --latency) latency=$(cd "$(dirname "$2")" && pwd)/$(basename "$2"); shift 2 ;;
         --also) also+=("$2"); shift 2 ;;
         *) options+=("$1"); shift ;;
     esac
@@ -58,6 +69,9 @@ cleanup() {
 trap cleanup EXIT
 
 cc -O2 -o "$work/window-watch" "$root/bench/window-watch.c" -lX11
+if [ -n "$latency" ]; then
+    cc -O2 -o "$work/input-latency" "$root/bench/input-latency.c" -lX11 -l:libXtst.so.6
+fi
 
 if [ -z "$game" ]; then
     dotnet publish "$root/src/Desktop" -c Release -nologo -v quiet >"$work/publish.log" 2>&1 || { cat "$work/publish.log"; exit 1; }
@@ -111,12 +125,21 @@ measure() {
             mousedown 1 sleep 0.05 mouseup 1
         from=$(now)
     fi
+    local game=no
+    [ "$label" != floor ] && [ "$label" != pattern ] && game=yes
+    if [ -n "$latency" ] && [ $game = yes ]; then
+        "$work/input-latency" "$window" "$latency" | sed "s/^/$label /" >>"$work/latency"
+    fi
     sleep "$(calc "$from + 4 - $(now) > 0 ? $from + 4 - $(now) : 0")"
     local rss pss before after
     rss=$(rollup "$app_pid" Rss)
     pss=$(rollup "$app_pid" Pss)
     before=$(ticks "$app_pid")
-    sleep 10
+    if [ -n "$latency" ] && [ $game = yes ]; then
+        "$work/input-latency" "$window" "$latency" sweep 10
+    else
+        sleep 10
+    fi
     after=$(ticks "$app_pid")
     local rss_end
     rss_end=$(rollup "$app_pid" Rss)
@@ -171,6 +194,20 @@ for label in "${labels[@]}"; do
         "$(calc "$(column_median "$label" 5) / $(column_median pattern 5)")" \
         "$(calc "$(column_median "$label" 6) / $(column_median floor 6)")"
 done
+if [ -n "$latency" ]; then
+    echo
+    echo "Input played from $(basename "$latency"); for the game builds the CPU column is with the pointer moving."
+    echo
+    echo "| program | click median | click max | move median | move max | CPU, moving |"
+    echo "|---|---:|---:|---:|---:|---:|"
+    for label in "${labels[@]}"; do
+        [ "$label" = floor ] || [ "$label" = pattern ] && continue
+        stat() { awk -v label="$label" -v kind="$1" '$1 == label && $2 == kind { print $3 }' "$work/latency" | sort -g | awk -v max="$2" '{ v[NR] = $1 } END { print max ? v[NR] : (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+        printf '| %s | %.1f ms | %.1f ms | %.1f ms | %.1f ms | %.1f %% |\n' "$label" "$(stat click 0)" "$(stat click 1)" "$(stat move 0)" "$(stat move 1)" "$(column_median "$label" 7)"
+    done
+    printf '\nThe floor repaints its whole window 60 times a second for %.1f %% of a core: %.2f ms a repaint.\n' \
+        "$(column_median floor 7)" "$(calc "$(column_median floor 7) * 10 / 60")"
+fi
 echo
 echo "Every run (mapped, drawn, shown in ms; RSS, PSS in MB; CPU in %; RSS at 14 s in MB):"
 cat "$work/results"

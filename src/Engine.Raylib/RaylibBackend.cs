@@ -11,6 +11,7 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
     private readonly WindowShortcuts _shortcuts = shortcuts ?? WindowShortcuts.None;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly CommandPainter _painter = new();
+    private readonly RetainedPicture _picture = new();
     private readonly RaylibAudio _audio = new();
     private readonly WindowWatch _window = new();
     private readonly List<string> _pendingScreenshots = new();
@@ -19,8 +20,8 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
     private readonly RaylibInput _input = new();
     private IReadOnlySet<Key> _keysLastFrame = new HashSet<Key>();
     private BackendFrame? _lastFrame;
+    private GlfwEvents? _events;
     private bool _open;
-    private bool _polledSinceLastFrame;
 
     public bool CloseRequested => _open && Raylib.WindowShouldClose();
 
@@ -53,8 +54,14 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
             throw new InvalidOperationException("Raylib could not open a window; is there a display?");
         }
         _open = true;
+        _events = GlfwEvents.TryFind();
+        if (_events is null)
+        {
+            Log.Info("GLFW's event functions were not found in the Raylib library: input waits for the next frame tick.");
+        }
         _input.AttachToWindow();
         WindowWatch.AttachToWindow();
+        _picture.AttachToWindow();
         Raylib.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
         // Raylib quits on Esc unless told otherwise; Esc belongs to the game's windows.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -70,19 +77,39 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
         }
     }
 
+    /// <summary>Sleeps like <see cref="WaitUntil"/>, but the window's first event ends the wait and is taken into the next frame's input.</summary>
+    public void WaitForEvents(double clock)
+    {
+        var seconds = clock - Clock;
+        if (_events is null)
+        {
+            WaitUntil(clock);
+        }
+        else if (seconds > 0)
+        {
+            _events.Wait(seconds);
+        }
+    }
+
     public BackendFrame BeginFrame()
     {
         RequireWindow();
-        // A frame that was not presented never reached the poll at its end; input must flow on a still screen too.
-        if (!_polledSinceLastFrame)
+        if (_events is null)
         {
             Raylib.PollInputEvents();
         }
-        _polledSinceLastFrame = false;
+        else
+        {
+            _events.TakePending();
+        }
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var input = _input.Read(height);
         var redraw = _window.RedrawRequired();
+        if (redraw)
+        {
+            _picture.WindowLost();
+        }
         if (Pressed(input, _shortcuts.FullscreenKey))
         {
             SetFullscreen(!IsFullscreen);
@@ -94,6 +121,11 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
             redraw = true;
         }
         _keysLastFrame = input.KeysDown;
+        if (_events is not null)
+        {
+            // Read, so Raylib may clear it now: what comes before the next read adds to a fresh report.
+            Raylib.PollInputEvents();
+        }
         _audio.Update();
         if (_lastFrame is not { } last || last.ScreenWidth != width || last.ScreenHeight != height || !ReferenceEquals(last.Input, input) || last.RedrawRequired != redraw)
         {
@@ -111,13 +143,11 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
         }
         // EndDrawing is left out on purpose: it would also write Raylib's own screenshot files on F12.
         Raylib.BeginDrawing();
-        _painter.Paint(commands);
+        _picture.Paint(commands, _painter);
         Rlgl.DrawRenderBatchActive();
         ScreenshotWriter.Write(_pendingScreenshots);
         _pendingScreenshots.Clear();
-        Raylib.SwapScreenBuffer();
-        Raylib.PollInputEvents();
-        _polledSinceLastFrame = true;
+        _picture.Show();
     }
 
     public Texture CreateTexture(int width, int height, byte[] rgba, bool smooth, bool mipmaps)

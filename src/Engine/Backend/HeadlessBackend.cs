@@ -73,6 +73,17 @@ public sealed class HeadlessBackend : IBackend
         }
     }
 
+    /// <summary>Every scripted action stands for a window event: the wait ends at the first one due by <paramref name="clock"/>, after running it.</summary>
+    public void WaitForEvents(double clock)
+    {
+        var until = clock;
+        foreach (var (due, _) in _scheduled)
+        {
+            until = Math.Min(until, due);
+        }
+        MoveClockTo(Math.Max(Clock, until));
+    }
+
     /// <summary>Runs <paramref name="action"/> (a scripted press, say) when the clock first reaches <paramref name="clock"/>, between frames as a person acts.</summary>
     public void At(double clock, Action action) => _scheduled.Add((clock, action));
 

@@ -19,6 +19,9 @@ public interface IBackend : IDisposable
     /// <summary>Waits until the clock reaches <paramref name="clock"/>; a real backend sleeps instead of spinning.</summary>
     void WaitUntil(double clock);
 
+    /// <summary>Waits like <see cref="WaitUntil"/>, but returns as soon as the window has an event (input, a resize, a close request), so that input is seen at once.</summary>
+    void WaitForEvents(double clock);
+
     /// <summary>Polls window events and input.</summary>
     BackendFrame BeginFrame();
 

@@ -28,6 +28,9 @@ public sealed class EngineHost : IDisposable
     /// </summary>
     public const int CalmPresentInterval = 2;
 
+    /// <summary>A wait that ends this close to its tick's end counts as the tick: timers may return a little early.</summary>
+    private const double TickSlack = 0.0005;
+
     // Async-local rather than thread-static: a test's awaits hop threads, and the tasks and timers the game starts carry it along.
     private static readonly AsyncLocal<EngineHost?> CurrentHost = new();
 
@@ -167,21 +170,37 @@ public sealed class EngineHost : IDisposable
     }
 
     /// <summary>
-    /// Reads input 60 times a second until the window closes or the game quits, sleeping between ticks; every tick runs a
-    /// frame, but a still screen with untouched input runs one every <see cref="IdleFrameInterval"/> ticks, and a calm
-    /// moving one is shown every <see cref="CalmPresentInterval"/> ticks.
+    /// Reads input 60 times a second until the window closes or the game quits; every tick runs a frame, but a still
+    /// screen with untouched input runs one every <see cref="IdleFrameInterval"/> ticks, and a calm moving one is shown
+    /// every <see cref="CalmPresentInterval"/> ticks. Between ticks a window event ends the wait, and new input runs its
+    /// frame at once; a frame that saw new input or showed a new picture is followed by a whole tick, so that at most 60
+    /// run a second.
     /// </summary>
     public void Run()
     {
+        const double tick = 1.0 / FramesPerSecond;
+        var tickEnd = Backend.Clock;
         while (!Backend.CloseRequested && !ApplicationState.IsQuitting)
         {
             var start = Backend.Clock;
             var frame = Backend.BeginFrame();
-            if (!IsIdleTick(frame))
+            var onTick = start >= tickEnd - TickSlack;
+            if (onTick ? !IsIdleTick(frame) : BringsNews(frame))
             {
+                var presented = FramesPresented;
                 RunFrame(frame, paced: true);
+                tickEnd = start + tick;
+                if (FramesPresented != presented || _untouchedFrames == 0)
+                {
+                    Backend.WaitUntil(tickEnd);
+                    continue;
+                }
             }
-            Backend.WaitUntil(start + 1.0 / FramesPerSecond);
+            else if (onTick)
+            {
+                tickEnd = start + tick;
+            }
+            Backend.WaitForEvents(tickEnd);
         }
         _updating.Clear();
         _updating.AddRange(Live.Components());
@@ -268,6 +287,10 @@ public sealed class EngineHost : IDisposable
         _idleTicks++;
         return _idleTicks % IdleFrameInterval != 0;
     }
+
+    /// <summary>True when a frame run now would see something the last one did not: input, the window, or a waiting callback.</summary>
+    private bool BringsNews(BackendFrame frame) =>
+        !ReferenceEquals(frame, _lastBackendFrame) || frame.RedrawRequired || _forceRedraw || MainThreadQueue.HasPending;
 
     /// <summary>True when a scheduled system's work is due by the time a frame run now would see.</summary>
     private bool SystemWorkDue()

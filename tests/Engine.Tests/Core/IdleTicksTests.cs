@@ -56,6 +56,46 @@ public sealed class IdleTicksTests : IDisposable
         Assert.InRange(Assert.Single(_recorder.Releases), 1.55, 1.55 + tick + 1e-9);
     }
 
+    /// <summary>Times between ticks (a tick is 1/60 s from the first frame at 0), where a sleep to the tick's end would see the input late.</summary>
+    [Theory]
+    [InlineData(90.4, 93.7)]
+    [InlineData(150.05, 151.3)]
+    [InlineData(200.5, 201.5)]
+    public void A_press_and_release_between_ticks_run_their_frames_when_they_come(double pressTick, double releaseTick)
+    {
+        Build();
+        var tick = 1.0 / EngineHost.FramesPerSecond;
+        _engine.Backend.At(pressTick * tick, () => _engine.Backend.SetPrimaryDown(true));
+        _engine.Backend.At(releaseTick * tick, () => _engine.Backend.SetPrimaryDown(false));
+        _engine.Backend.At(4.0, () => _engine.Backend.CloseRequested = true);
+
+        _engine.Host.Run();
+
+        Assert.Equal(pressTick * tick, Assert.Single(_recorder.Presses), 9);
+        Assert.Equal(releaseTick * tick, Assert.Single(_recorder.Releases), 9);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pointer_moving_faster_than_the_ticks_runs_at_most_one_frame_a_tick(bool moving)
+    {
+        Recorder.Moves = moving;
+        Build();
+        for (var i = 0; i < 1000; i++)
+        {
+            var x = i;
+            _engine.Backend.At(1.0 + i / 1000.0, () => _engine.Backend.SetPointer(new Vector2(x % 600, 300)));
+        }
+        _engine.Backend.At(2.0, () => _engine.Backend.CloseRequested = true);
+
+        _engine.Host.Run();
+
+        var during = _recorder.Frames.Where(frame => frame.Clock >= 1.0 && frame.Clock < 2.0).Select(frame => frame.Clock).ToList();
+        Assert.InRange(during.Count, EngineHost.FramesPerSecond - 2, EngineHost.FramesPerSecond + 1);
+        Assert.All(during.Zip(during.Skip(1)), pair => Assert.True(pair.Second - pair.First >= 1.0 / EngineHost.FramesPerSecond - 1e-9, $"frames at {pair.First} and {pair.Second}"));
+    }
+
     /// <summary>A window uncovered or shown again has lost its picture, though nothing in the scene changed.</summary>
     [Fact]
     public void A_redraw_the_window_asks_for_on_an_idle_screen_is_presented_on_the_tick_that_sees_it()
@@ -93,8 +133,8 @@ public sealed class IdleTicksTests : IDisposable
             Assert.Equal(1, shown[i] + shown[i + 1]);
         }
         Assert.All(shown[pressed..], one => Assert.Equal(1, one));
-        // Motion is not slowed: the scene updated on every tick.
-        Assert.InRange(frames.Count, (int)(2.5 * EngineHost.FramesPerSecond) - 1, (int)(2.5 * EngineHost.FramesPerSecond) + 1);
+        // Motion is not slowed: the scene updated on every tick, and once more when the press came between two.
+        Assert.InRange(frames.Count, (int)(2.5 * EngineHost.FramesPerSecond) - 1, (int)(2.5 * EngineHost.FramesPerSecond) + 2);
     }
 
     [Fact]

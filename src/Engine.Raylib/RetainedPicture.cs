@@ -1,0 +1,111 @@
+using Brovant.Engine.Backend;
+using Raylib_cs;
+
+namespace Brovant.Engine.RaylibBackend;
+
+/// <summary>
+/// The window's picture, kept in its back buffer from frame to frame: a new frame is painted only where its commands
+/// differ from the last frame's, and only those parts are sent to the window, so a pointer that moves a band over a
+/// board repaints a few thin strips, not the window. Inside them the picture is painted as a whole repaint paints it.
+/// Where the driver cannot show part of the back buffer, every frame is painted whole and swapped.
+/// </summary>
+internal sealed class RetainedPicture
+{
+    private readonly List<Rect> _damage = new();
+    private FrontBufferCopy? _front;
+    private DrawCommand[] _shown = [];
+    private DrawCommand[] _next = [];
+    private int _shownCount;
+    private int _width;
+    private int _height;
+    private bool _resized;
+    private bool _kept;
+    private bool _partial;
+    private bool _windowLost;
+
+    /// <summary>Looks for the copy from back to front buffer; call once the window and its GL context exist.</summary>
+    public void AttachToWindow()
+    {
+        _front = FrontBufferCopy.TryFind();
+        if (_front is null)
+        {
+            Log.Info("The driver cannot show part of the back buffer: every changed frame is painted whole.");
+        }
+    }
+
+    /// <summary>The window lost its pixels (mapped again, uncovered): the next frame is sent whole, though the back buffer still holds it.</summary>
+    public void WindowLost() => _windowLost = true;
+
+    /// <summary>Paints <paramref name="commands"/> into the back buffer, between BeginDrawing and <see cref="Show"/>.</summary>
+    public void Paint(IReadOnlyList<DrawCommand> commands, CommandPainter painter)
+    {
+        if (_front is null)
+        {
+            painter.Paint(commands);
+            return;
+        }
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        var count = commands.Count;
+        if (_next.Length < count)
+        {
+            _next = new DrawCommand[Math.Max(count, _next.Length * 2)];
+        }
+        for (var i = 0; i < count; i++)
+        {
+            _next[i] = commands[i];
+        }
+        _resized = width != _width || height != _height;
+        // Each part is painted from the clear up, so parts that overlap paint their common pixels the same twice.
+        _partial = !_resized && _kept && count > 0 && commands[0].Kind == DrawCommandKind.Clear
+            && DrawDamage.Find(_shown.AsSpan(0, _shownCount), _next.AsSpan(0, count), width, height, _damage);
+        if (_partial)
+        {
+            foreach (var area in _damage)
+            {
+                painter.Paint(commands, area, width, height);
+            }
+        }
+        else
+        {
+            painter.Paint(commands);
+        }
+        (_shown, _next) = (_next, _shown);
+        _shownCount = count;
+        _width = width;
+        _height = height;
+    }
+
+    /// <summary>Sends the painted frame to the window, once its drawing has been handed to GL.</summary>
+    public void Show()
+    {
+        if (_front is null)
+        {
+            Raylib.SwapScreenBuffer();
+            return;
+        }
+        if (_resized)
+        {
+            // The driver learns the window's new size only from a swap, and a copy wider than the buffer it still
+            // holds is an X error that ends the program; after the swap the back buffer's content is not promised.
+            Raylib.SwapScreenBuffer();
+            _kept = false;
+            _windowLost = false;
+            return;
+        }
+        if (_partial && !_windowLost)
+        {
+            foreach (var area in _damage)
+            {
+                _front.Copy((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height, _height);
+            }
+        }
+        else
+        {
+            _front.Copy(0, 0, _width, _height, _height);
+        }
+        _kept = true;
+        _windowLost = false;
+        _front.Flush();
+    }
+}
