@@ -18,8 +18,6 @@ internal sealed class RetainedPicture
     private int _shownCount;
     private int _width;
     private int _height;
-    private bool _resized;
-    private bool _kept;
     private bool _partial;
     private bool _windowLost;
 
@@ -55,9 +53,9 @@ internal sealed class RetainedPicture
         {
             _next[i] = commands[i];
         }
-        _resized = width != _width || height != _height;
-        // Each part is painted from the clear up, so parts that overlap paint their common pixels the same twice.
-        _partial = !_resized && _kept && count > 0 && commands[0].Kind == DrawCommandKind.Clear
+        // Each part is painted from the clear up, so parts that overlap paint their common pixels the same twice; a
+        // resized back buffer has lost its picture.
+        _partial = width == _width && height == _height && count > 0 && commands[0].Kind == DrawCommandKind.Clear
             && DrawDamage.Find(_shown.AsSpan(0, _shownCount), _next.AsSpan(0, count), width, height, _damage);
         if (_partial)
         {
@@ -84,15 +82,6 @@ internal sealed class RetainedPicture
             Raylib.SwapScreenBuffer();
             return;
         }
-        if (_resized)
-        {
-            // The driver learns the window's new size only from a swap, and a copy wider than the buffer it still
-            // holds is an X error that ends the program; after the swap the back buffer's content is not promised.
-            Raylib.SwapScreenBuffer();
-            _kept = false;
-            _windowLost = false;
-            return;
-        }
         if (_partial && !_windowLost)
         {
             foreach (var area in _damage)
@@ -104,7 +93,6 @@ internal sealed class RetainedPicture
         {
             _front.Copy(0, 0, _width, _height, _height);
         }
-        _kept = true;
         _windowLost = false;
         _front.Flush();
     }
