@@ -40,18 +40,17 @@ public sealed class OptionsWindow : WindowBase
         Parts.MoreGamesButton.OnClick.AddListener(OnMoreGamesButtonClicked);
 
         var playerData = _playerDataProvider.playerData;
-        Parts.SoundToggle.Init(playerData.enabledSound);
-        Parts.SoundToggle.onValueChanged -= OnSoundChanged;
-        Parts.SoundToggle.onValueChanged += OnSoundChanged;
-        Parts.AutoCrossToggle.Init(playerData.enabledAutoCross);
-        Parts.AutoCrossToggle.onValueChanged -= OnAutoCrossChanged;
-        Parts.AutoCrossToggle.onValueChanged += OnAutoCrossChanged;
-        Parts.GreyedCluesToggle.Init(playerData.enabledGreyedClues);
-        Parts.GreyedCluesToggle.onValueChanged -= OnGreyedCluesChanged;
-        Parts.GreyedCluesToggle.onValueChanged += OnGreyedCluesChanged;
-        Parts.GuideToggle.Init(playerData.enabledGuide);
-        Parts.GuideToggle.onValueChanged -= OnGuideChanged;
-        Parts.GuideToggle.onValueChanged += OnGuideChanged;
+        Wire(Parts.SoundToggle, playerData.enabledSound, OnSoundChanged);
+        Wire(Parts.AutoCrossToggle, playerData.enabledAutoCross, OnAutoCrossChanged);
+        Wire(Parts.GreyedCluesToggle, playerData.enabledGreyedClues, OnGreyedCluesChanged);
+        Wire(Parts.GuideToggle, playerData.enabledGuide, OnGuideChanged);
+    }
+
+    private static void Wire(UIToggle toggle, bool value, Action<bool> changed)
+    {
+        toggle.Init(value);
+        toggle.onValueChanged -= changed;
+        toggle.onValueChanged += changed;
     }
 
     private void OnSoundChanged(bool enabled)
