@@ -40,8 +40,10 @@ public sealed class FolderLockTests : IDisposable
             holder.WaitForExit();
         }
 
-        using var taken = FolderLock.TryAcquire(LockPath, out _);
-        Assert.NotNull(taken);
+        // Tests running beside this one fork processes; a fork taken while the lock was probed holds it until its exec.
+        FolderLock? taken = null;
+        Assert.True(SpinWait.SpinUntil(() => (taken = FolderLock.TryAcquire(LockPath, out _)) is not null, TimeSpan.FromSeconds(5)), "the folder stayed locked after its holder was killed");
+        taken!.Dispose();
     }
 
     [Fact]
