@@ -27,7 +27,7 @@ internal sealed class ClipStack
 
     public void Clear() => _clips.Clear();
 
-    private static Rect Intersect(Rect a, Rect b)
+    public static Rect Intersect(Rect a, Rect b)
     {
         var x = Math.Max(a.X, b.X);
         var y = Math.Max(a.Y, b.Y);

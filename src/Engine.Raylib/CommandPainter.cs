@@ -9,17 +9,34 @@ internal sealed class CommandPainter
 {
     private readonly ClipStack _clips = new();
 
-    public void Paint(IReadOnlyList<DrawCommand> commands)
+    private Rect? _limit;
+
+    public void Paint(IReadOnlyList<DrawCommand> commands) => Paint(commands, null, 0, 0);
+
+    /// <summary>Paints only inside <paramref name="limit"/>, leaving out the commands that cannot reach it; inside it the picture is the same as a whole paint's.</summary>
+    public void Paint(IReadOnlyList<DrawCommand> commands, Rect? limit, int screenWidth, int screenHeight)
     {
         _clips.Clear();
+        _limit = limit;
+        if (limit is { } area)
+        {
+            Scissor(area);
+        }
         for (var i = 0; i < commands.Count; i++)
         {
-            Paint(commands[i]);
+            var command = commands[i];
+            if (limit is { } bounds && command.Kind is not (DrawCommandKind.ClipBegin or DrawCommandKind.ClipEnd)
+                && !DrawBounds.Overlap(DrawBounds.Of(command, screenWidth, screenHeight), bounds))
+            {
+                continue;
+            }
+            Paint(command);
         }
-        if (!_clips.IsEmpty)
+        if (!_clips.IsEmpty || limit is not null)
         {
             Raylib.EndScissorMode();
         }
+        _limit = null;
     }
 
     /// <summary>Raylib's roundness is the share of the shorter side that the corners take.</summary>
@@ -60,13 +77,13 @@ internal sealed class CommandPainter
                 PaintText(command.As<TextCommand>());
                 break;
             case DrawCommandKind.ClipBegin:
-                Scissor(_clips.Push(command.As<ClipBeginCommand>().Area));
+                Scissor(Limited(_clips.Push(command.As<ClipBeginCommand>().Area)));
                 break;
             case DrawCommandKind.ClipEnd:
                 Raylib.EndScissorMode();
-                if (_clips.Pop() is { } outer)
+                if ((_clips.Pop() is { } outer ? Limited(outer) : _limit) is { } rest)
                 {
-                    Scissor(outer);
+                    Scissor(rest);
                 }
                 break;
         }
@@ -106,6 +123,8 @@ internal sealed class CommandPainter
         var destination = new Rectangle(quad.Center.X, quad.Center.Y, quad.Size.X, quad.Size.Y);
         Raylib.DrawTexturePro(texture, source, destination, quad.Size * 0.5f, quad.RotationDegrees, NativeColor.From(quad.Tint));
     }
+
+    private Rect Limited(Rect clip) => _limit is { } limit ? ClipStack.Intersect(clip, limit) : clip;
 
     private static void Scissor(Rect area)
     {

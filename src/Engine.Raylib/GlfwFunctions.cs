@@ -18,6 +18,7 @@ internal static unsafe class GlfwFunctions
         "glfwInit", "glfwTerminate", "glfwGetError", "glfwDefaultWindowHints", "glfwWindowHint", "glfwCreateWindow",
         "glfwDestroyWindow", "glfwMakeContextCurrent", "glfwGetCurrentContext", "glfwGetProcAddress",
         "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback", "glfwPollEvents", "glfwWaitEventsTimeout",
+        "glfwGetX11Display", "glfwGetGLXWindow", "glfwExtensionSupported",
     ];
 
     private static Dictionary<string, nint>? _found;

@@ -11,6 +11,7 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
     private readonly WindowShortcuts _shortcuts = shortcuts ?? WindowShortcuts.None;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly CommandPainter _painter = new();
+    private readonly RetainedPicture _picture = new();
     private readonly RaylibAudio _audio = new();
     private readonly WindowWatch _window = new();
     private readonly List<string> _pendingScreenshots = new();
@@ -60,6 +61,7 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
         }
         _input.AttachToWindow();
         WindowWatch.AttachToWindow();
+        _picture.AttachToWindow();
         Raylib.SetWindowMinSize(settings.MinWidth, settings.MinHeight);
         // Raylib quits on Esc unless told otherwise; Esc belongs to the game's windows.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -104,6 +106,10 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
         var height = Raylib.GetScreenHeight();
         var input = _input.Read(height);
         var redraw = _window.RedrawRequired();
+        if (redraw)
+        {
+            _picture.WindowLost();
+        }
         if (Pressed(input, _shortcuts.FullscreenKey))
         {
             SetFullscreen(!IsFullscreen);
@@ -137,11 +143,11 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
         }
         // EndDrawing is left out on purpose: it would also write Raylib's own screenshot files on F12.
         Raylib.BeginDrawing();
-        _painter.Paint(commands);
+        _picture.Paint(commands, _painter);
         Rlgl.DrawRenderBatchActive();
         ScreenshotWriter.Write(_pendingScreenshots);
         _pendingScreenshots.Clear();
-        Raylib.SwapScreenBuffer();
+        _picture.Show();
     }
 
     public Texture CreateTexture(int width, int height, byte[] rgba, bool smooth, bool mipmaps)
