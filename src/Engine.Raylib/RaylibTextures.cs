@@ -46,11 +46,21 @@ internal static class RaylibTextures
 
     private static unsafe Texture Upload(int width, int height, ReadOnlySpan<byte> rgba, bool smooth, bool mipmaps)
     {
+        var gray = GrayPixels.AreGray(rgba);
+        var channels = gray ? 2 : 4;
         // Shapes are drawn far below their texture's size on small windows; sampled without mipmaps, thin strokes break up.
-        using var pixels = new NativeBuffer(mipmaps ? Mipmaps.ChainLength(width, height, 4) : rgba.Length);
-        rgba.CopyTo(pixels.Span);
-        var levels = mipmaps ? Mipmaps.Build(pixels.Span, width, height, 4) : 1;
-        var native = Raylib.LoadTextureFromImage(new Image { Data = pixels.Pointer, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 });
+        using var pixels = new NativeBuffer(mipmaps ? Mipmaps.ChainLength(width, height, channels) : width * height * channels);
+        if (gray)
+        {
+            GrayPixels.Pack(rgba, pixels.Span);
+        }
+        else
+        {
+            rgba.CopyTo(pixels.Span);
+        }
+        var levels = mipmaps ? Mipmaps.Build(pixels.Span, width, height, channels) : 1;
+        var format = gray ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
+        var native = Raylib.LoadTextureFromImage(new Image { Data = pixels.Pointer, Width = width, Height = height, Mipmaps = levels, Format = format });
         Raylib.SetTextureFilter(native, mipmaps ? TextureFilter.Trilinear : smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         // Nothing is drawn tiled, and Raylib's default of repeating lets a shape that fills one edge of its texture,
         // such as a corner, bleed a line along the opposite one.

@@ -92,8 +92,15 @@ internal sealed class MapCanvas
         return this;
     }
 
-    /// <summary>The picture as a sprite of <paramref name="pixelsPerUnit"/>, its pivot a fraction of its size.</summary>
-    public Sprite ToSprite(float pixelsPerUnit, Vector2 pivot, string name)
+    /// <summary>
+    /// A sprite of <paramref name="pixelsPerUnit"/>, its pivot a fraction of its size, that <paramref name="paint"/>
+    /// paints on a blank canvas only when it is first drawn: a picture of the map's far end costs nothing until it shows.
+    /// </summary>
+    public static Sprite WhenDrawn(int width, int height, float pixelsPerUnit, Vector2 pivot, string name, Func<MapCanvas, MapCanvas> paint) =>
+        Sprite.FromPixelsWhenDrawn(width, height, () => paint(new MapCanvas(width, height)).ToRgba(), pixelsPerUnit, pivot, name: name);
+
+    /// <summary>The picture as RGBA pixels, rows from the top.</summary>
+    private byte[] ToRgba()
     {
         var rgba = new byte[_width * _height * 4];
         for (var row = 0; row < _height; row++)
@@ -112,7 +119,7 @@ internal sealed class MapCanvas
                 rgba[index + 3] = ToByte(alpha);
             }
         }
-        return Sprite.FromPixels(_width, _height, rgba, pixelsPerUnit, pivot, name: name);
+        return rgba;
     }
 
     private static byte ToByte(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);

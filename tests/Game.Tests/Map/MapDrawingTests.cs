@@ -73,9 +73,16 @@ public sealed class MapDrawingTests
         using var map = new MapScene(width: 600, height: 1000);
         map.Fixture.Step(5);
         var first = RoadQuads(map).First().Texture;
+        var sizes = new[] { (400, 500), (1280, 720), (600, 1000) };
+        // Pictures are painted when they first come into view, and larger windows show more of them.
+        foreach (var (width, height) in sizes)
+        {
+            map.Fixture.Backend.Resize(width, height);
+            map.Fixture.Step(3);
+        }
         var live = map.Fixture.Backend.LiveTextures;
 
-        foreach (var (width, height) in new[] { (400, 500), (1280, 720), (600, 1000) })
+        foreach (var (width, height) in sizes)
         {
             map.Fixture.Backend.Resize(width, height);
             map.Fixture.Step(3);
@@ -86,6 +93,18 @@ public sealed class MapDrawingTests
             Assert.Equal(live, map.Fixture.Backend.LiveTextures);
         }
         Assert.Equal(first.Height, RoadQuads(map).First().Texture.Height);
+        Assert.Empty(map.Fixture.TakeErrors());
+    }
+
+    [Fact]
+    public void Every_picture_the_map_holds_has_been_drawn_so_art_of_its_far_end_waits_until_it_shows()
+    {
+        using var map = new MapScene();
+        map.Fixture.Step(5);
+
+        var drawn = map.Fixture.Backend.PresentedFrames.SelectMany(frame => frame)
+            .Where(c => c.Kind == DrawCommandKind.Quad).Select(c => QuadCommand.FromCommand(c).Texture).Distinct().Count();
+        Assert.Equal(drawn, map.Fixture.Backend.LiveTextures);
         Assert.Empty(map.Fixture.TakeErrors());
     }
 
