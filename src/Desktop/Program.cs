@@ -10,14 +10,7 @@ if (!DesktopOptions.TryRead(args, out var options, out var exitCode))
 }
 using var backend = new RaylibBackend(DesktopShortcuts.Keys);
 using var host = new EngineHost(backend);
-// Building a screen leaves megabytes of garbage (painted pixels, parsed files, the last screen) that a small heap would
-// hold resident for good; one full collection once the screen is up gives it back in a few milliseconds, and the C
-// allocator's free pages go back likewise.
-SceneManager.SceneShown += _ =>
-{
-    GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-    NativeHeap.ReturnFreePagesToSystem();
-};
+SceneManager.SceneShown += _ => FreedMemory.ReturnToSystem();
 // A session ending or a plain `kill` closes the window as the player would, so the game ends its frame in order.
 using var termination = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
 {

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Brovant.Engine.RaylibBackend;
 
 /// <summary>Tunes the C allocator that Raylib, Mesa and our pixel buffers share.</summary>
-public static partial class NativeHeap
+internal static partial class NativeHeap
 {
     private const int MmapThreshold = -3;
     private const int LargeBlock = 128 * 1024;
@@ -14,7 +14,7 @@ public static partial class NativeHeap
     /// first texture upload the megabyte-sized pixel buffers that follow stay in its heap, resident, once freed.
     /// Setting the threshold fixes it. Elsewhere than glibc there is nothing to set, and nothing changes.
     /// </remarks>
-    internal static void ReturnLargeBlocksToSystem()
+    public static void ReturnLargeBlocksToSystem()
     {
         try
         {
@@ -27,7 +27,7 @@ public static partial class NativeHeap
     }
 
     /// <summary>Gives the system back the free pages inside the C allocator's heaps, which it otherwise keeps resident.</summary>
-    public static void ReturnFreePagesToSystem()
+    internal static void ReturnFreePagesToSystem()
     {
         try
         {
