@@ -38,6 +38,17 @@ internal static class LevelWindowTemplate
     private static readonly Color ModeDefault = UiPalette.Tile;
     private static readonly Color HeartEmpty = UiPalette.Lives.WithAlpha(0.22f);
 
+    /// <summary>Starts painting the bar's icons, which the level's first frame shows, on worker threads; returns them.</summary>
+    public static IReadOnlyList<Sprite> PaintIconsAhead()
+    {
+        Sprite[] icons = [IconSprites.BackArrow(), IconSprites.Gear(), IconSprites.Heart(), IconSprites.Bulb()];
+        foreach (var icon in icons)
+        {
+            icon.PaintAhead();
+        }
+        return icons;
+    }
+
     public static GameObject Build() => SceneManager.BuildTemplate(() =>
     {
         var (root, window) = UiKit.WindowRoot<LevelWindow>();

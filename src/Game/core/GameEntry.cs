@@ -114,6 +114,9 @@ public static class GameEntry
             Brovant.Common.SharedRandom.UseSeed(seed);
         }
 
+        // The first screen's icons are painted on workers while the window opens. Without --level it is the menu, or a
+        // new player's first level: both show the gear.
+        _ = options.Level is null ? MainMenuWindowTemplate.PaintIconsAhead() : LevelWindowTemplate.PaintIconsAhead();
         // Made now, the advert client's start-up runs while the window opens instead of after it.
         var adverts = new LocalAdvertisementClient(ads, new RewardedVideoOverlayScreen());
         try
