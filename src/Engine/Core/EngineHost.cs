@@ -174,7 +174,8 @@ public sealed class EngineHost : IDisposable
     /// screen with untouched input runs one every <see cref="IdleFrameInterval"/> ticks, and a calm moving one is shown
     /// every <see cref="CalmPresentInterval"/> ticks. Between ticks a window event ends the wait, and new input runs its
     /// frame at once; a frame that saw new input or showed a new picture is followed by a whole tick, so that at most 60
-    /// run a second.
+    /// run a second, unless it handed work on (a posted callback, a scene load): the next frame then runs at once, so a
+    /// chain of hand-offs such as the start-up's takes no tick per link.
     /// </summary>
     public void Run()
     {
@@ -190,6 +191,10 @@ public sealed class EngineHost : IDisposable
                 var presented = FramesPresented;
                 RunFrame(frame, paced: true);
                 tickEnd = start + tick;
+                if (HandsWorkOn())
+                {
+                    continue;
+                }
                 if (FramesPresented != presented || _untouchedFrames == 0)
                 {
                     Backend.WaitUntil(tickEnd);
@@ -279,7 +284,7 @@ public sealed class EngineHost : IDisposable
     /// <remarks>A backend hands out the same frame record while input and window stay as they were.</remarks>
     private bool IsIdleTick(BackendFrame frame)
     {
-        if (_stillFrames < FramesBeforeIdle || !ReferenceEquals(frame, _lastBackendFrame) || frame.RedrawRequired || _forceRedraw || MainThreadQueue.HasPending || SystemWorkDue())
+        if (_stillFrames < FramesBeforeIdle || !ReferenceEquals(frame, _lastBackendFrame) || frame.RedrawRequired || _forceRedraw || HandsWorkOn() || SystemWorkDue())
         {
             _idleTicks = 0;
             return false;
@@ -288,9 +293,12 @@ public sealed class EngineHost : IDisposable
         return _idleTicks % IdleFrameInterval != 0;
     }
 
-    /// <summary>True when a frame run now would see something the last one did not: input, the window, or a waiting callback.</summary>
+    /// <summary>True when a frame run now would see something the last one did not: input, the window, or work handed on to it.</summary>
     private bool BringsNews(BackendFrame frame) =>
-        !ReferenceEquals(frame, _lastBackendFrame) || frame.RedrawRequired || _forceRedraw || MainThreadQueue.HasPending;
+        !ReferenceEquals(frame, _lastBackendFrame) || frame.RedrawRequired || _forceRedraw || HandsWorkOn();
+
+    /// <summary>True when the last frame left work for the next: a posted callback or a scene load, each of which would otherwise wait a tick.</summary>
+    private bool HandsWorkOn() => MainThreadQueue.HasPending || Scenes.HasPendingLoads;
 
     /// <summary>True when a scheduled system's work is due by the time a frame run now would see.</summary>
     private bool SystemWorkDue()

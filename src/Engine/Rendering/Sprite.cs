@@ -7,7 +7,9 @@ public sealed class Sprite
 {
     public const float DefaultPixelsPerUnit = 100f;
 
-    private Func<Texture>? _makeTexture;
+    private Func<byte[]>? _paint;
+    private Func<byte[], Texture>? _upload;
+    private Task<byte[]>? _paintedAhead;
     private Texture? _texture;
 
     /// <param name="rect">The region in texture pixels, origin at the top left; the whole texture when null.</param>
@@ -41,10 +43,11 @@ public sealed class Sprite
         Name = name;
     }
 
-    private Sprite(int textureWidth, int textureHeight, Rect? rect, Vector2? pivot, float pixelsPerUnit, Vector4 border, string name, Func<Texture> makeTexture)
+    private Sprite(int textureWidth, int textureHeight, Rect? rect, Vector2? pivot, float pixelsPerUnit, Vector4 border, string name, Func<byte[]> paint, Func<byte[], Texture> upload)
         : this(textureWidth, textureHeight, rect, pivot, pixelsPerUnit, border, name)
     {
-        _makeTexture = makeTexture;
+        _paint = paint;
+        _upload = upload;
     }
 
     /// <summary>The texture; a sprite painted when first drawn paints it on the first read.</summary>
@@ -81,22 +84,34 @@ public sealed class Sprite
     public static Sprite FromPixelsWhenDrawn(int width, int height, Func<byte[]> paint, float pixelsPerUnit = DefaultPixelsPerUnit, Vector2? pivot = null, Vector4 border = default, string name = "")
     {
         var backend = EngineHost.Current?.Backend ?? throw new InvalidOperationException("Sprites are made from pixels only while an engine runs.");
-        return new Sprite(width, height, null, pivot, pixelsPerUnit, border, name, () =>
+        return new Sprite(width, height, null, pivot, pixelsPerUnit, border, name, paint, rgba => rgba.Length == width * height * 4
+            ? backend.CreateTexture(width, height, rgba, smooth: true, mipmaps: true)
+            : throw new InvalidOperationException($"The sprite {name} was painted with {rgba.Length} bytes; {width}x{height} RGBA pixels take {width * height * 4}."));
+    }
+
+    /// <summary>
+    /// Starts painting a sprite painted when first drawn on a worker thread, so that its first draw only takes what is
+    /// left: for art of a screen about to open, while the main thread does something else. Its pixels are held until
+    /// it is drawn; a sprite that has its texture, or is being painted, is left as it is.
+    /// </summary>
+    public void PaintAhead()
+    {
+        if (_paint is { } paint && _paintedAhead is null)
         {
-            var rgba = paint();
-            return rgba.Length == width * height * 4
-                ? backend.CreateTexture(width, height, rgba, smooth: true, mipmaps: true)
-                : throw new InvalidOperationException($"The sprite {name} was painted with {rgba.Length} bytes; {width}x{height} RGBA pixels take {width * height * 4}.");
-        });
+            _paintedAhead = Task.Run(paint);
+        }
     }
 
     public override string ToString() => Name;
 
     private Texture MakeTexture()
     {
-        _texture = _makeTexture!();
+        var rgba = _paintedAhead is { } ahead ? ahead.GetAwaiter().GetResult() : _paint!();
+        _texture = _upload!(rgba);
         // What painted it is not needed again.
-        _makeTexture = null;
+        _paint = null;
+        _upload = null;
+        _paintedAhead = null;
         return _texture;
     }
 }

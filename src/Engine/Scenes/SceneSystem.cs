@@ -28,6 +28,8 @@ internal sealed class SceneSystem
 
     public event Action<Scene>? SceneShown;
 
+    public bool HasPendingLoads => _pending.Count > 0;
+
     public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);

@@ -38,6 +38,17 @@ internal static class LevelWindowTemplate
     private static readonly Color ModeDefault = UiPalette.Tile;
     private static readonly Color HeartEmpty = UiPalette.Lives.WithAlpha(0.22f);
 
+    /// <summary>Starts painting the icons of the bar and the mode buttons, which the level's first frame shows, on worker threads; returns them.</summary>
+    public static IReadOnlyList<Sprite> PaintIconsAhead()
+    {
+        Sprite[] icons = [IconSprites.BackArrow(), IconSprites.Gear(), IconSprites.Heart(), IconSprites.Bulb(), PaintShape(), CrossShape()];
+        foreach (var icon in icons)
+        {
+            icon.PaintAhead();
+        }
+        return icons;
+    }
+
     public static GameObject Build() => SceneManager.BuildTemplate(() =>
     {
         var (root, window) = UiKit.WindowRoot<LevelWindow>();
@@ -56,8 +67,8 @@ internal static class LevelWindowTemplate
         UiKit.PinToSide(lives.Transform, left: false, Margin + BarButtonSize + Margin);
 
         var modes = ModeGroup(safeArea, out var activeBackground);
-        var paint = ModeButton(modes, "PaintButton", ProceduralSprites.RoundedSquare(0.22f), UiPalette.Paint, PaintSlot);
-        var cross = ModeButton(modes, "CrossButton", ProceduralSprites.Cross(0.16f), UiPalette.Cross, CrossSlot);
+        var paint = ModeButton(modes, "PaintButton", PaintShape(), UiPalette.Paint, PaintSlot);
+        var cross = ModeButton(modes, "CrossButton", CrossShape(), UiPalette.Cross, CrossSlot);
         var hint = HintButton(modes);
 
         var tutorial = UiKit.Fill("TutorialGroup", safeArea);
@@ -163,4 +174,8 @@ internal static class LevelWindowTemplate
         hint.Configure(new HintButtonParts { HintsCountText = text, CountContainer = count.GameObject, AdIcon = ad.GameObject });
         return hint;
     }
+
+    private static Sprite PaintShape() => ProceduralSprites.RoundedSquare(0.22f);
+
+    private static Sprite CrossShape() => ProceduralSprites.Cross(0.16f);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brovant.Engine;
+using Brovant.Engine.Rendering;
 using Brovant.Engine.UI;
 using Brovant.Nonogram.UI.Windows;
 
@@ -16,6 +17,14 @@ internal static class MainMenuWindowTemplate
     private const float GearMargin = 40f;
     private static readonly Vector2 PlaySize = new(640f, 170f);
     private static readonly Vector2 SecondarySize = new(640f, 126f);
+
+    /// <summary>Starts painting the gear, the menu's one icon, on a worker thread; returns it.</summary>
+    public static IReadOnlyList<Sprite> PaintIconsAhead()
+    {
+        var gear = IconSprites.Gear();
+        gear.PaintAhead();
+        return [gear];
+    }
 
     public static GameObject BuildPhone() => SceneManager.BuildTemplate(() => Build(PhoneBox, content =>
     {

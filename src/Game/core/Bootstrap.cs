@@ -43,12 +43,12 @@ public sealed class Bootstrap : Component
     private UIModule _uiModule = null!;
     private IGameDataProvider _gameDataProvider = null!;
     private int? _startLevel;
-    private LocalAdvertMode _ads;
+    private LocalAdvertisementClient _adverts = null!;
 
-    /// <summary>A <paramref name="startLevel"/>, when given (the desktop's --level), replaces the last step's choice of menu or first level; <paramref name="ads"/> is the advert mode already resolved from the command line and the data folder.</summary>
-    public void Configure(UIModule uiModule, IGameDataProvider gameDataProvider, int? startLevel, LocalAdvertMode ads = LocalAdvertMode.Normal)
+    /// <summary>A <paramref name="startLevel"/>, when given (the desktop's --level), replaces the last step's choice of menu or first level; <paramref name="adverts"/> is the advert client, made in the mode already resolved from the command line and the data folder.</summary>
+    public void Configure(UIModule uiModule, IGameDataProvider gameDataProvider, int? startLevel, LocalAdvertisementClient adverts)
     {
-        _ads = ads;
+        _adverts = adverts;
         _uiModule = uiModule;
         _gameDataProvider = gameDataProvider;
         _startLevel = startLevel;
@@ -134,7 +134,7 @@ public sealed class Bootstrap : Component
 
         var advertisementModule = new AdvertisementModule(new AdmobAdvertisementProvider(
             AdvertisementSettings.ReadRewardedAdUnitId(),
-            new LocalAdvertisementClient(_ads, new RewardedVideoOverlayScreen())));
+            _adverts));
         GameContext.Bind<IAdvertisementModule>(advertisementModule);
         yield return Initialize(advertisementModule);
 

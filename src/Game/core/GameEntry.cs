@@ -114,6 +114,11 @@ public static class GameEntry
             Brovant.Common.SharedRandom.UseSeed(seed);
         }
 
+        // The first screen's icons are painted on workers while the window opens. Without --level it is the menu, or a
+        // new player's first level: both show the gear.
+        _ = options.Level is null ? MainMenuWindowTemplate.PaintIconsAhead() : LevelWindowTemplate.PaintIconsAhead();
+        // Made now, the advert client's start-up runs while the window opens instead of after it.
+        var adverts = new LocalAdvertisementClient(ads, new RewardedVideoOverlayScreen());
         try
         {
             host.Backend.OpenWindow(new WindowSettings(ProductName, options.WindowWidth, options.WindowHeight, GameOptions.MinWindowWidth, GameOptions.MinWindowHeight));
@@ -124,16 +129,17 @@ public static class GameEntry
             Console.Error.WriteLine($"nonogram: the window cannot open. {exception.Message}");
             return ExitStartFailed;
         }
-        LoadStartScene(host, catalogue, options.Level, ads);
+        LoadStartScene(host, catalogue, options.Level, adverts);
         host.Run();
         return Application.ExitCode;
     }
 
     /// <summary>Registers the scenes and windows and builds the start scene, whose bootstrap readies the services on the frames that follow.</summary>
-    internal static void LoadStartScene(EngineHost host, IGameDataProvider catalogue, int? startLevel, LocalAdvertMode ads = LocalAdvertMode.Normal)
+    internal static void LoadStartScene(EngineHost host, IGameDataProvider catalogue, int? startLevel, LocalAdvertisementClient? adverts = null)
     {
         RegisterContent();
-        SceneManager.RegisterScene(StartScene, _ => BuildStartScene(catalogue, startLevel, ads));
+        var client = adverts ?? new LocalAdvertisementClient(LocalAdvertMode.Normal, new RewardedVideoOverlayScreen());
+        SceneManager.RegisterScene(StartScene, _ => BuildStartScene(catalogue, startLevel, client));
         host.LoadFirstScene(StartScene);
     }
 
@@ -145,11 +151,11 @@ public static class GameEntry
         MapSceneAuthoring.Register();
     }
 
-    private static void BuildStartScene(IGameDataProvider catalogue, int? startLevel, LocalAdvertMode ads)
+    private static void BuildStartScene(IGameDataProvider catalogue, int? startLevel, LocalAdvertisementClient adverts)
     {
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().BackgroundColor = LoadingWindowTemplate.CoverColor;
         var uiModule = UiRootAuthoring.Create();
-        new GameObject("Bootstrap").AddComponent<Bootstrap>().Configure(uiModule, catalogue, startLevel, ads);
+        new GameObject("Bootstrap").AddComponent<Bootstrap>().Configure(uiModule, catalogue, startLevel, adverts);
     }
 }

@@ -41,6 +41,52 @@ public sealed class SpriteTests : IDisposable
         Assert.True(error is ArgumentException, $"{why}: expected an argument error, got {error?.GetType().Name ?? "none"}.");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sprite_painted_when_drawn_paints_once_and_makes_its_texture_on_the_first_draw_from_those_pixels(bool paintedAhead)
+    {
+        var paints = 0;
+        var painted = new byte[2 * 2 * 4];
+        var sprite = Sprite.FromPixelsWhenDrawn(2, 2, () =>
+        {
+            Interlocked.Increment(ref paints);
+            return painted;
+        });
+
+        if (paintedAhead)
+        {
+            sprite.PaintAhead();
+            sprite.PaintAhead();
+        }
+        var texturesBeforeDraw = _engine.Backend.LiveTextures;
+        var texture = sprite.Texture;
+        sprite.PaintAhead();
+
+        Assert.Equal(0, texturesBeforeDraw);
+        Assert.Same(painted, texture.Native);
+        Assert.Same(texture, sprite.Texture);
+        Assert.Equal(1, paints);
+    }
+
+    /// <summary>Painted ahead or not, a fault in the painting comes out at the first draw as itself, not wrapped by the worker.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sprite_painted_wrong_fails_on_its_first_draw_with_the_reason(bool paintedAhead)
+    {
+        var wrongSize = Sprite.FromPixelsWhenDrawn(2, 2, () => new byte[15], name: "Wrong");
+        var throwing = Sprite.FromPixelsWhenDrawn(2, 2, () => throw new InvalidDataException("no paint"));
+        if (paintedAhead)
+        {
+            wrongSize.PaintAhead();
+            throwing.PaintAhead();
+        }
+
+        Assert.Contains("Wrong was painted with 15 bytes", Assert.Throws<InvalidOperationException>(() => wrongSize.Texture).Message);
+        Assert.Equal("no paint", Assert.Throws<InvalidDataException>(() => throwing.Texture).Message);
+    }
+
     [Fact]
     public void A_png_resource_loads_as_a_sprite_of_its_pixel_size_at_100_pixels_per_unit()
     {

@@ -36,6 +36,25 @@ public sealed class FirstScreenArtTests
         Assert.Empty(run.Fixture.Errors);
     }
 
+    /// <summary>Icons painted while the window opens are held until drawn, so each must be one its screen draws at once.</summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(null)]
+    public void The_icons_painted_ahead_for_a_first_screen_are_all_drawn_by_it(int? startLevel)
+    {
+        using var run = StartUpRun.Begin(startLevel, storedProgress: ReturningPlayer);
+        var paintedAhead = startLevel is null ? MainMenuWindowTemplate.PaintIconsAhead() : LevelWindowTemplate.PaintIconsAhead();
+
+        run.RunToFirstScene();
+        run.Fixture.Step(3);
+
+        Assert.NotEmpty(paintedAhead);
+        var before = run.Fixture.Backend.LiveTextures;
+        Assert.All(paintedAhead, icon => _ = icon.Texture);
+        Assert.Equal(before, run.Fixture.Backend.LiveTextures);
+        Assert.Empty(run.Fixture.Errors);
+    }
+
     /// <summary>True when asking for the sprite's texture makes a new one: nothing had painted it before.</summary>
     private static bool PaintedOnAsking(StartUpRun run, string name)
     {

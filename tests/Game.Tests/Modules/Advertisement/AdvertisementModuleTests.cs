@@ -35,6 +35,30 @@ public sealed class AdvertisementModuleTests : IDisposable
         Assert.Single(completedOn);
     }
 
+    /// <summary>The client starts when it is made, as a network client does, so the game can make it before its window opens.</summary>
+    [Theory]
+    [InlineData(0.5, 2)]
+    [InlineData(1.0, 1)]
+    [InlineData(0.0, 3)]
+    public void The_start_up_time_counts_from_when_the_client_was_made_and_is_never_over_in_the_frame_that_asks(double fractionPassed, int framesToReady)
+    {
+        var client = new LocalAdvertisementClient();
+        // The clock alone moves, as it does while a window opens before the first frame.
+        _engine.Backend.AdvanceClock(fractionPassed * LocalAdvertisementClient.StartDelay.TotalSeconds);
+        var module = new AdvertisementModule(new AdmobAdvertisementProvider(UnitId, client));
+        var readyAfter = new List<bool>();
+
+        module.Initialize();
+        readyAfter.Add(module.isInitialized);
+        for (var frame = 0; frame < framesToReady + 1; frame++)
+        {
+            _engine.Step();
+            readyAfter.Add(module.isInitialized);
+        }
+
+        Assert.Equal([.. Enumerable.Repeat(false, framesToReady), true, true], readyAfter);
+    }
+
     [Fact]
     public void Initialising_without_a_callback_still_sets_the_flag()
     {
