@@ -17,7 +17,7 @@ internal static unsafe class GlfwFunctions
     [
         "glfwInit", "glfwTerminate", "glfwGetError", "glfwDefaultWindowHints", "glfwWindowHint", "glfwCreateWindow",
         "glfwDestroyWindow", "glfwMakeContextCurrent", "glfwGetCurrentContext", "glfwGetProcAddress",
-        "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback", "glfwPollEvents", "glfwWaitEventsTimeout",
+        "glfwSetMouseButtonCallback", "glfwSetWindowRefreshCallback", "glfwPollEvents", "glfwWaitEventsTimeout", "glfwPostEmptyEvent",
         "glfwGetX11Display", "glfwGetGLXWindow", "glfwExtensionSupported",
     ];
 

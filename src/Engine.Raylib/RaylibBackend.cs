@@ -20,7 +20,9 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
     private readonly RaylibInput _input = new();
     private IReadOnlySet<Key> _keysLastFrame = new HashSet<Key>();
     private BackendFrame? _lastFrame;
+    private readonly Lock _wakeGate = new();
     private GlfwEvents? _events;
+    private GlfwEvents? _wakeable;
     private bool _open;
 
     public bool CloseRequested => _open && Raylib.WindowShouldClose();
@@ -59,6 +61,10 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
         {
             Log.Info("GLFW's event functions were not found in the Raylib library: input waits for the next frame tick.");
         }
+        lock (_wakeGate)
+        {
+            _wakeable = _events;
+        }
         _input.AttachToWindow();
         WindowWatch.AttachToWindow();
         _picture.AttachToWindow();
@@ -88,6 +94,14 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
         else if (seconds > 0)
         {
             _events.Wait(seconds);
+        }
+    }
+
+    public void Wake()
+    {
+        lock (_wakeGate)
+        {
+            _wakeable?.Interrupt();
         }
     }
 
@@ -220,6 +234,11 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
         foreach (var font in _fonts.ReleaseAll())
         {
             RaylibFonts.Unload(font);
+        }
+        lock (_wakeGate)
+        {
+            // A wake from another thread must not reach GLFW once it is shut down.
+            _wakeable = null;
         }
         if (_open)
         {

@@ -19,6 +19,7 @@ public sealed class HeadlessBackend : IBackend
     private int _nextVoice = 1;
     private BackendFrame? _lastFrame;
     private readonly List<(double Clock, Action Action)> _scheduled = new();
+    private int _woken;
     private readonly OwnedResources<Texture> _textures = new("texture");
     private readonly HashSet<Texture> _mipmapped = new();
     private readonly OwnedResources<Font> _fonts = new("font");
@@ -76,6 +77,10 @@ public sealed class HeadlessBackend : IBackend
     /// <summary>Every scripted action stands for a window event: the wait ends at the first one due by <paramref name="clock"/>, after running it.</summary>
     public void WaitForEvents(double clock)
     {
+        if (Interlocked.Exchange(ref _woken, 0) == 1)
+        {
+            return;
+        }
         var until = clock;
         foreach (var (due, _) in _scheduled)
         {
@@ -145,6 +150,8 @@ public sealed class HeadlessBackend : IBackend
     }
 
     public void RequestRedraw() => _redrawRequested = true;
+
+    public void Wake() => Interlocked.Exchange(ref _woken, 1);
 
     public BackendFrame BeginFrame()
     {

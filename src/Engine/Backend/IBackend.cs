@@ -22,6 +22,9 @@ public interface IBackend : IDisposable
     /// <summary>Waits like <see cref="WaitUntil"/>, but returns as soon as the window has an event (input, a resize, a close request), so that input is seen at once.</summary>
     void WaitForEvents(double clock);
 
+    /// <summary>Ends the current or next <see cref="WaitForEvents"/> early, so work posted from another thread runs at once; safe from any thread.</summary>
+    void Wake();
+
     /// <summary>Polls window events and input.</summary>
     BackendFrame BeginFrame();
 

@@ -129,7 +129,11 @@ public sealed class EngineHost : IDisposable
     }
 
     /// <summary>Queues <paramref name="callback"/> for this engine's next frame, from any thread, also one this engine is not current in.</summary>
-    public void Post(Action callback) => MainThreadQueue.Post(callback);
+    public void Post(Action callback)
+    {
+        MainThreadQueue.Post(callback);
+        Backend.Wake();
+    }
 
     /// <summary>Builds the named scene at once, without waiting for a frame (the first scene of a run).</summary>
     public Scene LoadFirstScene(string name) => Scenes.Replace(name);

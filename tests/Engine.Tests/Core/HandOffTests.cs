@@ -58,6 +58,24 @@ public sealed class HandOffTests : IDisposable
         Assert.Equal(_askedAt, Assert.Single(_done));
     }
 
+    /// <summary>A callback posted from another thread while the loop waits for window events ends the wait, once.</summary>
+    [Fact]
+    public void Work_posted_from_another_thread_ends_the_wait_for_events()
+    {
+        var backend = _engine.Backend;
+        var start = backend.Clock;
+
+        var poster = new Thread(() => _engine.Host.Post(() => { }));
+        poster.Start();
+        poster.Join();
+        backend.WaitForEvents(start + 1.0);
+        var woken = backend.Clock;
+        backend.WaitForEvents(start + 1.0);
+
+        Assert.Equal(start, woken);
+        Assert.Equal(start + 1.0, backend.Clock);
+    }
+
     /// <summary>Calls <see cref="Ask"/> in every update; after a scene load, its object is gone and it asks no more.</summary>
     private sealed class Asker : Component
     {
