@@ -158,10 +158,11 @@ internal sealed class RaylibAudio : IDisposable
     {
         // Raylib reports a missing device in several warnings of its own; one line of ours says it better.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        AlsaErrorSilencer.Install();
+        var silencer = AlsaErrorSilencer.Install();
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var ready = Raylib.IsAudioDeviceReady();
+        silencer?.Release(ready);
         if (!ready)
         {
             Log.Info("No sound device could be opened; the game plays silently.");

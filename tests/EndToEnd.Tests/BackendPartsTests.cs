@@ -102,6 +102,17 @@ public sealed class BackendPartsTests
     }
 
     [Fact]
+    public void Probing_for_a_sound_device_that_is_not_there_leaves_no_ALSA_library_resident()
+    {
+        using var audio = new RaylibAudio();
+
+        var opened = audio.Available;
+
+        // An opened device may well play through ALSA; only a failed probe has no use for it.
+        Assert.True(opened || !File.ReadAllText("/proc/self/maps").Contains("libasound.so"), "libasound stays mapped with no sound device open");
+    }
+
+    [Fact]
     public void The_shipped_Raylib_library_names_the_GLFW_button_callback_setter_that_it_does_not_export()
     {
         var library = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native", "libraylib.so"));

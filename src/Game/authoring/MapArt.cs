@@ -59,23 +59,23 @@ internal sealed class MapArt
     /// <summary>Centred on the hub.</summary>
     public Sprite WindmillBlades { get; }
 
-    /// <summary>The road as last painted by <see cref="RoadAt"/>; null before.</summary>
-    public Sprite? Road { get; private set; }
+    /// <summary>The road's bands as last painted by <see cref="RoadAt"/>; null before.</summary>
+    public IReadOnlyList<Sprite>? Road { get; private set; }
 
     /// <summary>
-    /// One road segment with its edge and dotted middle, centred on the segment, painted for a road drawn at
-    /// <paramref name="onScreen"/> window pixels a unit. It is the map's largest picture, so it is painted no larger than
-    /// it shows and painted again when the window changes, the last one freed.
+    /// One road segment with its edge and dotted middle, as bands centred together on the segment, painted for a road
+    /// drawn at <paramref name="onScreen"/> window pixels a unit. It is the map's largest picture, so it is painted no
+    /// larger than it shows and painted again when the window changes, the last one freed.
     /// </summary>
-    public Sprite RoadAt(float onScreen)
+    public IReadOnlyList<Sprite> RoadAt(float onScreen)
     {
         var resolution = MapRoadArt.Resolution(onScreen);
-        if (Road is { } road && road.PixelsPerUnit == resolution)
+        if (Road is { } road && road[0].PixelsPerUnit == resolution)
         {
             return road;
         }
         var painted = MapRoadArt.Paint(resolution);
-        if (Road is { } replaced)
+        foreach (var replaced in Road ?? [])
         {
             EngineHost.Current!.Backend.UnloadTexture(replaced.Texture);
         }

@@ -34,7 +34,11 @@ internal static class MapPathAuthoring
     private static void AddRoad(Transform parent, Camera camera)
     {
         var scale = StagePlacement.WorldScale(StagePlacement.LayoutWidth(camera.OrthographicSize, camera.Aspect), MapRoad.BoundWidth);
-        var road = Picture(parent, "Road", MapArt.Current.RoadAt(MapRoadPicture.OnScreen(camera, scale)), Vector3.Zero, 1f, MapSorting.Road);
+        var road = new GameObject("Road", parent);
+        foreach (var band in MapArt.Current.RoadAt(MapRoadPicture.OnScreen(camera, scale)))
+        {
+            Picture(road.Transform, "Band", band, Vector3.Zero, 1f, MapSorting.Road);
+        }
         road.AddComponent<MapRoadPicture>();
     }
 

@@ -27,6 +27,9 @@ internal static class MapRoadArt
     // Clear pixels beside the road's widest bends, so smooth sampling at one side edge never reads the road.
     private const int SideMargin = 8;
 
+    // Narrower bands hug the bends closer, but each is one more draw; past about thirty the saving levels off.
+    private const int Bands = 32;
+
     // The centre line as a polyline a few pixels a step; it bends gently, so it stays true to the curve well under a pixel.
     private const int Samples = 400;
 
@@ -34,10 +37,21 @@ internal static class MapRoadArt
     public static float Resolution(float onScreen) => Math.Clamp(onScreen, FewestPixelsPerUnit, MostPixelsPerUnit);
 
     /// <summary>
-    /// The picture at <paramref name="pixelsPerUnit"/>, pivot at its centre, which is the segment's centre. It is drawn at
-    /// its own size or larger, never smaller, so it needs no mipmaps.
+    /// The picture at <paramref name="pixelsPerUnit"/> as bands from its top down, each pivoted so that all of them
+    /// placed on the segment's centre make up the whole. It is drawn at its own size or larger, never smaller, so it
+    /// needs no mipmaps.
     /// </summary>
-    public static Sprite Paint(float pixelsPerUnit)
+    public static Sprite[] Paint(float pixelsPerUnit)
+    {
+        var backend = EngineHost.Current?.Backend ?? throw new InvalidOperationException("The road is painted only while an engine runs.");
+        var (width, height, rgba) = Pixels(pixelsPerUnit);
+        return MapRoadBands.Cut(width, height, rgba, Bands).Select(band => new Sprite(
+            backend.CreateTexture(band.Width, band.TextureRows, band.Rgba, smooth: true, mipmaps: false),
+            new Rect(0f, band.RowsAbove, band.Width, band.Rows), band.PivotIn(width, height), pixelsPerUnit, name: "Road")).ToArray();
+    }
+
+    /// <summary>The whole picture's RGBA pixels, rows from the top; its centre is the segment's centre.</summary>
+    public static (int Width, int Height, byte[] Rgba) Pixels(float pixelsPerUnit)
     {
         var width = (int)MathF.Ceiling((2f * MapRoad.Amplitude + EdgeWidth) * pixelsPerUnit) + 2 * SideMargin;
         var height = (int)MathF.Ceiling(MapRoad.BoundHeight * pixelsPerUnit) + 2 * Overlap;
@@ -79,7 +93,7 @@ internal static class MapRoadArt
                 Store(rgba, target + column * 4, pixel);
             }
         });
-        return Sprite.FromPixels(width, height, rgba, pixelsPerUnit, new Vector2(0.5f), name: "Road", mipmaps: false);
+        return (width, height, rgba);
     }
 
     /// <summary>Centre-line points in canvas pixels at even heights, running a little past both ends of the canvas.</summary>

@@ -3,7 +3,7 @@ using Brovant.Engine.Rendering;
 
 namespace Brovant.Nonogram.Authoring;
 
-/// <summary>Keeps the road's picture painted at the size the window shows it: the map's largest texture is never larger than it looks.</summary>
+/// <summary>Keeps the road's bands, one on each child, painted at the size the window shows them: the map's largest picture is never larger than it looks.</summary>
 internal sealed class MapRoadPicture : Component
 {
     /// <summary>The window pixels a road unit covers, before the map's scale: the camera's, with the scale the road will be given.</summary>
@@ -13,15 +13,18 @@ internal sealed class MapRoadPicture : Component
     // Not on waking: copies wake before the map is given its scale, and would paint for the wrong one.
     protected override void Update()
     {
-        if (GetComponent<SpriteRenderer>() is not { } renderer || Camera.Main is not { } camera)
+        if (Camera.Main is not { } camera)
         {
             return;
         }
-        var sprite = MapArt.Current.RoadAt(OnScreen(camera, MathF.Abs(Transform.LossyScale.Y)));
-        if (!ReferenceEquals(renderer.Sprite, sprite))
+        var bands = MapArt.Current.RoadAt(OnScreen(camera, MathF.Abs(Transform.LossyScale.Y)));
+        for (var i = 0; i < bands.Count && i < Transform.ChildCount; i++)
         {
-            renderer.Sprite = sprite;
-            renderer.ResetSize();
+            if (Transform.GetChild(i).GameObject.GetComponent<SpriteRenderer>() is { } renderer && !ReferenceEquals(renderer.Sprite, bands[i]))
+            {
+                renderer.Sprite = bands[i];
+                renderer.ResetSize();
+            }
         }
     }
 }

@@ -11,17 +11,18 @@ public sealed class MapDrawingTests
     [InlineData(600, 1000)]
     [InlineData(1280, 720)]
     [InlineData(2560, 1440)]
-    public void The_road_is_one_picture_per_segment_in_view_and_nothing_off_screen_is_drawn(int width, int height)
+    public void The_road_is_drawn_once_per_segment_in_view_band_by_band_and_nothing_off_screen_is_drawn(int width, int height)
     {
         using var map = new MapScene(width: width, height: height);
         map.Fixture.Step(5);
 
         var quads = map.Fixture.LastFrame.Where(c => c.Kind == DrawCommandKind.Quad).Select(c => QuadCommand.FromCommand(c)).ToList();
-        var road = MapArt.Current.Road!;
-        var roads = quads.Where(q => q.Texture == road.Texture).ToList();
-        // The view is ten units high and a segment twenty, so one or two segments show.
-        Assert.InRange(roads.Count, 1, 2);
-        Assert.All(roads, q => Assert.Equal(road.Rect, q.Source));
+        var bands = MapArt.Current.Road!;
+        // The view is ten units high and a segment twenty, so one or two segments show, each band of them at most once.
+        var shown = bands.Select(band => quads.Count(q => q.Texture == band.Texture)).ToList();
+        Assert.All(shown, count => Assert.InRange(count, 0, 2));
+        Assert.InRange(shown.Sum(), bands.Count / 2, 2 * bands.Count);
+        Assert.All(bands, band => Assert.All(quads.Where(q => q.Texture == band.Texture), q => Assert.Equal(band.Rect, q.Source)));
         Assert.All(quads, q =>
         {
             var reach = q.Size.Length() / 2f;
@@ -42,14 +43,17 @@ public sealed class MapDrawingTests
         using var map = new MapScene(width: width, height: height);
         map.Fixture.Step(5);
 
-        var road = RoadQuads(map).First();
-        Assert.True(road.Texture.Height <= road.Size.Y + 1f, $"a {road.Texture.Width}x{road.Texture.Height} road drawn {road.Size.X}x{road.Size.Y}");
-        Assert.True(road.Texture.Width <= road.Size.X + 1f, $"a {road.Texture.Width}x{road.Texture.Height} road drawn {road.Size.X}x{road.Size.Y}");
-        if (paintedAtItsSize)
+        Assert.All(RoadQuads(map), road =>
         {
-            Assert.Equal(road.Size.Y, road.Texture.Height, 1f);
-        }
-        Assert.False(map.Fixture.Backend.HasMipmaps(road.Texture));
+            // A band's texture holds a row more above and below than it draws, for smooth sampling at its edges.
+            Assert.True(road.Source.Height <= road.Size.Y + 1f, $"{road.Source.Height} rows of road drawn {road.Size.Y} high");
+            Assert.True(road.Texture.Width <= road.Size.X + 1f, $"a road {road.Texture.Width} wide drawn {road.Size.X} wide");
+            if (paintedAtItsSize)
+            {
+                Assert.Equal(road.Size.Y, road.Source.Height, 1f);
+            }
+            Assert.False(map.Fixture.Backend.HasMipmaps(road.Texture));
+        });
         Assert.Empty(map.Fixture.TakeErrors());
     }
 
@@ -72,7 +76,7 @@ public sealed class MapDrawingTests
     {
         using var map = new MapScene(width: 600, height: 1000);
         map.Fixture.Step(5);
-        var first = RoadQuads(map).First().Texture;
+        var first = RoadQuads(map).First().Texture.Height;
         var sizes = new[] { (400, 500), (1280, 720), (600, 1000) };
         // Pictures are painted when they first come into view, and larger windows show more of them.
         foreach (var (width, height) in sizes)
@@ -88,11 +92,10 @@ public sealed class MapDrawingTests
             map.Fixture.Step(3);
 
             var roads = RoadQuads(map);
-            Assert.All(roads, quad => Assert.Equal(quad.Size.Y, quad.Texture.Height, 1f));
-            Assert.Single(roads.Select(quad => quad.Texture).Distinct());
+            Assert.All(roads, quad => Assert.Equal(quad.Size.Y, quad.Source.Height, 1f));
             Assert.Equal(live, map.Fixture.Backend.LiveTextures);
         }
-        Assert.Equal(first.Height, RoadQuads(map).First().Texture.Height);
+        Assert.Equal(first, RoadQuads(map).First().Texture.Height);
         Assert.Empty(map.Fixture.TakeErrors());
     }
 
@@ -103,15 +106,18 @@ public sealed class MapDrawingTests
         map.Fixture.Step(5);
 
         var drawn = map.Fixture.Backend.PresentedFrames.SelectMany(frame => frame)
-            .Where(c => c.Kind == DrawCommandKind.Quad).Select(c => QuadCommand.FromCommand(c).Texture).Distinct().Count();
-        Assert.Equal(drawn, map.Fixture.Backend.LiveTextures);
+            .Where(c => c.Kind == DrawCommandKind.Quad).Select(c => QuadCommand.FromCommand(c).Texture);
+        // The road shows on every screen of the map, so its bands are painted together, those just off screen too.
+        var road = MapArt.Current.Road!.Select(band => band.Texture);
+        Assert.Equal(drawn.Union(road).Count(), map.Fixture.Backend.LiveTextures);
         Assert.Empty(map.Fixture.TakeErrors());
     }
 
     private static List<QuadCommand> RoadQuads(MapScene map)
     {
-        var road = MapArt.Current.Road!;
-        var quads = map.Fixture.LastFrame.Where(c => c.Kind == DrawCommandKind.Quad).Select(c => QuadCommand.FromCommand(c)).Where(q => q.Texture == road.Texture).ToList();
+        // Only the bands painted last: an older painting's would still be drawn after a resize.
+        var bands = MapArt.Current.Road!.Select(band => band.Texture).ToHashSet();
+        var quads = map.Fixture.LastFrame.Where(c => c.Kind == DrawCommandKind.Quad).Select(c => QuadCommand.FromCommand(c)).Where(q => bands.Contains(q.Texture)).ToList();
         Assert.NotEmpty(quads);
         return quads;
     }
