@@ -8,8 +8,9 @@ internal readonly record struct PixelFrame(Vector2 Origin, Vector2 AxisX, Vector
     public static PixelFrame Of(Transform transform, Camera camera)
     {
         var (zero, unitX, unitY) = transform.TransformPoints(Vector3.Zero, Vector3.UnitX, Vector3.UnitY);
-        var origin = camera.WorldToPixel(zero);
-        return new PixelFrame(origin, camera.WorldToPixel(unitX) - origin, camera.WorldToPixel(unitY) - origin);
+        var projection = PixelProjection.Of(camera);
+        var origin = projection.ToPixel(zero);
+        return new PixelFrame(origin, projection.ToPixel(unitX) - origin, projection.ToPixel(unitY) - origin);
     }
 
     public float UnitWidth => AxisX.Length();
