@@ -233,6 +233,8 @@ public sealed class EngineHost : IDisposable
     {
         _updating.Clear();
         _updating.AddRange(Live.Components());
+        // Until a start or an update changes the hierarchy, every component of the pass is still live and needs no checking.
+        var changes = Live.Changes;
         foreach (var component in _updating)
         {
             if (!component.Started && component.IsActiveAndEnabled)
@@ -251,7 +253,7 @@ public sealed class EngineHost : IDisposable
         // Called directly rather than through the guard's delegate: this runs for every component every frame.
         foreach (var component in _updating)
         {
-            if (component.Started && component.IsActiveAndEnabled && !component.Destroyed)
+            if (component.Started && (Live.Changes == changes || (component.IsActiveAndEnabled && !component.Destroyed)))
             {
                 try
                 {

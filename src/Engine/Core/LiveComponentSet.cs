@@ -25,12 +25,20 @@ internal sealed class LiveComponentSet
     /// <summary>Changes whenever the lists are refilled, so that orderings built from them know to build again.</summary>
     public int Version { get; private set; }
 
-    public void Invalidate() => _stale = true;
+    /// <summary>Counts every change reported, walked for or not: while it stands still, whatever was live when it was read still is.</summary>
+    public int Changes { get; private set; }
+
+    public void Invalidate()
+    {
+        _stale = true;
+        Changes++;
+    }
 
     /// <summary>Marks the lists stale for a change to <paramref name="changed"/>, unless it lies in a tree whose destroy was asked for after the last walk, which left that tree out already.</summary>
     /// <remarks>So carrying out a deferred destroy at the end of a frame does not make the next frame walk again.</remarks>
     public void Invalidate(GameObject changed)
     {
+        Changes++;
         if (_stale || !changed.DestroyPendingInHierarchy)
         {
             _stale = true;

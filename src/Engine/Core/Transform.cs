@@ -114,16 +114,37 @@ public class Transform : Component
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        var inParent = LocalPosition + Vector3.Transform(LocalScale * local, LocalRotation);
-        return Parent is null ? inParent : Parent.TransformPoint(inParent);
+        for (var transform = this; transform is not null; transform = transform.Parent)
+        {
+            local = transform.ToParent(local);
+        }
+        return local;
+    }
+
+    /// <summary>Three points of this transform's space in the world, each exactly as <see cref="TransformPoint"/> gives it, in one walk up the hierarchy.</summary>
+    internal (Vector3 A, Vector3 B, Vector3 C) TransformPoints(Vector3 a, Vector3 b, Vector3 c)
+    {
+        for (var transform = this; transform is not null; transform = transform.Parent)
+        {
+            var position = transform.LocalPosition;
+            var rotation = transform.LocalRotation;
+            var scale = transform.LocalScale;
+            a = ToParent(a, position, rotation, scale);
+            b = ToParent(b, position, rotation, scale);
+            c = ToParent(c, position, rotation, scale);
+        }
+        return (a, b, c);
     }
 
     /// <summary>The inverse of <see cref="TransformPoint"/>; an axis scaled to zero maps to zero instead of failing.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var inParent = Parent is null ? world : Parent.InverseTransformPoint(world);
-        var unrotated = Vector3.Transform(inParent - LocalPosition, Quaternion.Inverse(LocalRotation));
-        return new Vector3(SafeDivide(unrotated.X, LocalScale.X), SafeDivide(unrotated.Y, LocalScale.Y), SafeDivide(unrotated.Z, LocalScale.Z));
+        var rotation = LocalRotation;
+        var moved = inParent - LocalPosition;
+        var unrotated = rotation.IsIdentity ? moved : Vector3.Transform(moved, Quaternion.Inverse(rotation));
+        var scale = LocalScale;
+        return new Vector3(SafeDivide(unrotated.X, scale.X), SafeDivide(unrotated.Y, scale.Y), SafeDivide(unrotated.Z, scale.Z));
     }
 
     public Transform? Find(string name)
@@ -180,4 +201,13 @@ public class Transform : Component
     internal void SetParentUnchecked(Transform? parent) => Parent = parent;
 
     private static float SafeDivide(float value, float scale) => scale == 0f ? 0f : value / scale;
+
+    private Vector3 ToParent(Vector3 local) => ToParent(local, LocalPosition, LocalRotation, LocalScale);
+
+    // Turning by no rotation gives the same point for finite input, so most of a 2D hierarchy skips the quaternion.
+    private static Vector3 ToParent(Vector3 local, Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var scaled = scale * local;
+        return position + (rotation.IsIdentity ? scaled : Vector3.Transform(scaled, rotation));
+    }
 }

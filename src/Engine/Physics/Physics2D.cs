@@ -19,15 +19,17 @@ public static class Physics2D
     /// <summary>The topmost collider containing the point, or null.</summary>
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask = DefaultRaycastLayers)
     {
-        Collider2D? topmost = null;
-        foreach (var collider in LiveComponents.OfType<Collider2D>())
+        // From the top down, so a pointer over a big board stops at its cell instead of testing every collider.
+        var colliders = LiveComponents.OfType<Collider2D>();
+        for (var i = colliders.Count - 1; i >= 0; i--)
         {
+            var collider = colliders[i];
             if (Counts(collider, layerMask) && collider.OverlapPoint(point))
             {
-                topmost = collider;
+                return collider;
             }
         }
-        return topmost;
+        return null;
     }
 
     /// <summary>Every collider containing the point, topmost first.</summary>

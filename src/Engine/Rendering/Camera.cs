@@ -76,9 +76,5 @@ public sealed class Camera : Component
     public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(new Vector3(screen.X / PixelWidth, screen.Y / PixelHeight, screen.Z));
 
     /// <summary>World point to drawing pixels, origin at the top left.</summary>
-    public Vector2 WorldToPixel(Vector3 world)
-    {
-        var screen = WorldToScreenPoint(world);
-        return new Vector2(screen.X, PixelHeight - screen.Y);
-    }
+    public Vector2 WorldToPixel(Vector3 world) => PixelProjection.Of(this).ToPixel(world);
 }

@@ -66,9 +66,10 @@ public sealed class LineRenderer : Renderer, ITinted
             _pixels = new Vector2[count];
         }
         var pixels = _pixels;
+        var projection = PixelProjection.Of(camera);
         for (var i = 0; i < count; i++)
         {
-            pixels[i] = SnapToPixels(camera.WorldToPixel(UseWorldSpace ? _points[i] : Transform.TransformPoint(_points[i])), width);
+            pixels[i] = SnapToPixels(projection.ToPixel(UseWorldSpace ? _points[i] : Transform.TransformPoint(_points[i])), width);
         }
         var segments = Loop && count > 2 ? count : count - 1;
         for (var i = 0; i < segments; i++)

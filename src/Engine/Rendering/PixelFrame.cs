@@ -7,11 +7,10 @@ internal readonly record struct PixelFrame(Vector2 Origin, Vector2 AxisX, Vector
 {
     public static PixelFrame Of(Transform transform, Camera camera)
     {
-        var origin = camera.WorldToPixel(transform.TransformPoint(Vector3.Zero));
-        return new PixelFrame(
-            origin,
-            camera.WorldToPixel(transform.TransformPoint(Vector3.UnitX)) - origin,
-            camera.WorldToPixel(transform.TransformPoint(Vector3.UnitY)) - origin);
+        var (zero, unitX, unitY) = transform.TransformPoints(Vector3.Zero, Vector3.UnitX, Vector3.UnitY);
+        var projection = PixelProjection.Of(camera);
+        var origin = projection.ToPixel(zero);
+        return new PixelFrame(origin, projection.ToPixel(unitX) - origin, projection.ToPixel(unitY) - origin);
     }
 
     public float UnitWidth => AxisX.Length();

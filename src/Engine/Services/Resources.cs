@@ -10,19 +10,19 @@ public static class Resources
     public static string RootFolder
     {
         get => EngineHost.Current?.ResourceStore.RootFolder ?? DefaultRootFolder;
-        set => Store(nameof(RootFolder)).RootFolder = value;
+        set => Store("Resources." + nameof(RootFolder)).RootFolder = value;
     }
 
     /// <summary>Registers a builder for the template at <paramref name="path"/>; it runs once, on first load, with its objects detached.</summary>
-    public static void RegisterTemplate(string path, Func<GameObject> build) => Store(nameof(RegisterTemplate)).RegisterTemplate(path, build);
+    public static void RegisterTemplate(string path, Func<GameObject> build) => Store("Resources." + nameof(RegisterTemplate)).RegisterTemplate(path, build);
 
     public static bool HasTemplate(string path) => EngineHost.Current?.ResourceStore.HasTemplate(path) ?? false;
 
     /// <summary>Teaches <see cref="Load{T}"/> a kind of resource; the loader gets the path without extension and returns null when absent.</summary>
-    public static void RegisterLoader<T>(Func<string, T?> loader) where T : class => Store(nameof(RegisterLoader)).RegisterLoader(loader);
+    public static void RegisterLoader<T>(Func<string, T?> loader) where T : class => Store("Resources." + nameof(RegisterLoader)).RegisterLoader(loader);
 
     /// <summary>The resource at <paramref name="path"/>, or null when there is none.</summary>
-    public static T? Load<T>(string path) where T : class => Store(nameof(Load)).Load<T>(path);
+    public static T? Load<T>(string path) where T : class => Store("Resources." + nameof(Load)).Load<T>(path);
 
     /// <summary>The full file path of a resource file with one of the given extensions, or null.</summary>
     public static string? FindFile(string path, params string[] extensions)
@@ -49,7 +49,8 @@ public static class Resources
     /// <summary>Forgets loaded resources (tests that change the root folder).</summary>
     public static void ClearCache() => EngineHost.Current?.ResourceStore.ClearCache();
 
-    private static ResourceStore Store(string member) => EngineHost.Require("Resources." + member).ResourceStore;
+    // Named whole by each caller, so the name is a constant and a load allocates nothing.
+    private static ResourceStore Store(string member) => EngineHost.Require(member).ResourceStore;
 
     private static bool IsInsideRoot(string fullPath)
     {

@@ -64,6 +64,35 @@ public sealed class LiveComponentsTests : IDisposable
         Assert.True(expected == updated, $"after {change}: updated {updated}");
     }
 
+    public static TheoryData<string, Action<LiveComponentsTests>, string> ChangesDuringTheUpdates => new()
+    {
+        { "a later object deactivated", t => t.Object("B1").SetActive(false), "A A1 A2 B" },
+        { "a later parent deactivated", t => t.Object("B").SetActive(false), "A A1 A2" },
+        { "a later component disabled", t => t.ProbeOn("A2").Enabled = false, "A A1 B B1" },
+        { "a later object moved out to the roots", t => t.Object("A2").Transform.SetParent(null), "A A1 A2 B B1" },
+        { "a later object's destroy asked for, which waits for the frame's end", t => GameObject.Destroy(t.Object("B")), "A A1 A2 B B1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesDuringTheUpdates))]
+    public void A_change_made_by_an_update_holds_for_the_components_that_update_after_it_in_the_same_frame(string change, Action<LiveComponentsTests> act, string expected)
+    {
+        var done = false;
+        ProbeOn("A").OnUpdate = _ =>
+        {
+            if (!done)
+            {
+                done = true;
+                act(this);
+            }
+        };
+
+        _engine.Step();
+        var updated = string.Join(' ', Probe.Take().Where(entry => entry.EndsWith(".Update", StringComparison.Ordinal)).Select(entry => entry[..^".Update".Length]));
+
+        Assert.True(expected == updated, $"after {change}: updated {updated}");
+    }
+
     [Fact]
     public void Still_frames_walk_the_scene_not_at_all()
     {

@@ -106,7 +106,11 @@ public sealed class MainThreadTests : IDisposable
         {
             EngineFixture.CreateMainCamera();
             new GameObject("Sprite").AddComponent<SpriteRenderer>().Sprite = new Sprite(new Texture(10, 10, null));
+            // Drawn in the default font, which it looks up again every frame.
+            new GameObject("Label").AddComponent<WorldText>().Text = "7";
         });
+        var font = new Font("Default", 32, null);
+        Resources.RegisterLoader(path => path == WorldText.DefaultFontPath ? font : null);
         var ranAt = double.NaN;
         var backend = _engine.Backend;
         backend.At(1.505, () => MainThread.Post(() => ranAt = backend.Clock));
@@ -124,7 +128,11 @@ public sealed class MainThreadTests : IDisposable
         {
             EngineFixture.CreateMainCamera();
             new GameObject("Sprite").AddComponent<SpriteRenderer>().Sprite = new Sprite(new Texture(10, 10, null));
+            // Drawn in the default font, which it looks up again every frame.
+            new GameObject("Label").AddComponent<WorldText>().Text = "7";
         });
+        var font = new Font("Default", 32, null);
+        Resources.RegisterLoader(path => path == WorldText.DefaultFontPath ? font : null);
         MainThread.Post(() => _journal.Add("drained"));
         _engine.Step(3);
 

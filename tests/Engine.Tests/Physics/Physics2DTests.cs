@@ -56,13 +56,18 @@ public sealed class Physics2DTests : IDisposable
             under = Box(name: "under");
             over = Box(name: "over");
             child = new GameObject("child", under.Transform).AddComponent<CircleCollider2D>();
+            Box(name: "beside", position: new(5f, 0f));
         });
 
         Assert.Same(over, Physics2D.OverlapPoint(Vector2.Zero));
         Assert.Equal(new[] { over, child, under }, Physics2D.OverlapPointAll(Vector2.Zero));
 
-        over!.Transform.SetAsFirstSibling();
+        over!.GameObject.Layer = Physics2D.IgnoreRaycastLayer;
         Assert.Same(child, Physics2D.OverlapPoint(Vector2.Zero));
+        Assert.Same(over, Physics2D.OverlapPoint(Vector2.Zero, Physics2D.AllLayers));
+
+        over.Transform.SetAsFirstSibling();
+        Assert.Same(child, Physics2D.OverlapPoint(Vector2.Zero, Physics2D.AllLayers));
     }
 
     [Theory]

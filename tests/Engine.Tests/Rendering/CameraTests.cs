@@ -29,6 +29,30 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(pixelY, pixel.Y, 2);
     }
 
+    [Fact]
+    public void Drawing_pixels_are_the_screen_points_turned_top_down_to_the_bit()
+    {
+        var camera = CameraAt(1.3f, -2.7f);
+        camera.OrthographicSize = 4.3f;
+        var mismatches = new List<string>();
+
+        // Over the whole view in uneven steps: the pointer's mapping and the drawing's must not part at a cell's edge.
+        for (var x = -3.1f; x < 5f; x += 0.37f)
+        {
+            for (var y = -7.3f; y < 2f; y += 0.29f)
+            {
+                var world = new Vector3(x, y, 0f);
+                var screen = camera.WorldToScreenPoint(world);
+                if (camera.WorldToPixel(world) != new Vector2(screen.X, 1000f - screen.Y))
+                {
+                    mismatches.Add($"({x}, {y})");
+                }
+            }
+        }
+
+        Assert.Empty(mismatches);
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(0.25f, 0.9f)]

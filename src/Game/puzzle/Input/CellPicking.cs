@@ -11,10 +11,13 @@ public static class CellPicking
     public static Cell? CellOf(Collider2D? collider) =>
         collider is not null && collider.GameObject.Tag == Constants.Tags.Cell ? collider.GetComponent<Cell>() : null;
 
-    /// <summary>The cell <paramref name="camera"/> shows at window pixel <paramref name="pixel"/> (origin bottom left), or null.</summary>
-    public static Cell? CellAt(Camera camera, Vector2 pixel)
+    /// <summary>The cell whose collider is topmost at <paramref name="world"/>, or null.</summary>
+    public static Cell? CellAt(Vector2 world) => CellOf(Physics2D.OverlapPoint(world, Physics2D.DefaultRaycastLayers));
+
+    /// <summary>The world point <paramref name="camera"/> shows at window pixel <paramref name="pixel"/> (origin bottom left).</summary>
+    public static Vector2 WorldPoint(Camera camera, Vector2 pixel)
     {
         var world = camera.ScreenToWorldPoint(new Vector3(pixel.X, pixel.Y, 0f));
-        return CellOf(Physics2D.OverlapPoint(new Vector2(world.X, world.Y), Physics2D.DefaultRaycastLayers));
+        return new Vector2(world.X, world.Y);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brovant.Engine;
 using Brovant.Engine.Rendering;
 using Brovant.Engine.UI;
@@ -20,6 +21,7 @@ public sealed class PlayerInput : Component
     private Cell? _dragStartCell;
     private ColumnDirection? _direction;
     private bool _isStarted;
+    private (PickKey Key, Cell? Cell)? _picked;
 
     /// <summary>Raised with each empty cell the pointer reaches; a listener may fill it before the next frame.</summary>
     public event Action<Cell>? emptyCellRaycasted;
@@ -38,7 +40,15 @@ public sealed class PlayerInput : Component
     {
         // The board camera is the scene's main camera; a scene that names none falls back to it.
         var camera = _camera ?? Camera.Main ?? throw new InvalidOperationException("PlayerInput has no camera: configure one or tag the board camera \"MainCamera\".");
-        return CellPicking.CellAt(camera, Input.MousePosition);
+        // The input, the cursor and the guide each ask every frame; over a big board one query is worth keeping.
+        var key = new PickKey(Time.FrameCount, CellPicking.WorldPoint(camera, Input.MousePosition), camera.Transform.Position, camera.OrthographicSize);
+        if (_picked is { } picked && picked.Key == key)
+        {
+            return picked.Cell;
+        }
+        var cell = CellPicking.CellAt(key.World);
+        _picked = (key, cell);
+        return cell;
     }
 
     /// <summary>Ends the current drag; nothing more is reported until the pointer is lifted and pressed again.</summary>
@@ -132,4 +142,7 @@ public sealed class PlayerInput : Component
         _lastEmptyRaycastedCell = cell;
         emptyCellRaycasted?.Invoke(cell);
     }
+
+    /// <summary>What a lookup depends on: the frame, the world point, and the camera's view, which moves the clue bands' covers.</summary>
+    private readonly record struct PickKey(int Frame, Vector2 World, Vector3 CameraPosition, float CameraSize);
 }

@@ -17,6 +17,7 @@ public sealed class PlayerInputTests : IDisposable
     private readonly SceneFixture _fixture = new();
     private readonly List<IntVector> _reported = new();
     private Board _board = null!;
+    private Camera _camera = null!;
     private PlayerInput _input = null!;
     private Image _widget = null!;
 
@@ -24,12 +25,12 @@ public sealed class PlayerInputTests : IDisposable
     {
         _fixture.LoadScene(_ =>
         {
-            var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-            camera.Transform.Position = new Vector3(2f, -2f, -10f);
-            camera.OrthographicSize = 5f;
+            _camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            _camera.Transform.Position = new Vector3(2f, -2f, -10f);
+            _camera.OrthographicSize = 5f;
             _board = BoardAuthoring.Create();
             _input = new GameObject("PlayerInput").AddComponent<PlayerInput>();
-            _input.Configure(camera);
+            _input.Configure(_camera);
 
             new GameObject("EventSystem").AddComponent<EventSystem>();
             var canvas = new GameObject("Canvas").AddComponent<Canvas>();
@@ -214,7 +215,52 @@ public sealed class PlayerInputTests : IDisposable
         Assert.Equal(new[] { new IntVector(2, 2), new IntVector(1, 2) }, _reported);
     }
 
+    [Theory]
+    [InlineData(1.5f, -2f, 2, 2)]
+    [InlineData(1f, -2.5f, 1, 3)]
+    [InlineData(1.5f, -2.5f, 2, 3)]
+    [InlineData(-0.5f, 0.5f, 0, 0)]
+    [InlineData(4.5f, -4.5f, 4, 4)]
+    [InlineData(-0.5001f, 0f, -1, -1)]
+    [InlineData(2f, -4.5001f, -1, -1)]
+    public void On_an_edge_between_cells_the_one_made_later_is_picked_and_the_boards_own_edge_still_counts(float worldX, float worldY, int x, int y)
+    {
+        var picked = CellPicking.CellAt(new Vector2(worldX, worldY));
+
+        Assert.Equal(x < 0 ? null : new IntVector(x, y), picked?.index);
+    }
+
+    public static TheoryData<string, Action<PlayerInputTests>, int, int> ViewChanges => new()
+    {
+        { "scrolled a cell to the right", t => t._camera.Transform.Position += Vector3.UnitX, 2, 2 },
+        { "zoomed out about the view's middle", t => t._camera.OrthographicSize *= 2f, 0, 2 },
+        { "zoomed in about the pointer under a band slid over it", t => t.ZoomInAboutCellUnderBand(1, 2), -1, -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ViewChanges))]
+    public void The_cell_under_the_pointer_follows_a_view_that_moves_between_two_lookups_of_one_frame(string change, Action<PlayerInputTests> moveView, int x, int y)
+    {
+        _fixture.Backend.SetPointer(Cell(1, 2));
+        _fixture.Step();
+        Assert.Equal(new IntVector(1, 2), _input.CellUnderPointer()?.index);
+
+        moveView(this);
+
+        Assert.True(x < 0 ? _input.CellUnderPointer() is null : _input.CellUnderPointer()?.index == new IntVector(x, y), change);
+    }
+
     private static Vector2 Cell(int x, int y) => SceneFixture.PixelOfCell(x, y);
+
+    /// <summary>Halves the view about cell (x, y), as a wheel zoom at the pointer does, and slides the row band's sheet over that cell.</summary>
+    private void ZoomInAboutCellUnderBand(int x, int y)
+    {
+        var anchor = new Vector3(x, -y, _camera.Transform.Position.Z);
+        _camera.Transform.Position = anchor + (_camera.Transform.Position - anchor) * 0.5f;
+        _camera.OrthographicSize *= 0.5f;
+        var sheet = new Engine.Rect(x - 0.5f, -y - 0.5f, 1f, 1f);
+        _board.GetComponent<ClueBandCovers>()!.Pin(new ClueBandPinning(new Vector2(1f, 0f), sheet, default, sheet));
+    }
 
     /// <summary>Puts a 40-pixel square widget over <paramref name="pixel"/>.</summary>
     private void CoverWithWidget(Vector2 pixel)
