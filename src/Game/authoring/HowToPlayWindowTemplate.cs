@@ -94,9 +94,9 @@ internal static class HowToPlayWindowTemplate
 
         var barY = -box.Y / 2f + 90f;
         var previous = UiKit.PlainTextButton(content, "PreviousButton", new Vector2(-300f, barY), new Vector2(CloseSize, CloseSize), ButtonStyle.Plain);
-        previous.Label.Content = "\u2190";
+        previous.Label.Content = "<";
         var next = UiKit.PlainTextButton(content, "NextButton", new Vector2(300f, barY), new Vector2(CloseSize, CloseSize), ButtonStyle.Plain);
-        next.Label.Content = "\u2192";
+        next.Label.Content = ">";
         var pageLabel = UiKit.PlainText(content, "PageLabel", new Vector2(0f, barY), new Vector2(300f, 90f), BodyFont, UiPalette.SoftInk);
 
         window.Configure(new HowToPlayWindowParts
