@@ -9,8 +9,8 @@ namespace Brovant.Nonogram.Authoring;
 internal static class VictoryWindowTemplate
 {
     internal static readonly Vector2 NameBox = new(900f, 300f);
-    internal static readonly Vector2 NamePosition = new(0f, -40f);
-    internal static readonly Vector2 NameSize = new(820f, 140f);
+    internal static readonly Vector2 NamePosition = new(0f, -55f);
+    internal static readonly Vector2 NameSize = new(820f, 130f);
     internal static readonly Vector2 NextBox = new(620f, 150f);
     internal const float MaxScale = 1.2f;
     internal const float TopShare = 0.2f;
@@ -24,7 +24,8 @@ internal static class VictoryWindowTemplate
         var top = Strip(safeArea, "Top", 1f - TopShare, 1f);
         var nameBox = UiKit.FitBox(top, NameBox, MaxScale, UiKit.DialogMargin);
         UiKit.Panel(nameBox, Vector2.Zero, NameBox);
-        UiKit.Label(nameBox, "Caption", "victory_title", new Vector2(0f, 80f), new Vector2(800f, 80f), 52f, UiPalette.SoftInk);
+        // The strip is short in a small window: the caption takes most of the box's height so that it still reads.
+        UiKit.Label(nameBox, "Caption", "victory_title", new Vector2(0f, 90f), new Vector2(860f, 100f), 78f, UiPalette.SoftInk);
         var name = UiKit.PlainText(nameBox, "LevelName", NamePosition, NameSize, 100f, UiPalette.Ink);
         name.WordWrap = false;
 

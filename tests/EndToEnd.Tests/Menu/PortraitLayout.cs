@@ -16,7 +16,7 @@ public static class PortraitLayout
     private const float DialogMargin = 36f;
 
     public static readonly Box Menu = new(1000f, 1560f, 0f, 1.3f);
-    public static readonly Box Options = new(1000f, 1480f, DialogMargin, 1.2f);
+    public static readonly Box Options = new(1000f, 1280f, DialogMargin, 1.2f);
     public static readonly Box Help = new(1000f, 1600f, DialogMargin, 1.25f);
 
     // The gear stands 40 units in from the top right corner and is 130 across.
@@ -27,14 +27,14 @@ public static class PortraitLayout
     public static readonly (float X, float Y) LevelCaption = (0f, -70f);
     public static readonly (float Width, float Height) LevelCaptionSize = (720f, 110f);
     public static readonly (float X, float Y) HowToPlay = (0f, -440f);
-    public static readonly (float X, float Y) SoundSwitch = (355f, 470f);
-    public static readonly (float X, float Y) AutoCrossSwitch = (355f, 330f);
-    public static readonly (float X, float Y) GreyedCluesSwitch = (355f, 90f);
-    public static readonly (float X, float Y) GuideSwitch = (355f, -150f);
-    public static readonly (float X, float Y) OptionsHelp = (0f, -430f);
-    public static readonly (float X, float Y) OptionsClose = (410f, 640f);
+    public static readonly (float X, float Y) SoundSwitch = (385f, 435f);
+    public static readonly (float X, float Y) AutoCrossSwitch = (385f, 330f);
+    public static readonly (float X, float Y) GreyedCluesSwitch = (385f, 74f);
+    public static readonly (float X, float Y) GuideSwitch = (385f, -182f);
+    public static readonly (float X, float Y) OptionsHelp = (-235f, -480f);
+    public static readonly (float X, float Y) OptionsClose = (420f, 560f);
     public static readonly (float X, float Y) HelpClose = (410f, 710f);
-    public static readonly (float X, float Y) HelpClues = (0f, 70f);
+    public static readonly (float X, float Y) HelpClues = (0f, -283f);
 
     /// <summary>The sliding dot moves 33 units either side of the switch's middle; 45 units out lies on the dot when it is there and on the track when not.</summary>
     public const float SwitchSample = 45f;

@@ -373,7 +373,7 @@ public sealed class LevelControllerTests
 
     [Theory]
     [InlineData(SystemLanguage.English, "Welcome to Nonogram! Let's learn some basic rules.", "Tap to Start")]
-    [InlineData(SystemLanguage.Russian, "Добро пожаловать в Nonogram! Давайте изучим основные правила.", "Нажмите, чтобы начать")]
+    [InlineData(SystemLanguage.Russian, "Добро пожаловать в Nonogram! Давайте изучим основные правила.", "Начать")]
     public void The_welcome_alert_speaks_the_players_language(SystemLanguage language, string message, string button)
     {
         using var level = LevelScene.Start(id: "0", language: language);
