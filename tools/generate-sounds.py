@@ -85,12 +85,20 @@ def defeat():
     return finish(mix(1.2, notes), fade_in=0.005)
 
 
+def stage_locked():
+    # Two low, muffled knocks, as on a closed door; quieter than a button.
+    knock = ((1, 1.0), (2, 0.25))
+    notes = [(0.0, tone(196, 0.12, 0.025, knock)), (0.09, tone(174.6, 0.12, 0.025, knock))]
+    return [value * 0.45 for value in finish(mix(0.24, notes), fade_in=0.002)]
+
+
 SOUNDS = {
     "ButtonClick": button_click,
     "CellFilled": cell_filled,
     "CellFilledWrong": cell_filled_wrong,
     "Victory": victory,
     "Defeat": defeat,
+    "StageLocked": stage_locked,
 }
 
 

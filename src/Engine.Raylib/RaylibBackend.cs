@@ -141,9 +141,11 @@ public sealed class RaylibBackend(WindowShortcuts? shortcuts = null) : IBackend
             Raylib.PollInputEvents();
         }
         _audio.Update();
-        if (_lastFrame is not { } last || last.ScreenWidth != width || last.ScreenHeight != height || !ReferenceEquals(last.Input, input) || last.RedrawRequired != redraw)
+        var focused = _window.IsFocused;
+        if (_lastFrame is not { } last || last.ScreenWidth != width || last.ScreenHeight != height || !ReferenceEquals(last.Input, input) || last.RedrawRequired != redraw
+            || last.Focused != focused)
         {
-            _lastFrame = new BackendFrame(width, height, input, redraw);
+            _lastFrame = new BackendFrame(width, height, input, redraw, focused);
         }
         return _lastFrame;
     }

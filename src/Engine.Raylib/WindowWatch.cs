@@ -14,6 +14,9 @@ internal sealed class WindowWatch
     private bool _fullscreen;
     private bool _first = true;
 
+    /// <summary>The window had the focus and was not minimised at the last <see cref="RedrawRequired"/>.</summary>
+    public bool IsFocused => _focused && !_minimized;
+
     /// <summary>Starts hearing the open window's refresh events; where that cannot be done, an uncovered still window stays blank until the picture changes.</summary>
     public static void AttachToWindow()
     {

@@ -35,6 +35,9 @@ public sealed class HeadlessBackend : IBackend
     public int ScreenHeight { get; private set; }
     public WindowSettings? Window { get; private set; }
     public bool CloseRequested { get; set; }
+
+    /// <summary>Whether the window has the focus, as the next frame reports it; a test takes it away to play a player who looks elsewhere.</summary>
+    public bool Focused { get; set; } = true;
     public double Clock { get; private set; }
 
     /// <summary>Every list handed to <see cref="Present"/>, oldest first.</summary>
@@ -161,7 +164,7 @@ public sealed class HeadlessBackend : IBackend
         {
             var input = new InputSnapshot(_pointer, _buttons.IsDown(PointerButton.Primary), _buttons.IsDown(PointerButton.Secondary),
                 _buttons.IsDown(PointerButton.Middle), _wheel, new HashSet<Key>(_keysDown), _keysRepeated.Count == 0 ? null : new HashSet<Key>(_keysRepeated), _sidewaysWheel);
-            _lastFrame = new BackendFrame(ScreenWidth, ScreenHeight, input, _redrawRequested);
+            _lastFrame = new BackendFrame(ScreenWidth, ScreenHeight, input, _redrawRequested, Focused);
         }
         _wheel = 0f;
         _sidewaysWheel = 0f;
@@ -171,7 +174,7 @@ public sealed class HeadlessBackend : IBackend
     }
 
     private bool Repeats(BackendFrame last) =>
-        last.ScreenWidth == ScreenWidth && last.ScreenHeight == ScreenHeight && last.RedrawRequired == _redrawRequested
+        last.ScreenWidth == ScreenWidth && last.ScreenHeight == ScreenHeight && last.RedrawRequired == _redrawRequested && last.Focused == Focused
         && last.Input.PointerPosition == _pointer && last.Input.PrimaryDown == _buttons.IsDown(PointerButton.Primary)
         && last.Input.SecondaryDown == _buttons.IsDown(PointerButton.Secondary) && last.Input.MiddleDown == _buttons.IsDown(PointerButton.Middle)
         && last.Input.Wheel == _wheel && last.Input.SidewaysWheel == _sidewaysWheel && last.Input.KeysDown.SetEquals(_keysDown)

@@ -75,6 +75,8 @@ public sealed class EngineHost : IDisposable
     internal FrameClock Clock { get; } = new();
     internal InputFrames InputFrames { get; } = new();
     internal int ScreenWidth { get; private set; } = Screen.DefaultWidth;
+
+    internal bool IsFocused { get; private set; } = true;
     internal int ScreenHeight { get; private set; } = Screen.DefaultHeight;
     internal ApplicationState ApplicationState { get; } = new();
     internal ResourceStore ResourceStore { get; } = new();
@@ -162,6 +164,7 @@ public sealed class EngineHost : IDisposable
         _lastClock = clock;
         ScreenWidth = frame.ScreenWidth;
         ScreenHeight = frame.ScreenHeight;
+        IsFocused = frame.Focused;
         InputFrames.Advance(frame.Input);
         Clock.BeginFrame(elapsed);
         MainThreadQueue.Drain();

@@ -29,6 +29,9 @@ public static class Application
 
     public static bool IsQuitting => State?.IsQuitting ?? false;
 
+    /// <summary>True while the window has the keyboard focus and is not minimised, as this frame found it.</summary>
+    public static bool IsFocused => EngineHost.Current?.IsFocused ?? true;
+
     /// <summary>The code the program should exit with, as the last <see cref="Quit"/> gave it.</summary>
     public static int ExitCode => State?.ExitCode ?? 0;
 

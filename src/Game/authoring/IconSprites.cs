@@ -33,6 +33,15 @@ internal static class IconSprites
     /// <summary>A right triangle filling the top right half of the square: a corner that marks a cell.</summary>
     public static Sprite Corner() => Get(nameof(Corner));
 
+    /// <summary>A tick, for what is done.</summary>
+    public static Sprite Tick() => Get(nameof(Tick));
+
+    /// <summary>A pencil, for a board left half drawn.</summary>
+    public static Sprite Pencil() => Get(nameof(Pencil));
+
+    /// <summary>A ring around a dot, for finding one's place again.</summary>
+    public static Sprite Target() => Get(nameof(Target));
+
     /// <summary>Each icon's shape: whether a point of the square from −1 to 1, y up, lies inside it.</summary>
     internal static IReadOnlyDictionary<string, Func<float, float, bool>> Shapes { get; } = new Dictionary<string, Func<float, float, bool>>
     {
@@ -82,6 +91,30 @@ internal static class IconSprites
         },
 
         [nameof(Corner)] = (x, y) => x + y > 0f,
+
+        [nameof(Tick)] = (x, y) =>
+        {
+            var point = new Vector2(x, y);
+            var bend = new Vector2(-0.2f, -0.5f);
+            return MathF.Min(SegmentDistance(point, new Vector2(-0.66f, -0.02f), bend), SegmentDistance(point, bend, new Vector2(0.7f, 0.56f))) < 0.17f;
+        },
+
+        [nameof(Pencil)] = (x, y) =>
+        {
+            // Along the diagonal from the tip at the lower left: u runs along the pencil, v across it.
+            var u = (x + y) * 0.7071f;
+            var v = (y - x) * 0.7071f;
+            var body = u is > -0.5f and < 0.9f && MathF.Abs(v) < 0.26f;
+            var tip = u is > -0.98f and <= -0.5f && MathF.Abs(v) < (u + 0.98f) * 0.54f;
+            return body || tip;
+        },
+
+        [nameof(Target)] = (x, y) =>
+        {
+            var radius = MathF.Sqrt(x * x + y * y);
+            var cross = (MathF.Abs(x) < 0.09f || MathF.Abs(y) < 0.09f) && radius is > 0.55f and < 0.98f;
+            return radius < 0.24f || radius is > 0.56f and < 0.74f || cross;
+        },
     };
 
     private static Sprite Get(string name)

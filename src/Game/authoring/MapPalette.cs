@@ -20,6 +20,9 @@ internal static class MapPalette
     public static readonly Color LockedFaceTop = Color.FromRgb(214, 222, 236);
     public static readonly Color StageNumber = Color.FromRgb(92, 54, 22);
     public static readonly Color Highlight = Color.FromRgb(255, 255, 255, 230);
+    public static readonly Color PlayedBadge = Color.FromRgb(58, 158, 82);
+    public static readonly Color InProgressBadge = Color.FromRgb(56, 112, 204);
+    public static readonly Color BadgeIcon = Color.FromRgb(255, 255, 255);
 
     public static readonly Color Shadow = Color.FromRgb(40, 60, 40, 60);
     public static readonly Color Gloss = Color.FromRgb(255, 255, 255, 90);

@@ -10,6 +10,8 @@ internal static class MapSorting
     public const int StageHighlight = 9;
     public const int Stage = 10;
     public const int StageNumber = 11;
+    public const int StageBadge = 12;
+    public const int StageBadgeIcon = 13;
     public const int Avatar = 20;
     public const int ComingSoon = 30;
     public const int ComingSoonText = 31;

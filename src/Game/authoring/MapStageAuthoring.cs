@@ -21,6 +21,12 @@ internal static class MapStageAuthoring
     private static readonly Vector2 NumberArea = new(0.72f, 0.5f);
     private static readonly Vector3 NumberOffset = new(0, 0.03f, 0);
 
+    // A played disc carries a tick at its lower right, a board in progress a pencil at its upper right.
+    private const float BadgeSize = 0.36f;
+    private const float BadgeIconShare = 0.62f;
+    private static readonly Vector3 PlayedBadgeOffset = new(0.32f, -0.3f, 0);
+    private static readonly Vector3 InProgressBadgeOffset = new(0.32f, 0.3f, 0);
+
     private const string PulseState = "Pulse";
     private const float PulseSeconds = 1.4f;
     private const float RingThickness = 0.12f;
@@ -54,6 +60,9 @@ internal static class MapStageAuthoring
         animator.Ambient = true;
         highlight.SetActive(false);
 
+        var played = Badge(root.Transform, "PlayedMark", PlayedBadgeOffset, MapPalette.PlayedBadge, IconSprites.Tick());
+        var inProgress = Badge(root.Transform, "InProgressMark", InProgressBadgeOffset, MapPalette.InProgressBadge, IconSprites.Pencil());
+
         var node = root.AddComponent<StageNode>();
         node.Configure(new StageNodeParts
         {
@@ -61,9 +70,29 @@ internal static class MapStageAuthoring
             Number = number,
             Collider = collider,
             Highlight = highlight,
+            PlayedMark = played,
+            InProgressMark = inProgress,
             LockedSprite = art.LockedDisc,
             PlayedSprite = art.PlayedDisc,
         });
         return node;
     });
+
+    private static GameObject Badge(Transform parent, string name, Vector3 offset, Color color, Sprite icon)
+    {
+        var badge = new GameObject(name, parent);
+        badge.Transform.LocalPosition = offset;
+        var back = badge.AddComponent<SpriteRenderer>();
+        back.Sprite = ProceduralSprites.Circle();
+        back.Size = new Vector2(BadgeSize);
+        back.Color = color;
+        back.SortingOrder = MapSorting.StageBadge;
+        var mark = new GameObject("Icon", badge.Transform).AddComponent<SpriteRenderer>();
+        mark.Sprite = icon;
+        mark.Size = new Vector2(BadgeSize * BadgeIconShare);
+        mark.Color = MapPalette.BadgeIcon;
+        mark.SortingOrder = MapSorting.StageBadgeIcon;
+        badge.SetActive(false);
+        return badge;
+    }
 }

@@ -5,12 +5,13 @@ using Brovant.Nonogram.UI.Windows.Map;
 
 namespace Brovant.Nonogram.Authoring;
 
-/// <summary>The bar over the map: a strip along the top with the Back button; below it the map stays free to scroll and tap.</summary>
+/// <summary>The bar over the map: a strip along the top with the Back button and, on the right, the one that finds the level to play now; below it the map stays free to scroll and tap.</summary>
 internal static class MapWindowTemplate
 {
     public const float BarHeight = 170f;
     public const float Margin = 36f;
     public static readonly Vector2 BackSize = new(340f, 116f);
+    public const float CurrentStageSize = 116f;
 
     public static GameObject Build() => SceneManager.BuildTemplate(() =>
     {
@@ -21,8 +22,10 @@ internal static class MapWindowTemplate
         var bar = UiKit.TopBar(safeArea, BarHeight);
         var back = UiKit.IconTextButton(bar, "BackButton", IconSprites.BackArrow(), "map_back", Vector2.Zero, BackSize, ButtonStyle.Strong);
         UiKit.PinToSide(back.Transform, left: true, Margin);
+        var current = UiKit.IconButton(bar, "CurrentStageButton", IconSprites.Target(), Vector2.Zero, CurrentStageSize, ButtonStyle.Strong);
+        UiKit.PinToSide(current.Transform, left: false, Margin);
 
-        window.Configure(back);
+        window.Configure(back, current);
         return root;
     });
 }

@@ -17,6 +17,7 @@ public static class Constants
         public const string Defeat = "Defeat";
         public const string CellFilled = "CellFilled";
         public const string CellFilledWrong = "CellFilledWrong";
+        public const string StageLocked = "StageLocked";
     }
 
     public static class Tags

@@ -14,6 +14,16 @@ public sealed class MapController : Component
 
     internal void Configure(MapControllerParts parts) => _parts.Set(parts);
 
+    /// <summary>Brings the level to play now back to the middle of the view, however far the road was scrolled.</summary>
+    public void ShowCurrentStage()
+    {
+        var (generator, _, camera) = Parts();
+        // A glide under way would carry the view off again.
+        camera.MoveDistance(0f, false);
+        camera.Show(generator.GetStagePosY(generator.CurrentStage));
+        generator.Tick();
+    }
+
     protected override void Start()
     {
         var (generator, input, camera) = Parts();
@@ -33,6 +43,10 @@ public sealed class MapController : Component
         if (Screen.Width != _laidOutWidth || Screen.Height != _laidOutHeight)
         {
             Relayout(generator, input, camera);
+        }
+        if (Input.GetKeyDown(Key.Home))
+        {
+            ShowCurrentStage();
         }
         input.Tick();
         if (input.pIsHolding)

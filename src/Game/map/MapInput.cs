@@ -5,6 +5,7 @@ using Brovant.Engine;
 using Brovant.Engine.Physics;
 using Brovant.Engine.Rendering;
 using Brovant.Engine.UI;
+using Brovant.Modules.Audio;
 using Brovant.Modules.UI;
 using Brovant.Nonogram.GameData;
 using Brovant.Nonogram.UI.Windows;
@@ -31,6 +32,7 @@ public sealed class MapInput : Component
     private bool _pointedOverUIObject;
     private GameController? _gameController;
     private IUIModule? _uiModule;
+    private IAudioModule? _audioModule;
     private float _wheelWorldOffsetY;
 
     public bool pIsHolding => _isHolding;
@@ -48,6 +50,7 @@ public sealed class MapInput : Component
     {
         _gameController = GameContext.Get<GameController>();
         _uiModule = GameContext.Get<IUIModule>();
+        _audioModule = GameContext.Get<IAudioModule>();
         _isHolding = false;
         _isFlick = false;
         _pointedOverUIObject = false;
@@ -149,6 +152,13 @@ public sealed class MapInput : Component
         if (StageUnderPointer() is { } node && node.pStageIndex == _selectedStage)
         {
             _selectedStage = NoStage;
+            if (node.pStageState == StageState.NotPlayYet)
+            {
+                // Locked: it says so, and nothing loads.
+                node.Shake();
+                _audioModule?.PlaySound(Constants.Sounds.StageLocked);
+                return;
+            }
             SelectStage(node.pStageIndex);
         }
     }

@@ -36,6 +36,7 @@ public sealed class StageGenerator : Component
     private float _topBarCanvasUnits;
     private IPlayerDataProvider? _playerDataProvider;
     private IGameDataProvider? _gameDataProvider;
+    private int? _levelInProgress;
 
     public Transform pCameraTransform => _cameraTransform ??= _parts.Value.Camera.GameObject.Transform;
 
@@ -61,6 +62,7 @@ public sealed class StageGenerator : Component
     {
         _playerDataProvider = GameContext.Require<IPlayerDataProvider>();
         _gameDataProvider = GameContext.Require<IGameDataProvider>();
+        _levelInProgress = GameContext.Get<SavedBoardFile>()?.LevelInProgress();
         SetupPools();
         SetupScaleByResolution();
         SetupCurrentPathByLastStage();
@@ -98,6 +100,17 @@ public sealed class StageGenerator : Component
     }
 
     public float GetLastStagePosY() => FocusNode().pTransform.Position.Y;
+
+    /// <summary>The level to play now: the one after the highest completed, or the last once all are.</summary>
+    public int CurrentStage => Math.Clamp(PlayerData.highestPlayedLevel + 1, 1, Math.Max(LevelsCount, 1));
+
+    /// <summary>The world y of level <paramref name="stage"/>'s stop, whether or not a node stands there now.</summary>
+    public float GetStagePosY(int stage)
+    {
+        var index = stage - 1;
+        var anchor = _stagePathPool[0].GetLocalNodePositionByIndex(index % _loopPathNodeCount);
+        return StagePlacement.PathCentreY(index / _loopPathNodeCount, _loopPathBoundHeight) + anchor.Y * _worldScale;
+    }
 
     private void SetupPools()
     {
@@ -151,6 +164,7 @@ public sealed class StageGenerator : Component
             var node = _stageNodePool[k];
             node.pTransform.Position = _stagePathPool[slot.PathPoolIndex].GetWorldNodePositionByIndex(slot.AnchorIndex);
             node.UpdateInfo(slot.StageIndex, slot.State);
+            node.ShowInProgress(slot.StageIndex == _levelInProgress);
             node.pActive = true;
         }
         for (var k = slots.Count; k < _stageNodePool.Count; k++)

@@ -1,14 +1,16 @@
+using System.Globalization;
 using Brovant.Common;
 using Brovant.Engine.UI;
 using Brovant.Modules.Localization;
 using Brovant.Modules.UI;
 using Brovant.Modules.UI.Windows;
+using Brovant.Nonogram.Core;
 using Brovant.Nonogram.Data;
 using Brovant.Nonogram.GameData;
 
 namespace Brovant.Nonogram.UI.Windows;
 
-/// <summary>Names the finished picture and leads on to the map, or to the news that new levels will come.</summary>
+/// <summary>Names the finished picture, says how the level went, and leads on to the map, or to the news that new levels will come.</summary>
 public sealed class VictoryWindow : WindowBase
 {
     private const string LevelNameKeyPrefix = "level_";
@@ -27,7 +29,7 @@ public sealed class VictoryWindow : WindowBase
     /// <summary>Authoring sets the widgets.</summary>
     internal void Configure(VictoryWindowParts parts) => _parts.Set(parts);
 
-    public void Initialize(ILevelData levelData)
+    public void Initialize(ILevelData levelData, LevelResult result)
     {
         _gameDataProvider = GameContext.Require<IGameDataProvider>();
         _playerDataProvider = GameContext.Require<IPlayerDataProvider>();
@@ -35,6 +37,9 @@ public sealed class VictoryWindow : WindowBase
         _gameController = GameContext.Require<GameController>();
         _uiModule = GameContext.Require<IUIModule>();
         Parts.LevelNameText.Content = _localizationModule.GetLocale(LevelNameKeyPrefix + levelData.localizationKey);
+        Parts.TimeText.Content = PlayTimeText.Of(result.PlayTime);
+        Parts.MistakesText.Content = result.Mistakes.ToString(CultureInfo.InvariantCulture);
+        Parts.HintsText.Content = result.HintsUsed.ToString(CultureInfo.InvariantCulture);
         Parts.NextButton.OnClick.RemoveListener(OnNextButtonClicked);
         Parts.NextButton.OnClick.AddListener(OnNextButtonClicked);
     }

@@ -23,7 +23,9 @@ internal sealed class MapScene : IDisposable
 {
     public const float HalfHeight = MapSceneAuthoring.CameraHalfHeight;
 
-    public MapScene(int highestPlayed = 7, int lastPlayed = 8, IGameDataProvider? catalogue = null, bool justComplete = false, int width = 600, int height = 1000)
+    /// <param name="boardFolder">Where the board in progress is kept; without it none is.</param>
+    public MapScene(int highestPlayed = 7, int lastPlayed = 8, IGameDataProvider? catalogue = null, bool justComplete = false, int width = 600, int height = 1000,
+        string? boardFolder = null)
     {
         Fixture = new SceneFixture(width, height);
         WindowTemplates.RegisterAll();
@@ -49,6 +51,10 @@ internal sealed class MapScene : IDisposable
             GameContext.Bind<ILocalizationModule>(ShippedTexts.Load());
             GameContext.Bind(new TutorialController());
             GameContext.Bind(new GameController());
+            if (boardFolder is not null)
+            {
+                GameContext.Bind(new SavedBoardFile(boardFolder));
+            }
             MapSceneAuthoring.Build();
         }, "MapTest");
         Generator = GameObject.FindObjectOfType<StageGenerator>()!;

@@ -26,7 +26,9 @@ public sealed class StageGeneratorTests
             var expected = node.pStageIndex < 13 ? StageState.Played : node.pStageIndex == 13 ? StageState.CurrentPlaying : StageState.NotPlayYet;
             Assert.Equal(expected, node.pStageState);
             Assert.Equal(expected == StageState.CurrentPlaying, node.GameObject.Transform.Children.Single(c => c.GameObject.Name == "Highlight").GameObject.ActiveSelf);
-            Assert.Equal(expected != StageState.NotPlayYet, node.GetComponent<Collider2D>()!.Enabled);
+            // Locked stops take taps as well, to answer them with a shake.
+            Assert.True(node.GetComponent<Collider2D>()!.Enabled);
+            Assert.Equal(expected == StageState.Played, node.GameObject.Transform.Children.Single(c => c.GameObject.Name == "PlayedMark").GameObject.ActiveSelf);
             Assert.Equal(node.pStageIndex.ToString(System.Globalization.CultureInfo.InvariantCulture), node.GetComponentInChildren<WorldText>(true)!.Text);
         }
         var idle = map.Generator.NodePool.Where(n => !n.pActive).ToList();

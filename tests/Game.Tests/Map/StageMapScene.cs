@@ -61,6 +61,8 @@ internal sealed class StageMapScene : IDisposable
             Number = label,
             Collider = node.GameObject.AddComponent<CircleCollider2D>(),
             Highlight = highlight,
+            PlayedMark = new GameObject("PlayedMark", node.GameObject.Transform),
+            InProgressMark = new GameObject("InProgressMark", node.GameObject.Transform),
             LockedSprite = NotPlayYetSprite,
             PlayedSprite = PlayedSprite,
         });

@@ -84,6 +84,20 @@ public sealed class SavedBoardFile
         return board;
     }
 
+    /// <summary>The one-based number of the level whose board is stored, or null when none is or the file cannot be read.</summary>
+    /// <remarks>A glance for the map: the level itself reports what is wrong with the file when it is entered.</remarks>
+    public int? LevelInProgress()
+    {
+        try
+        {
+            return SavedBoardJson.Read(DataFile.ReadAllText(path, DataFile.MaxBytes)).level;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Replaces the stored board, unless what stands there could not be read; a failure is logged and play goes on.</summary>
     public void Write(SavedBoard board)
     {

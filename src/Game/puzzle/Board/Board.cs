@@ -23,6 +23,7 @@ public sealed class Board : Component
     private CellGrid _grid = new(new bool[0, 0]);
     private bool _isAutoCrossing;
     private bool _isRestoring;
+    private Coroutine? _reveal;
 
     /// <summary>Raised after every fill of a cell, once the crosses that fill caused are in place too.</summary>
     public event Action? changed;
@@ -145,7 +146,19 @@ public sealed class Board : Component
     }
 
     /// <summary>Shows the rays and fades the cells into the picture's colours one after another; yield the handle to wait for the end.</summary>
-    public Coroutine StartVictoryAnimation() => StartCoroutine(VictoryAnimation());
+    public Coroutine StartVictoryAnimation() => _reveal = StartCoroutine(VictoryAnimation());
+
+    /// <summary>Shows the reveal's end at once: the rays and every cell in its colour, whether the reveal had started or not.</summary>
+    public void FinishVictoryAnimation()
+    {
+        StopCoroutine(_reveal);
+        _reveal = null;
+        Parts.Rays.SetActive(true);
+        foreach (var cell in cells)
+        {
+            cell.FinishVictoryAnimation();
+        }
+    }
 
     internal void Configure(BoardParts parts) => _parts.Set(parts);
 

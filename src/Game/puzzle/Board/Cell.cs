@@ -10,6 +10,7 @@ public sealed class Cell : Component
 {
     private ComponentParts<CellParts> _parts = new(nameof(Cell));
     private Color _color;
+    private Coroutine? _fade;
 
     /// <summary>Raised after every fill, also when the filling was already that value.</summary>
     public event Action<Cell, CellFilling>? fillingChanged;
@@ -77,7 +78,16 @@ public sealed class Cell : Component
             Parts.Paint.Color = _color;
             return null;
         }
-        return StartCoroutine(Fade(time));
+        _fade = StartCoroutine(Fade(time));
+        return _fade;
+    }
+
+    /// <summary>Ends the fade at once, as if its time were up.</summary>
+    public void FinishVictoryAnimation()
+    {
+        StopCoroutine(_fade);
+        _fade = null;
+        Parts.Paint.Color = _color;
     }
 
     internal void Configure(CellParts parts) => _parts.Set(parts);

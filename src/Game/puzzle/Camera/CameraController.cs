@@ -38,6 +38,8 @@ public sealed class CameraController : Component
     private float _wholeSize;
     private float _readableSize = float.PositiveInfinity;
     private bool _isMovingToVictory;
+    private Vector3 _victoryTarget;
+    private Coroutine? _victoryMove;
     private Vector2? _glideTarget;
     private bool _opened;
 
@@ -158,7 +160,17 @@ public sealed class CameraController : Component
     public Coroutine FocusPoint(Vector3 targetPosition)
     {
         _isMovingToVictory = true;
-        return StartCoroutine(MoveWithSky(targetPosition));
+        _victoryTarget = targetPosition;
+        _victoryMove = StartCoroutine(MoveWithSky(targetPosition));
+        return _victoryMove;
+    }
+
+    /// <summary>Puts the camera where <see cref="FocusPoint"/> is taking it, with the sky warmed, at once.</summary>
+    public void FinishVictoryMove()
+    {
+        StopCoroutine(_victoryMove);
+        _victoryMove = null;
+        ArriveAtVictory();
     }
 
     internal void Configure(CameraControllerParts parts) => _parts.Set(parts);
@@ -300,7 +312,12 @@ public sealed class CameraController : Component
             elapsed += Time.DeltaTime;
             yield return null;
         }
-        pTransform.Position = target;
+        ArriveAtVictory();
+    }
+
+    private void ArriveAtVictory()
+    {
+        pTransform.Position = new Vector3(_victoryTarget.X, _victoryTarget.Y, pTransform.Position.Z);
         Camera.OrthographicSize = _wholeSize;
         Sky.Finish();
     }

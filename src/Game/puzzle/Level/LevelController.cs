@@ -27,6 +27,8 @@ public sealed class LevelController : Component, IPlayGate
     private LevelWindows? _windows;
     private LessonGate? _lesson;
     private LevelResumeFile? _resumeFile;
+    private readonly PlayClock _playClock = new();
+    private int _hintsUsed;
 
     public event Action<FillingMode>? fillingModeChanged;
 
@@ -40,6 +42,9 @@ public sealed class LevelController : Component, IPlayGate
 
     /// <summary>The board takes moves and shows its guide while the level is played and its bar is the window in front.</summary>
     public bool isPlayOpen => _referee?.state == LevelState.Playing && _windows?.isBarInFront == true;
+
+    /// <summary>The time this level has been played so far: while it could be played, in a window with the focus.</summary>
+    internal TimeSpan playTime => _playClock.elapsed;
 
     /// <summary>True once <see cref="Initialize"/> has run.</summary>
     internal bool isInitialized => _levelData is not null;
@@ -105,7 +110,11 @@ public sealed class LevelController : Component, IPlayGate
     internal void Configure(LevelControllerParts parts) => _parts.Set(parts);
 
     // Once a frame at most: a drag can fill several cells in one frame. The writer keeps only the newest board.
-    protected override void Update() => StoreBoardIfChanged();
+    protected override void Update()
+    {
+        _playClock.Advance(Time.UnscaledDeltaTime, isPlayOpen && Application.IsFocused);
+        StoreBoardIfChanged();
+    }
 
     protected override void OnApplicationQuit()
     {
@@ -180,6 +189,7 @@ public sealed class LevelController : Component, IPlayGate
     {
         var playerData = _playerDataProvider.playerData;
         playerData.SubtractHints(1);
+        _hintsUsed++;
         _playerDataProvider.Save();
         if (playerData.hintsCount <= 0)
         {
@@ -243,8 +253,9 @@ public sealed class LevelController : Component, IPlayGate
         }
         // Only once the win is saved: a run that dies between the two resumes the finished board rather than losing it.
         _resumeFile!.ForgetIfEnded();
+        var result = new LevelResult(_playClock.elapsed, board.cells.Cast<Cell>().Count(cell => cell.isMistake), _hintsUsed);
         board.Clear();
-        StartCoroutine(VictoryShow.Play(LevelData, Parts.BoardCamera, board, _audioModule, _windows!));
+        StartCoroutine(VictoryShow.Play(LevelData, Parts.BoardCamera, board, _audioModule, _windows!, result));
     }
 
     private void StoreBoardIfChanged() => _resumeFile?.StoreIfChanged(Parts.Board.cells, livesController.count, fillingMode);

@@ -60,7 +60,7 @@ internal sealed class LevelWindows
     /// <summary>Presses the bar's hint button, as a click on it would.</summary>
     public void PressHintButton() => _bar!.PressHintButton();
 
-    public void OpenVictory(ILevelData level) => _ui.Open<VictoryWindow>(0, window => window.Initialize(level));
+    public void OpenVictory(ILevelData level, LevelResult result) => _ui.Open<VictoryWindow>(0, window => window.Initialize(level, result));
 
     private void OnDecided(LevelDecision decision)
     {

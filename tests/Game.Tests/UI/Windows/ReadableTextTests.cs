@@ -2,6 +2,7 @@ using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Engine.Backend;
 using Brovant.Modules.Localization;
+using Brovant.Nonogram.Core;
 using Brovant.Nonogram.GameData;
 using Brovant.Nonogram.Tests.UI.Windows.Level;
 using Brovant.Nonogram.UI.Windows;
@@ -120,7 +121,7 @@ public sealed class ReadableTextTests
     private static void OpenVictory(MenuWindowsScene scene)
     {
         var level = new LevelData(LevelType.Default, "cat", new IntVector(1, 1), [true], [new Color(0.2f, 0.4f, 0.8f)]);
-        scene.Open<VictoryWindow>(0, window => window.Initialize(level));
+        scene.Open<VictoryWindow>(0, window => window.Initialize(level, new LevelResult(TimeSpan.FromSeconds(754), 12, 3)));
         // The caption comes in after the picture.
         scene.Fixture.StepSeconds(5);
     }

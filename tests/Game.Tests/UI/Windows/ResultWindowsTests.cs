@@ -2,6 +2,7 @@ using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Engine.UI;
 using Brovant.Modules.Localization;
+using Brovant.Nonogram.Core;
 using Brovant.Nonogram.GameData;
 using Brovant.Nonogram.Tests.Puzzle.Level;
 using Brovant.Nonogram.UI.Windows;
@@ -18,16 +19,33 @@ public sealed class ResultWindowsTests
     private const int LevelsCount = 3;
 
     [Theory]
-    [InlineData(SystemLanguage.English, "Cat")]
-    [InlineData(SystemLanguage.Russian, "Кошка")]
-    public void The_victory_names_the_finished_picture_in_the_players_language(SystemLanguage language, string name)
+    [InlineData(SystemLanguage.English, "Cat", "Time", "Mistakes", "Hints")]
+    [InlineData(SystemLanguage.French, "Chat", "Temps", "Erreurs", "Indices")]
+    [InlineData(SystemLanguage.German, "Katze", "Zeit", "Fehler", "Tipps")]
+    [InlineData(SystemLanguage.Russian, "Кошка", "Время", "Ошибки", "Подсказки")]
+    public void The_victory_names_the_finished_picture_and_says_how_the_level_went_in_the_players_language(
+        SystemLanguage language, string name, string timeLabel, string mistakesLabel, string hintsLabel)
     {
         using var scene = new MenuWindowsScene(language: language);
 
-        var victory = OpenVictory(scene, "cat");
+        var victory = OpenVictory(scene, "cat", new LevelResult(TimeSpan.FromSeconds(205.7), 2, 1));
 
-        Assert.Equal(name, victory.GameObject.GetComponentsInChildren<Text>().Single(text => text.GameObject.Name == "LevelName").Content);
+        string Shown(string textName) => victory.GameObject.GetComponentsInChildren<Text>().Single(text => text.GameObject.Name == textName).Content;
+        Assert.Equal(name, Shown("LevelName"));
+        Assert.Equal((timeLabel, "3:25"), (Shown("TimeLabel"), Shown("TimeValue")));
+        Assert.Equal((mistakesLabel, "2"), (Shown("MistakesLabel"), Shown("MistakesValue")));
+        Assert.Equal((hintsLabel, "1"), (Shown("HintsLabel"), Shown("HintsValue")));
     }
+
+    [Theory]
+    [InlineData(0.0, "0:00")]
+    [InlineData(59.9, "0:59")]
+    [InlineData(60.0, "1:00")]
+    [InlineData(3599.0, "59:59")]
+    [InlineData(3600.0, "1:00:00")]
+    [InlineData(36061.0, "10:01:01")]
+    public void A_play_time_reads_as_a_clock_in_whole_seconds(double seconds, string shown) =>
+        Assert.Equal(shown, PlayTimeText.Of(TimeSpan.FromSeconds(seconds)));
 
     [Fact]
     public void Next_leads_to_the_map_while_levels_are_left()
@@ -141,9 +159,9 @@ public sealed class ResultWindowsTests
         Assert.Equal(withCallback ? 0 : -1, openWhenCalled);
     }
 
-    private static VictoryWindow OpenVictory(MenuWindowsScene scene, string localizationKey = "cat")
+    private static VictoryWindow OpenVictory(MenuWindowsScene scene, string localizationKey = "cat", LevelResult? result = null)
     {
         var level = new LevelData(LevelType.Default, localizationKey, new IntVector(1, 1), [true], [new Color(0.2f, 0.4f, 0.8f)]);
-        return scene.Open<VictoryWindow>(0, window => window.Initialize(level));
+        return scene.Open<VictoryWindow>(0, window => window.Initialize(level, result ?? new LevelResult(TimeSpan.Zero, 0, 0)));
     }
 }
