@@ -52,7 +52,7 @@ public static class LevelSceneAuthoring
         board.GetComponent<ClueBandCovers>()!.FollowView(cameraController);
 
         var input = new GameObject("PlayerInput").AddComponent<PlayerInput>();
-        input.Configure(camera);
+        input.Configure(camera, board);
 
         var cursor = new GameObject("KeyboardCursor").AddComponent<KeyboardCursor>();
 
