@@ -18,6 +18,7 @@ public sealed class PlayerInput : Component
 
     private Camera? _camera;
     private Board? _board;
+    private CameraController? _view;
 
     // The cell of the line the drag has walked to: the press cell, then every cell up to the pointer's.
     private Cell? _reachedCell;
@@ -61,10 +62,12 @@ public sealed class PlayerInput : Component
         _isStarted = false;
     }
 
-    internal void Configure(Camera camera, Board board)
+    /// <param name="view">The camera that scrolls a zoomed-in board along a stroke held near the room's edge; none scrolls it.</param>
+    internal void Configure(Camera camera, Board board, CameraController? view = null)
     {
         _camera = camera;
         _board = board;
+        _view = view;
     }
 
     protected override void Update()
@@ -121,6 +124,8 @@ public sealed class PlayerInput : Component
 
     private void OnHeld()
     {
+        // Before the lookup, so the cell under the pointer is the one the scrolled view shows this frame.
+        _view?.ScrollAlongStroke(Input.MousePosition, _direction);
         var cell = CellUnderPointer();
         var reached = _reachedCell;
         if (cell is null || reached is null || cell == reached)
