@@ -57,6 +57,8 @@ internal sealed class RaylibInput
         }
         _buttons.Advance();
         var pointer = FlipY(Raylib.GetMousePosition(), screenHeight);
+        // Raylib places the pointer at the window's middle until the window system tells where it is.
+        var inWindow = Raylib.IsCursorOnScreen();
         var primary = _buttons.IsDown(PointerButton.Primary);
         var secondary = _buttons.IsDown(PointerButton.Secondary);
         var middle = _buttons.IsDown(PointerButton.Middle);
@@ -65,9 +67,9 @@ internal sealed class RaylibInput
         var wheel = wheels.Y;
         var sideways = -wheels.X;
         if (pointer != _last.PointerPosition || primary != _last.PrimaryDown || secondary != _last.SecondaryDown || middle != _last.MiddleDown
-            || wheel != _last.Wheel || sideways != _last.SidewaysWheel || !_keys.SetEquals(_last.KeysDown) || _repeated.Count > 0 || _last.KeysRepeated is not null)
+            || wheel != _last.Wheel || sideways != _last.SidewaysWheel || !_keys.SetEquals(_last.KeysDown) || _repeated.Count > 0 || _last.KeysRepeated is not null || inWindow != _last.PointerInWindow)
         {
-            _last = new InputSnapshot(pointer, primary, secondary, middle, wheel, new HashSet<Key>(_keys), _repeated.Count == 0 ? null : new HashSet<Key>(_repeated), sideways);
+            _last = new InputSnapshot(pointer, primary, secondary, middle, wheel, new HashSet<Key>(_keys), _repeated.Count == 0 ? null : new HashSet<Key>(_repeated), sideways, inWindow);
         }
         return _last;
     }

@@ -221,6 +221,11 @@ public sealed class DesktopDriver : IDisposable
         Xdotool([.. command]);
     }
 
+    /// <summary>Holds a button at <paramref name="from"/>, jumps to <paramref name="to"/> in one move, as a flick of the wrist reaches it between two frames, and lets go there.</summary>
+    public void Flick((int X, int Y) from, (int X, int Y) to, int button = 1) =>
+        Xdotool(["mousemove", "--window", WindowId, Text(from.X), Text(from.Y), "sleep", "0.05", "mousedown", Text(button), "sleep", "0.05",
+            "mousemove", "--window", WindowId, Text(to.X), Text(to.Y), "sleep", "0.05", "mouseup", Text(button), "sleep", "0.05"]);
+
     /// <summary>Moves to a point and holds the left button down there, for a drag whose middle is looked at.</summary>
     public void Press(int x, int y) =>
         Xdotool(["mousemove", "--window", WindowId, Text(x), Text(y), "sleep", "0.05", "mousedown", "1", "sleep", "0.05"]);
@@ -255,6 +260,11 @@ public sealed class DesktopDriver : IDisposable
     /// <summary>Holds a key down for <paramref name="seconds"/>, long enough for the window system to repeat it.</summary>
     public void HoldKey(string keysym, double seconds) =>
         Xdotool(["keydown", keysym, "sleep", seconds.ToString(CultureInfo.InvariantCulture), "keyup", keysym, "sleep", "0.05"]);
+
+    /// <summary>Puts a key down and keeps it there until <see cref="KeyUp"/>.</summary>
+    public void KeyDown(string keysym) => Xdotool(["keydown", keysym, "sleep", "0.05"]);
+
+    public void KeyUp(string keysym) => Xdotool(["keyup", keysym, "sleep", "0.05"]);
 
     /// <summary>Presses and lets go of a key at once, as a fast typist does: both land between two frames.</summary>
     public void TapKey(string keysym) => Xdotool(["key", "--clearmodifiers", keysym, "sleep", "0.05"]);

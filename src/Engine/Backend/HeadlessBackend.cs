@@ -12,6 +12,7 @@ public sealed class HeadlessBackend : IBackend
     private readonly HashSet<Key> _keysDown = new();
     private readonly HashSet<Key> _keysRepeated = new();
     private Vector2 _pointer;
+    private bool _pointerInWindow;
     private readonly PointerButtonEvents _buttons = new();
     private float _wheel;
     private float _sidewaysWheel;
@@ -112,7 +113,12 @@ public sealed class HeadlessBackend : IBackend
     }
 
     /// <summary>Moves the pointer; y counts up from the bottom of the window.</summary>
-    public void SetPointer(Vector2 position) => _pointer = position;
+    /// <summary>Moves the pointer to <paramref name="position"/>; not <paramref name="overWindow"/>, it is where the window last saw it, or guessed it before it came.</summary>
+    public void SetPointer(Vector2 position, bool overWindow = true)
+    {
+        _pointer = position;
+        _pointerInWindow = overWindow;
+    }
 
     public void SetPrimaryDown(bool down) => SetButtonDown(PointerButton.Primary, down);
 
@@ -163,7 +169,7 @@ public sealed class HeadlessBackend : IBackend
         if (_lastFrame is not { } last || !Repeats(last))
         {
             var input = new InputSnapshot(_pointer, _buttons.IsDown(PointerButton.Primary), _buttons.IsDown(PointerButton.Secondary),
-                _buttons.IsDown(PointerButton.Middle), _wheel, new HashSet<Key>(_keysDown), _keysRepeated.Count == 0 ? null : new HashSet<Key>(_keysRepeated), _sidewaysWheel);
+                _buttons.IsDown(PointerButton.Middle), _wheel, new HashSet<Key>(_keysDown), _keysRepeated.Count == 0 ? null : new HashSet<Key>(_keysRepeated), _sidewaysWheel, _pointerInWindow);
             _lastFrame = new BackendFrame(ScreenWidth, ScreenHeight, input, _redrawRequested, Focused);
         }
         _wheel = 0f;
@@ -178,7 +184,7 @@ public sealed class HeadlessBackend : IBackend
         && last.Input.PointerPosition == _pointer && last.Input.PrimaryDown == _buttons.IsDown(PointerButton.Primary)
         && last.Input.SecondaryDown == _buttons.IsDown(PointerButton.Secondary) && last.Input.MiddleDown == _buttons.IsDown(PointerButton.Middle)
         && last.Input.Wheel == _wheel && last.Input.SidewaysWheel == _sidewaysWheel && last.Input.KeysDown.SetEquals(_keysDown)
-        && _keysRepeated.Count == 0 && last.Input.KeysRepeated is null;
+        && _keysRepeated.Count == 0 && last.Input.KeysRepeated is null && last.Input.PointerInWindow == _pointerInWindow;
 
     public void Present(IReadOnlyList<DrawCommand> commands, string? screenshotPath)
     {

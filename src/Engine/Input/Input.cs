@@ -10,6 +10,9 @@ public static class Input
     /// <summary>Pointer position in pixels, origin at the bottom left.</summary>
     public static Vector2 MousePosition => ThisFrame.PointerPosition;
 
+    /// <summary>True while the pointer is over the window; before it first comes there, <see cref="MousePosition"/> is a guess of the window system's.</summary>
+    public static bool IsPointerInWindow => ThisFrame.PointerInWindow;
+
     /// <summary>How far the pointer moved since the last frame, in pixels (y up).</summary>
     public static Vector2 PointerDelta => ThisFrame.PointerPosition - LastFrame.PointerPosition;
 

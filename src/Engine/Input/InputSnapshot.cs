@@ -11,8 +11,9 @@ namespace Brovant.Engine;
 /// <param name="KeysDown">The keys held down.</param>
 /// <param name="KeysRepeated">Held keys the window system repeated since the last frame, as it does for a key held past its repeat delay; none when null.</param>
 /// <param name="SidewaysWheel">Sideways wheel steps this frame (a tilted wheel, a touchpad's swipe), positive to the right.</param>
+/// <param name="PointerInWindow">The pointer is over the window; false before it first comes over it and after it leaves.</param>
 public sealed record InputSnapshot(Vector2 PointerPosition, bool PrimaryDown, bool SecondaryDown, bool MiddleDown, float Wheel, IReadOnlySet<Key> KeysDown,
-    IReadOnlySet<Key>? KeysRepeated = null, float SidewaysWheel = 0f)
+    IReadOnlySet<Key>? KeysRepeated = null, float SidewaysWheel = 0f, bool PointerInWindow = true)
 {
-    public static InputSnapshot Idle { get; } = new(Vector2.Zero, false, false, false, 0f, new HashSet<Key>());
+    public static InputSnapshot Idle { get; } = new(Vector2.Zero, false, false, false, 0f, new HashSet<Key>(), PointerInWindow: false);
 }

@@ -25,6 +25,9 @@ public static class LevelSceneAuthoring
     /// <summary>How quickly a scroll glides to its end: a notch lands in about a quarter of a second.</summary>
     public const float ScrollGlideSharpness = 20f;
 
+    // A stroke scrolls from 40 px inside the room's edge, at a quarter cell a second for each pixel further, at most 30 cells a second.
+    public static readonly StrokeEdgeScroll StrokeEdgeScroll = new(ZonePixels: 40f, CellsPerSecondPerPixel: 0.25f, MaxCellsPerSecond: 30f);
+
     // Only seen for the frame before the level is set up, which turns the sky white.
     private static readonly Color SkyBottom = Color.FromRgb(236, 241, 248);
     private static readonly Color SkyTop = Color.FromRgb(214, 226, 242);
@@ -52,7 +55,7 @@ public static class LevelSceneAuthoring
         board.GetComponent<ClueBandCovers>()!.FollowView(cameraController);
 
         var input = new GameObject("PlayerInput").AddComponent<PlayerInput>();
-        input.Configure(camera);
+        input.Configure(camera, board, cameraController);
 
         var cursor = new GameObject("KeyboardCursor").AddComponent<KeyboardCursor>();
 
@@ -76,6 +79,7 @@ public static class LevelSceneAuthoring
             WheelZoomFactor = WheelZoomFactor,
             CellsPerNotch = WheelScrollCells,
             GlideSharpness = ScrollGlideSharpness,
+            EdgeScroll = StrokeEdgeScroll,
             Play = level,
         });
         cursor.Configure(new KeyboardCursorParts { Board = board, Pointer = input, BoardCamera = cameraController, Play = level });

@@ -10,7 +10,8 @@ namespace Brovant.Nonogram.Core;
 /// <summary>
 /// The row and column guide: a light band over the row and the column under the pointer or the keyboard cursor and
 /// over their clues, a deeper one over the stretch a held drag covers, and the keyboard cursor's frame. It only
-/// shows while play is open, and the bands only as the player's setting asks; it changes no cell and no label.
+/// shows while play is open, the pointer's bands only while the pointer is over the window, and the bands only as the
+/// player's setting asks; it changes no cell and no label.
 /// </summary>
 public sealed class BoardGuide : Component
 {
@@ -39,7 +40,7 @@ public sealed class BoardGuide : Component
         var cursorShown = open && cursor.shown;
         var followed = !open ? null
             : cursorShown ? board.cells[cursor.index.x, cursor.index.y]
-            : EventSystem.Current?.IsPointerOverWidget() == true ? null
+            : !Input.IsPointerInWindow || EventSystem.Current?.IsPointerOverWidget() == true ? null
             : parts.Pointer.CellUnderPointer();
         var bands = followed is not null && IsGuideWanted();
         ShowLines(bands ? followed!.index : null);

@@ -146,6 +146,35 @@ public sealed class CameraController : Component
         _glideTarget = BoardZoom.Clamp(target, Camera.OrthographicSize, Camera.Aspect, _band, _framedExtent!.Value);
     }
 
+    /// <summary>While zoomed in, scrolls the view along a held stroke's <paramref name="line"/> as the pointer at <paramref name="pixels"/> nears the edge of the room clear of the pinned clue bands.</summary>
+    public void ScrollAlongStroke(Vector2 pixels, ColumnDirection? line)
+    {
+        if (!isScrollable)
+        {
+            return;
+        }
+        var size = Camera.OrthographicSize;
+        var extent = _framedExtent!.Value;
+        var perCell = Camera.PixelHeight / (2f * size);
+        var left = extent.RowBand * perCell;
+        var bottom = _band.Bottom * Camera.PixelHeight;
+        var top = _band.Top * Camera.PixelHeight - extent.ColumnBand * perCell;
+        var room = new Rect(left, bottom, Camera.PixelWidth - left, top - bottom);
+        var velocity = Parts.EdgeScroll.Velocity(pixels, room, line);
+        if (velocity == Vector2.Zero)
+        {
+            return;
+        }
+        _glideTarget = null;
+        var position = pTransform.Position;
+        var from = new Vector2(position.X, position.Y);
+        var to = BoardZoom.Clamp(from + velocity * Time.UnscaledDeltaTime, size, Camera.Aspect, _band, extent);
+        if (to != from)
+        {
+            Place(to, size);
+        }
+    }
+
     /// <summary>Glides to the framing position of a grid of <paramref name="boardSize"/> with one-cell clue bands; the view size stays.</summary>
     public void Focus(IntVector boardSize)
     {

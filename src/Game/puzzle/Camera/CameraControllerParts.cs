@@ -23,6 +23,9 @@ internal sealed record CameraControllerParts : ICopiedWithComponent
     /// <summary>How quickly a scroll closes on its target, in 1/s.</summary>
     public required float GlideSharpness { get; init; }
 
+    /// <summary>How a held stroke scrolls the view near the room's edge.</summary>
+    public required StrokeEdgeScroll EdgeScroll { get; init; }
+
     /// <summary>The zoom keys act only while play is open.</summary>
     public required IPlayGate Play { get; init; }
 }

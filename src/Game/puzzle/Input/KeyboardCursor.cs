@@ -6,7 +6,8 @@ namespace Brovant.Nonogram.Core;
 
 /// <summary>
 /// A cursor over the board for play by keyboard: the arrows move it (a held arrow repeats), Space asks to paint its
-/// cell, X to cross it and H to spend a hint on it. It shows at the first key, on the cell the pointer was last over
+/// cell, X to cross it and H to spend a hint on it; Space or X held asks again on every cell the cursor moves onto, as
+/// a drag does, until a wrong move breaks the line. It shows at the first key, on the cell the pointer was last over
 /// or else the middle of the board, and hides when the pointer moves; the camera keeps its cell in view. The input
 /// knows nothing of the rules: the level controller judges the moves it asks for.
 /// </summary>
@@ -16,6 +17,8 @@ public sealed class KeyboardCursor : Component
 
     private ComponentParts<KeyboardCursorParts> _parts = new(nameof(KeyboardCursor));
     private bool _placed;
+    // The key held down since its press acted, and what it marks on each cell the cursor moves onto.
+    private (Key Key, FillingMode Filling)? _line;
 
     /// <summary>Raised with the cursor's cell and the filling its key asks for.</summary>
     public event Action<Cell, FillingMode>? moveAsked;
@@ -48,22 +51,35 @@ public sealed class KeyboardCursor : Component
         {
             return;
         }
-        if (ArrowStep() is { } step)
+        if (_line is { } held && !Input.GetKey(held.Key))
         {
-            if (Show())
+            _line = null;
+        }
+        if (ArrowStep() is { } step && Show())
+        {
+            var moved = Clamp(new IntVector(index.x + step.x, index.y + step.y));
+            if (moved != index)
             {
-                index = Clamp(new IntVector(index.x + step.x, index.y + step.y));
+                index = moved;
                 KeepInView();
+                if (_line is { } line)
+                {
+                    moveAsked?.Invoke(Board.cells[index.x, index.y], line.Filling);
+                }
             }
         }
         foreach (var (key, filling) in MoveKeys)
         {
             if (Input.GetKeyDown(key) && Show())
             {
+                _line = filling == FillingMode.Hint ? null : (key, filling);
                 moveAsked?.Invoke(Board.cells[index.x, index.y], filling);
             }
         }
     }
+
+    /// <summary>Ends the line a held key is marking; nothing more is marked until a mark key is pressed again.</summary>
+    public void BreakLine() => _line = null;
 
     protected override void OnDestroy() => _parts.Value.BoardCamera.zoomed -= OnZoomed;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Engine.Rendering;
 using Brovant.Engine.UI;
@@ -7,8 +8,8 @@ namespace Brovant.Nonogram.Core;
 
 /// <summary>
 /// Turns the pointer into the empty cells it touches: a tap reports the cell under it, a drag reports each empty cell
-/// it reaches along the row or column its second cell chose. Any mouse button drags; the one that began the drag is
-/// told with each report.
+/// of the row or column its second cell chose, every one from the press cell to the pointer's in order, however far
+/// the pointer went since the last frame. Any mouse button drags; the one that began the drag is told with each report.
 /// </summary>
 public sealed class PlayerInput : Component
 {
@@ -16,8 +17,11 @@ public sealed class PlayerInput : Component
     private static readonly PointerButton[] Buttons = [PointerButton.Primary, PointerButton.Secondary, PointerButton.Middle];
 
     private Camera? _camera;
+    private Board? _board;
+    private CameraController? _view;
 
-    private Cell? _lastEmptyRaycastedCell;
+    // The cell of the line the drag has walked to: the press cell, then every cell up to the pointer's.
+    private Cell? _reachedCell;
     private Cell? _dragStartCell;
     private ColumnDirection? _direction;
     private bool _isStarted;
@@ -58,9 +62,12 @@ public sealed class PlayerInput : Component
         _isStarted = false;
     }
 
-    internal void Configure(Camera camera)
+    /// <param name="view">The camera that scrolls a zoomed-in board along a stroke held near the room's edge; none scrolls it.</param>
+    internal void Configure(Camera camera, Board board, CameraController? view = null)
     {
         _camera = camera;
+        _board = board;
+        _view = view;
     }
 
     protected override void Update()
@@ -101,7 +108,7 @@ public sealed class PlayerInput : Component
             return;
         }
         var cell = CellUnderPointer();
-        _lastEmptyRaycastedCell = cell;
+        _reachedCell = cell;
         _dragStartCell = cell;
         if (cell is null)
         {
@@ -111,36 +118,52 @@ public sealed class PlayerInput : Component
         // A drag may start on a filled cell; only that first cell goes unreported.
         if (cell.filling == CellFilling.Empty)
         {
-            Report(cell);
+            emptyCellRaycasted?.Invoke(cell);
         }
     }
 
     private void OnHeld()
     {
+        // Before the lookup, so the cell under the pointer is the one the scrolled view shows this frame.
+        _view?.ScrollAlongStroke(Input.MousePosition, _direction);
         var cell = CellUnderPointer();
-        var last = _lastEmptyRaycastedCell;
-        if (cell is null || last is null || cell == last)
+        var reached = _reachedCell;
+        if (cell is null || reached is null || cell == reached)
         {
             return;
         }
-        var line = DragLine.Follow(_direction, last.index, cell.index);
+        var line = DragLine.Follow(_direction, reached.index, cell.index);
         if (line is null)
         {
             BreakCurrentRaycasting();
             return;
         }
         _direction = line;
-        // A filled cell on the line is passed over and does not become the reference cell.
-        if (cell.filling == CellFilling.Empty)
-        {
-            Report(cell);
-        }
+        WalkTo(reached.index, cell.index);
     }
 
-    private void Report(Cell cell)
+    /// <summary>Reports each empty cell after <paramref name="from"/> up to <paramref name="to"/> on their line, as a slow finger would meet them.</summary>
+    private void WalkTo(IntVector from, IntVector to)
     {
-        _lastEmptyRaycastedCell = cell;
-        emptyCellRaycasted?.Invoke(cell);
+        var cells = (_board ?? throw new InvalidOperationException("PlayerInput has no board: configure one.")).cells;
+        var step = new IntVector(Math.Sign(to.x - from.x), Math.Sign(to.y - from.y));
+        for (var at = from; at != to;)
+        {
+            at = new IntVector(at.x + step.x, at.y + step.y);
+            var cell = cells[at.x, at.y];
+            _reachedCell = cell;
+            // A filled cell on the line is passed over.
+            if (cell.filling != CellFilling.Empty)
+            {
+                continue;
+            }
+            emptyCellRaycasted?.Invoke(cell);
+            // A wrong move or a hint breaks the drag, and the end of the level disables the input: the walk ends on that cell.
+            if (!_isStarted || !Enabled)
+            {
+                return;
+            }
+        }
     }
 
     /// <summary>What a lookup depends on: the frame, the world point, and the camera's view, which moves the clue bands' covers.</summary>

@@ -172,8 +172,9 @@ public sealed class LevelController : Component, IPlayGate
         // The true filling shows whatever the mode: a wrong paint reveals a cross, a wrong cross a paint, each marked.
         if (_referee!.Judge(filling, cell.shouldBePainted) == MoveVerdict.Wrong)
         {
-            // A wrong move is always the last cell of its drag.
+            // A wrong move is always the last cell of its drag or of its held key's line.
             Parts.Input.BreakCurrentRaycasting();
+            Parts.Cursor.BreakLine();
             _audioModule.PlaySound(Constants.Sounds.CellFilledWrong);
             cell.FillAsMistake();
         }

@@ -41,6 +41,7 @@ internal sealed class CameraScene : IDisposable
                 WheelZoomFactor = LevelSceneAuthoring.WheelZoomFactor,
                 CellsPerNotch = LevelSceneAuthoring.WheelScrollCells,
                 GlideSharpness = LevelSceneAuthoring.ScrollGlideSharpness,
+                EdgeScroll = LevelSceneAuthoring.StrokeEdgeScroll,
                 Play = Play,
             });
         });

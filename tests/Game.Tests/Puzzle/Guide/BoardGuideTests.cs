@@ -49,6 +49,26 @@ public sealed class BoardGuideTests
         Assert.Equal("", level.Guide());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void No_guide_shows_while_the_pointer_is_off_the_window_over_its_last_or_guessed_place(bool hoveredFirst)
+    {
+        using var level = GuideLevel.Start();
+        if (hoveredFirst)
+        {
+            level.Hover(2, 1);
+        }
+
+        // The window keeps the last place it saw the pointer, or at launch the middle it guesses.
+        level.Fixture.Backend.SetPointer(SceneFixture.PixelOfCell(2, 1), overWindow: false);
+        level.Fixture.Step();
+
+        Assert.Equal("", level.Guide());
+        level.Hover(2, 1);
+        Assert.Equal("row 1 + clue, column 2 + clue", level.Guide());
+    }
+
     [Fact]
     public void A_clue_band_is_drawn_over_the_clue_tiles_and_under_their_numbers_and_a_line_band_over_the_cells()
     {

@@ -48,6 +48,45 @@ public sealed class KeyboardPlayTests
         Assert.Equal(FillingMode.Paint, level.Controller.fillingMode);
     }
 
+    public static TheoryData<int, int, string, string, int> HeldLines => new()
+    {
+        // The cursor's start; then the keys, "+Space" holding a key down and "-Space" letting it go; the cells filled and lives left.
+        { 0, 1, "+Space Right Right Right -Space", "(0, 1) (1, 1) (2, 1) (3, 1)", 3 },
+        { 1, 0, "+X Right Right -X", "(1, 0) (2, 0) (3, 0)", 3 },
+        // The cursor turns as it likes: every cell it moves onto is marked.
+        { 0, 0, "+Space Down Right Right Right Down -Space", "(0, 0) (0, 1) (1, 1) (2, 1) (3, 1) (3, 2)", 3 },
+        // A wrong cell ends the line until the key is pressed again.
+        { 0, 2, "+Space Right Right Right -Space", "(0, 2) (1, 2)", 2 },
+        { 0, 2, "+Space Right Right -Space Left +X Right -X", "(0, 2) (1, 2) (2, 2)", 2 },
+        // Let go, the key marks nothing more; a filled cell is passed over.
+        { 0, 1, "+Space Right -Space Right Right", "(0, 1) (1, 1)", 3 },
+        { 1, 1, "Space +Space Left Right Right -Space", "(0, 1) (1, 1) (2, 1)", 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(HeldLines))]
+    public void A_held_mark_key_marks_every_cell_the_arrows_move_the_cursor_onto_by_the_rules_of_a_drag(int x, int y, string keys, string filled, int lives)
+    {
+        using var level = GuideLevel.Start();
+        level.MoveCursorTo(x, y);
+
+        foreach (var token in keys.Split(' '))
+        {
+            if (token[0] is '+' or '-')
+            {
+                level.Fixture.Backend.SetKeyDown(Enum.Parse<Key>(token[1..]), token[0] == '+');
+                level.Fixture.Step();
+            }
+            else
+            {
+                level.Fixture.PressKey(Enum.Parse<Key>(token));
+            }
+        }
+
+        Assert.Equal(filled, string.Join(" ", level.Board.cells.Cast<Cell>().Where(cell => cell.filling != CellFilling.Empty).OrderBy(cell => cell.index.y).ThenBy(cell => cell.index.x).Select(cell => cell.index.ToString())));
+        Assert.Equal(lives, level.Controller.livesController.count);
+    }
+
     [Fact]
     public void A_held_arrow_steps_once_on_the_press_and_once_on_each_repeat()
     {

@@ -30,7 +30,7 @@ public sealed class PlayerInputTests : IDisposable
             _camera.OrthographicSize = 5f;
             _board = BoardAuthoring.Create();
             _input = new GameObject("PlayerInput").AddComponent<PlayerInput>();
-            _input.Configure(_camera);
+            _input.Configure(_camera, _board);
 
             new GameObject("EventSystem").AddComponent<EventSystem>();
             var canvas = new GameObject("Canvas").AddComponent<Canvas>();
@@ -81,14 +81,56 @@ public sealed class PlayerInputTests : IDisposable
         Assert.Equal(reportedColumns.Select(x => new IntVector(x, 2)), _reported);
     }
 
-    [Fact]
-    public void A_drag_reports_a_cell_it_jumps_to_on_its_line_without_the_cells_between()
+    public static TheoryData<string, (int X, int Y)[], int[]> Jumps => new()
     {
-        _fixture.Press(Cell(0, 1));
-        _fixture.Hold(Cell(0, 4));
-        _fixture.Hold(Cell(0, 2));
+        // Each path is the cells the pointer is over in successive frames; the expected reports are their columns or rows.
+        { "a row, left to right", [(0, 2), (4, 2)], [0, 1, 2, 3, 4] },
+        { "a row, right to left", [(4, 2), (1, 2)], [4, 3, 2, 1] },
+        { "a column, down then back up past the press cell", [(2, 1), (2, 3), (2, 0)], [1, 2, 3, 2, 1, 0] },
+    };
 
-        Assert.Equal(new[] { new IntVector(0, 1), new IntVector(0, 4), new IntVector(0, 2) }, _reported);
+    [Theory]
+    [MemberData(nameof(Jumps))]
+    public void A_jump_along_the_line_reports_every_cell_between_in_order_from_the_press_cell(string path, (int X, int Y)[] cells, int[] reported)
+    {
+        _fixture.Press(Cell(cells[0].X, cells[0].Y));
+        foreach (var (x, y) in cells.Skip(1))
+        {
+            _fixture.Hold(Cell(x, y));
+        }
+
+        var along = cells[0].Y == cells[1].Y ? _reported.Select(c => c.x) : _reported.Select(c => c.y);
+        Assert.True(reported.SequenceEqual(along), $"{path}: reported {string.Join(", ", _reported)}");
+    }
+
+    [Fact]
+    public void A_jump_passes_over_filled_cells_and_stops_where_a_listener_breaks_the_drag()
+    {
+        _board.cells[1, 2].Fill();
+        _input.emptyCellRaycasted += cell =>
+        {
+            if (cell.index == new IntVector(3, 2))
+            {
+                _input.BreakCurrentRaycasting();
+            }
+        };
+
+        _fixture.Press(Cell(0, 2));
+        _fixture.Hold(Cell(4, 2));
+        _fixture.Hold(Cell(4, 2), 3);
+
+        Assert.Equal(new[] { new IntVector(0, 2), new IntVector(2, 2), new IntVector(3, 2) }, _reported);
+    }
+
+    [Fact]
+    public void A_listener_that_disables_the_input_mid_jump_stops_it_there()
+    {
+        _input.emptyCellRaycasted += cell => _input.Enabled = cell.index != new IntVector(1, 0);
+
+        _fixture.Press(Cell(0, 0));
+        _fixture.Hold(Cell(4, 0));
+
+        Assert.Equal(new[] { new IntVector(0, 0), new IntVector(1, 0) }, _reported);
     }
 
     [Fact]
