@@ -130,7 +130,7 @@ public sealed class CameraController : Component
             return;
         }
         var position = pTransform.Position;
-        ZoomAbout(steps, BoardZoom.RoomCentre(new Vector2(position.X, position.Y), Camera.OrthographicSize, _band));
+        ZoomAbout(steps, BoardZoom.RoomCentre(new Vector2(position.X, position.Y), Camera.OrthographicSize, Camera.Aspect, _band));
     }
 
     /// <summary>Glides the view <paramref name="notches"/> wheel notches (x right, y up), stopping at the puzzle's edges.</summary>

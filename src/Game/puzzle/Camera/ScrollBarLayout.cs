@@ -25,7 +25,7 @@ public readonly record struct ScrollBarLayout(Rect? RightTrack, Rect? RightThumb
         var inset = insetPixels / pixelsPerUnit;
         var shortest = shortestThumbPixels / pixelsPerUnit;
         var left = view.Position.X - view.Size * aspect;
-        var right = view.Position.X + view.Size * aspect;
+        var right = view.Position.X + (2f * band.Right - 1f) * view.Size * aspect;
         var bottom = view.Position.Y + (2f * band.Bottom - 1f) * view.Size;
         var top = view.Position.Y + (2f * band.Top - 1f) * view.Size;
         var tall = upper.Y - lower.Y > top - bottom + Overfill;

@@ -160,7 +160,7 @@ public sealed class BoardScrollTests
     private static void AssertOnBoard(PuzzleExtent extent, Vector2 position, float size, float aspect, ViewportBand room)
     {
         var (lower, upper) = CameraFraming.Corners(extent);
-        var held = CameraFraming.Holding(CameraFraming.Position(extent), size, room);
+        var held = CameraFraming.Holding(CameraFraming.Position(extent), size, aspect, room);
         var halfWidth = size * aspect;
         if (upper.X - lower.X > 2f * halfWidth)
         {

@@ -360,7 +360,7 @@ public sealed class CameraControllerTests
         Assert.Equal(before, (scene.Position, scene.Camera.OrthographicSize));
 
         scene.Play.isPlayOpen = true;
-        var centre = BoardZoom.RoomCentre(new Vector2(scene.Position.X, scene.Position.Y), scene.Camera.OrthographicSize, Room);
+        var centre = BoardZoom.RoomCentre(new Vector2(scene.Position.X, scene.Position.Y), scene.Camera.OrthographicSize, scene.Camera.Aspect, Room);
         var centreOnScreen = scene.Camera.WorldToViewportPoint(new Vector3(centre, 0f));
         scene.Fixture.PressKey(key);
 
