@@ -73,6 +73,7 @@ public static class LevelSceneAuthoring
             VictorySkyTop = VictorySkyTop,
             VictorySkyBottom = VictorySkyBottom,
             MinClueDigitPixels = MinClueDigitPixels,
+            ScrollBarGutterPixels = ScrollBarsAuthoring.GutterPixels,
             WheelZoomFactor = WheelZoomFactor,
             CellsPerNotch = WheelScrollCells,
             GlideSharpness = ScrollGlideSharpness,

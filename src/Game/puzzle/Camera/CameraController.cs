@@ -34,6 +34,8 @@ public sealed class CameraController : Component
     private float _framedHeight;
     private Func<ViewportBand>? _boardBand;
     private bool _bandAsked;
+    private ViewportBand _roomBand = ViewportBand.Phone;
+    // The room less the scroll bars' strips while zoomed in: where cells may show.
     private ViewportBand _band = ViewportBand.Phone;
     private float _wholeSize;
     private float _readableSize = float.PositiveInfinity;
@@ -50,7 +52,7 @@ public sealed class CameraController : Component
     /// <summary>The camera object's transform.</summary>
     public Transform pTransform => _transform ??= Transform;
 
-    /// <summary>The room the puzzle has between the level's bars, as last framed.</summary>
+    /// <summary>The room the puzzle's cells have between the level's bars, less the scroll bars' strips while zoomed in, as last framed.</summary>
     public ViewportBand boardBand => _band;
 
     /// <summary>True while the player may move the view: zoomed in over a plain level that is still being played.</summary>
@@ -85,7 +87,7 @@ public sealed class CameraController : Component
         _clueDigitHeight = clueDigitHeight;
         _boardBand = null;
         _bandAsked = true;
-        _band = ViewportBand.Phone;
+        _roomBand = ViewportBand.Phone;
         _isMovingToVictory = false;
         _opened = false;
         Frame();
@@ -158,6 +160,7 @@ public sealed class CameraController : Component
     public Coroutine FocusPoint(Vector3 targetPosition)
     {
         _isMovingToVictory = true;
+        Camera.ViewportClip = null;
         return StartCoroutine(MoveWithSky(targetPosition));
     }
 
@@ -176,7 +179,7 @@ public sealed class CameraController : Component
             // framed in the room it left.
             if (!_isMovingToVictory)
             {
-                _band = _boardBand?.Invoke() ?? ViewportBand.Phone;
+                _roomBand = _boardBand?.Invoke() ?? ViewportBand.Phone;
             }
             Frame();
             return;
@@ -205,6 +208,7 @@ public sealed class CameraController : Component
         _framedAspect = aspect;
         _framedHeight = Camera.PixelHeight;
         _glideTarget = null;
+        _band = _roomBand;
         var whole = CameraFraming.Frame(extent, _startSize, aspect, _band);
         _wholeSize = whole.Size;
         // The lesson's glides and a victory move own the camera's place; a resize then only widens or narrows the view.
@@ -217,9 +221,16 @@ public sealed class CameraController : Component
         _readableSize = BoardZoom.ReadableSize(Camera.PixelHeight, _clueDigitHeight, Parts.MinClueDigitPixels);
         if (whole.Size <= _readableSize)
         {
+            ClipTo(_band);
             Place(whole.Position, whole.Size);
             return;
         }
+        // Zoomed in, cells scroll past the room's edges: they are cut there, and kept out from under the scroll bars.
+        var gutter = Parts.ScrollBarGutterPixels;
+        _band = _roomBand.Inset(gutter / Camera.PixelWidth, gutter / Camera.PixelHeight);
+        whole = CameraFraming.Frame(extent, _startSize, aspect, _band);
+        _wholeSize = whole.Size;
+        ClipTo(_band);
         // The level opens at the clues' corner; a resize after that keeps the view where the player scrolled it, and
         // the zoom they chose: the whole puzzle, or the clues at the same size on screen.
         if (_opened && zoomedOutWhole)
@@ -277,6 +288,8 @@ public sealed class CameraController : Component
         }
         Place(next, Camera.OrthographicSize);
     }
+
+    private void ClipTo(ViewportBand band) => Camera.ViewportClip = new Engine.Rect(0f, band.Bottom, band.Right, band.Top - band.Bottom);
 
     private void Place(Vector2 position, float size)
     {

@@ -73,6 +73,11 @@ public sealed class LevelWindow : WindowBase
     /// </summary>
     public ViewportBand BoardBand()
     {
+        // The camera may ask in a resized frame before this window's update has arranged it for the new shape.
+        if (_levelController is not null && Arrange())
+        {
+            PlaceModeMark();
+        }
         var width = (float)Screen.Width;
         var height = (float)Screen.Height;
         var bar = ((RectTransform?)Parts.BackButton.Transform.Parent)?.GetPixelRect();
