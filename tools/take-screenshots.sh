@@ -374,7 +374,7 @@ quit
 # finished lines' clues greyed, and the guide across the row and column under the pointer.
 for board_shot in 90:20x20 115:25x25; do
     number=${board_shot%%:*}
-    for shape in landscape:1280x720 small:400x500; do
+    for shape in landscape:1280x720 large:1920x1080 small:400x500; do
         launch "${shape#*:}" "$returning" --lang en --level "$number"
         paint_by_keys "$number" 10
         xdotool mousemove --window "$win" $((width * 3 / 5)) $((height * 3 / 5))

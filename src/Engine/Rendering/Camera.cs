@@ -48,6 +48,9 @@ public sealed class Camera : Component
 
     public void ResetAspect() => _aspect = null;
 
+    /// <summary>When set, the world is drawn only inside this part of the view, in viewport units from the bottom left; widgets are not limited.</summary>
+    public Rect? ViewportClip { get; set; }
+
     /// <summary>World point to viewport: (0, 0) bottom left, (1, 1) top right.</summary>
     public Vector3 WorldToViewportPoint(Vector3 world)
     {

@@ -53,9 +53,25 @@ internal sealed class FrameRenderer
 
     private void DrawWorld(DrawList list, Camera camera)
     {
+        if (camera.ViewportClip is { } clip)
+        {
+            var width = camera.PixelWidth;
+            var height = camera.PixelHeight;
+            list.Add(new ClipBeginCommand(new Rect(clip.X * width, (1f - clip.YMax) * height, clip.Width * width, clip.Height * height)));
+            DrawRenderers(list, camera, clipped: true);
+            list.Add(new ClipEndCommand());
+            DrawRenderers(list, camera, clipped: false);
+            return;
+        }
+        DrawRenderers(list, camera, clipped: null);
+    }
+
+    // clipped: true draws only what the clip limits, false only what ignores it, null everything.
+    private void DrawRenderers(DrawList list, Camera camera, bool? clipped)
+    {
         foreach (var renderer in _renderers.Current())
         {
-            if (!Layers.Contains(camera.CullingMask, renderer.GameObject.Layer))
+            if (!Layers.Contains(camera.CullingMask, renderer.GameObject.Layer) || renderer.IgnoresViewportClip == clipped)
             {
                 continue;
             }

@@ -76,6 +76,7 @@ public static class LevelSceneAuthoring
             VictorySkyTop = VictorySkyTop,
             VictorySkyBottom = VictorySkyBottom,
             MinClueDigitPixels = MinClueDigitPixels,
+            ScrollBarGutterPixels = ScrollBarsAuthoring.GutterPixels,
             WheelZoomFactor = WheelZoomFactor,
             CellsPerNotch = WheelScrollCells,
             GlideSharpness = ScrollGlideSharpness,

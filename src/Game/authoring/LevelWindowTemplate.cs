@@ -66,9 +66,9 @@ internal static class LevelWindowTemplate
         var lives = Lives(bar);
         UiKit.PinToSide(lives.Transform, left: false, Margin + BarButtonSize + Margin);
 
-        var modes = ModeGroup(safeArea, out var activeBackground);
-        var paint = ModeButton(modes, "PaintButton", PaintShape(), UiPalette.Paint, PaintSlot);
-        var cross = ModeButton(modes, "CrossButton", CrossShape(), UiPalette.Cross, CrossSlot);
+        var modes = ModeGroup(safeArea, out var activeBackground, out var sheet);
+        var paint = ModeButton(modes, "PaintButton", PaintShape(), UiPalette.Paint, ModeRow.PaintSlot);
+        var cross = ModeButton(modes, "CrossButton", CrossShape(), UiPalette.Cross, ModeRow.CrossSlot);
         var hint = HintButton(modes);
 
         var tutorial = UiKit.Fill("TutorialGroup", safeArea);
@@ -93,6 +93,9 @@ internal static class LevelWindowTemplate
             CrossButton = cross,
             HintButton = hint,
             ActiveModeMark = activeBackground,
+            ModeSheet = sheet,
+            ModeRow = ModeRow,
+            ModeColumn = ModeColumn,
             TutorialGroup = tutorial.GameObject,
             TutorialSkipButton = skip,
             TutorialMessageText = message,
@@ -124,27 +127,50 @@ internal static class LevelWindowTemplate
         return panel;
     }
 
-    /// <summary>A rounded sheet along the bottom holding the three mode buttons and, under them, the mark of the active one.</summary>
-    private static RectTransform ModeGroup(RectTransform safeArea, out RectTransform activeBackground)
+    /// <summary>In a window taller than wide: a rounded sheet along the bottom, the buttons side by side.</summary>
+    private static readonly ModeArrangement ModeRow = new()
     {
-        var width = 3f * ModeButtonSize.X + 2f * ModeSpacing + 2f * ModePadding;
-        var height = ModeButtonSize.Y + 2f * ModePadding;
-        var group = UiKit.Place(new GameObject("ModeButtons", safeArea), Vector2.Zero, new Vector2(width, height));
-        group.AnchorMin = new Vector2(0.5f, 0f);
-        group.AnchorMax = new Vector2(0.5f, 0f);
-        group.Pivot = new Vector2(0.5f, 0f);
-        group.AnchoredPosition = new Vector2(0f, ModeBottom);
-        var sheet = group.GameObject.AddComponent<Image>();
+        Anchor = new Vector2(0.5f, 0f),
+        Pivot = new Vector2(0.5f, 0f),
+        Position = new Vector2(0f, ModeBottom),
+        Size = new Vector2(3f * ModeButtonSize.X + 2f * ModeSpacing + 2f * ModePadding, ModeButtonSize.Y + 2f * ModePadding),
+        CornerRadius = (ModeButtonSize.Y + 2f * ModePadding) / 2f,
+        PaintSlot = new Vector2(PaintSlot * (ModeButtonSize.X + ModeSpacing), 0f),
+        CrossSlot = new Vector2(CrossSlot * (ModeButtonSize.X + ModeSpacing), 0f),
+        HintSlot = new Vector2(HintSlot * (ModeButtonSize.X + ModeSpacing), 0f),
+    };
+
+    /// <summary>In a window wider than tall: a column along the right edge, in the middle of the height under the bar, paint on top.</summary>
+    private static readonly ModeArrangement ModeColumn = new()
+    {
+        Anchor = new Vector2(1f, 0.5f),
+        Pivot = new Vector2(1f, 0.5f),
+        Position = new Vector2(-ModeBottom, -BarHeight / 2f),
+        Size = new Vector2(ModeButtonSize.X + 2f * ModePadding, 3f * ModeButtonSize.Y + 2f * ModeSpacing + 2f * ModePadding),
+        CornerRadius = (ModeButtonSize.X + 2f * ModePadding) / 2f,
+        PaintSlot = new Vector2(0f, -PaintSlot * (ModeButtonSize.Y + ModeSpacing)),
+        CrossSlot = new Vector2(0f, -CrossSlot * (ModeButtonSize.Y + ModeSpacing)),
+        HintSlot = new Vector2(0f, -HintSlot * (ModeButtonSize.Y + ModeSpacing)),
+    };
+
+    /// <summary>A rounded sheet holding the three mode buttons and, under them, the mark of the active one; the window arranges it by its shape.</summary>
+    private static RectTransform ModeGroup(RectTransform safeArea, out RectTransform activeBackground, out Image sheet)
+    {
+        var group = UiKit.Place(new GameObject("ModeButtons", safeArea), Vector2.Zero, ModeRow.Size);
+        group.AnchorMin = ModeRow.Anchor;
+        group.AnchorMax = ModeRow.Anchor;
+        group.Pivot = ModeRow.Pivot;
+        group.AnchoredPosition = ModeRow.Position;
+        sheet = group.GameObject.AddComponent<Image>();
         sheet.Color = UiPalette.Bar;
-        sheet.CornerRadius = height / 2f;
+        sheet.CornerRadius = ModeRow.CornerRadius;
         var ring = ModeButtonSize + new Vector2(2f * ModeRing, 2f * ModeRing);
         activeBackground = UiKit.Block(group, "ActiveModeBackground", Vector2.Zero, ring, UiPalette.Primary, UiKit.CornerRadius + ModeRing).RectTransform;
         return group;
     }
 
-    private static FillModeButton ModeButton(RectTransform group, string name, Sprite icon, Color iconColor, int slot)
+    private static FillModeButton ModeButton(RectTransform group, string name, Sprite icon, Color iconColor, Vector2 position)
     {
-        var position = new Vector2(slot * (ModeButtonSize.X + ModeSpacing), 0f);
         var button = UiKit.IconButton(group, name, icon, position, ModeButtonSize.Y, new ButtonStyle(ModeDefault, iconColor));
         var rect = (RectTransform)button.Transform;
         rect.SizeDelta = ModeButtonSize;
@@ -157,7 +183,7 @@ internal static class LevelWindowTemplate
 
     private static HintButton HintButton(RectTransform group)
     {
-        var position = new Vector2(HintSlot * (ModeButtonSize.X + ModeSpacing), 0f);
+        var position = ModeRow.HintSlot;
         var button = UiKit.IconButton(group, "HintButton", IconSprites.Bulb(), position, ModeButtonSize.Y, new ButtonStyle(ModeDefault, UiPalette.Accent));
         var rect = (RectTransform)button.Transform;
         rect.SizeDelta = ModeButtonSize;

@@ -9,6 +9,9 @@ public static class ScrollBarsAuthoring
 {
     private const float ThicknessPixels = 4f;
     private const float InsetPixels = 3f;
+
+    /// <summary>The strip a bar takes beside the cells' room, so no cell lies under it.</summary>
+    public const float GutterPixels = ThicknessPixels + 2f * InsetPixels;
     private const float ShortestThumbPixels = 24f;
     // Long enough at the start to be noticed; after a scroll, long enough to read where the view now stands.
     public const float OpeningSeconds = 3f;
@@ -44,6 +47,7 @@ public static class ScrollBarsAuthoring
         bar.Sprite = ProceduralSprites.FilledSquare();
         bar.Color = color;
         bar.SortingOrder = sortingOrder;
+        bar.IgnoresViewportClip = true;
         bar.Enabled = false;
         return bar;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brovant.Engine;
 using Brovant.Engine.Rendering;
 using Brovant.Engine.UI;
+using Brovant.Helpers;
 using Brovant.Modules.UI.Providers;
 using Brovant.Modules.UI.Windows;
 
@@ -20,6 +21,9 @@ public sealed class UIModule : Component, IUIModule
     private int _maxStageIndex;
     private Canvas? _canvas;
 
+    // A desktop window crosses between phone and tablet shapes as it is resized; open windows then take the other layout.
+    private DeviceType _laidOutFor;
+
     public bool isInitialized { get; private set; }
 
     public void Initialize(Action? onComplete = null)
@@ -27,6 +31,7 @@ public sealed class UIModule : Component, IUIModule
         if (!isInitialized)
         {
             _windowsProvider ??= new ResourcesWindowsProvider(DefaultWindowsPath);
+            _laidOutFor = DeviceHelper.deviceType;
             isInitialized = true;
         }
         onComplete?.Invoke();
@@ -136,9 +141,31 @@ public sealed class UIModule : Component, IUIModule
 
     protected override void Update()
     {
+        RelayoutOnNewDeviceType();
         if (Input.GetKeyDown(Key.Escape))
         {
             PressTopEscapeButton();
+        }
+    }
+
+    private void RelayoutOnNewDeviceType()
+    {
+        var device = DeviceHelper.deviceType;
+        if (device == _laidOutFor)
+        {
+            return;
+        }
+        _laidOutFor = device;
+        if (_windowsProvider is not { } provider)
+        {
+            return;
+        }
+        foreach (var stage in _stagesInOrder)
+        {
+            foreach (var window in stage.windows.ToArray())
+            {
+                provider.Relayout(window);
+            }
         }
     }
 

@@ -42,5 +42,7 @@ public sealed class FakeWindowsProvider : IWindowsProvider
         GameObject.Destroy(window.transform.GameObject);
     }
 
+    public void Relayout(IWindow window) => Events.Add($"{window.GetType().Name} relaid out");
+
     private void Allow<T>() where T : ProbeWindow, new() => _makers[typeof(T)] = gameObject => gameObject.AddComponent<T>();
 }

@@ -19,9 +19,10 @@ public static class BoardZoom
     public static Vector2 Clamp(Vector2 position, float size, float aspect, ViewportBand band, PuzzleExtent extent)
     {
         var (lower, upper) = CameraFraming.Corners(extent);
-        var held = CameraFraming.Holding(CameraFraming.Position(extent), size, band);
+        var held = CameraFraming.Holding(CameraFraming.Position(extent), size, aspect, band);
         var halfWidth = size * aspect;
-        var x = upper.X - lower.X > 2f * halfWidth ? Math.Clamp(position.X, lower.X + halfWidth, upper.X - halfWidth) : held.X;
+        var beforeRight = (2f * band.Right - 1f) * halfWidth;
+        var x = upper.X - lower.X > halfWidth + beforeRight ? Math.Clamp(position.X, lower.X + halfWidth, upper.X - beforeRight) : held.X;
         var below = (2f * band.Bottom - 1f) * size;
         var above = (2f * band.Top - 1f) * size;
         var y = upper.Y - lower.Y > above - below ? Math.Clamp(position.Y, lower.Y - below, upper.Y - above) : held.Y;
@@ -46,7 +47,7 @@ public static class BoardZoom
         var cellTop = 0.5f - cell.y;
         // The pinned row band ends RowBand right of the view's left edge, the pinned column band ColumnBand under the room's top.
         // A room too small for the cell and the bands keeps the cell's top left corner in sight, where its clues meet it.
-        var fromRight = cellLeft + 1f - halfWidth;
+        var fromRight = cellLeft + 1f - (2f * band.Right - 1f) * halfWidth;
         var fromLeft = cellLeft - extent.RowBand + halfWidth;
         var x = fromRight > fromLeft ? fromLeft : Math.Clamp(position.X, fromRight, fromLeft);
         var fromTop = cellTop + extent.ColumnBand - (2f * band.Top - 1f) * size;
@@ -56,6 +57,6 @@ public static class BoardZoom
     }
 
     /// <summary>The centre of the band's room for a view at <paramref name="position"/>: what a zoom by key keeps in place.</summary>
-    public static Vector2 RoomCentre(Vector2 position, float size, ViewportBand band) =>
-        new(position.X, position.Y + (band.Bottom + band.Top - 1f) * size);
+    public static Vector2 RoomCentre(Vector2 position, float size, float aspect, ViewportBand band) =>
+        new(position.X + (band.Right - 1f) * size * aspect, position.Y + (band.Bottom + band.Top - 1f) * size);
 }

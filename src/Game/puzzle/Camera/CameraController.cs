@@ -34,6 +34,8 @@ public sealed class CameraController : Component
     private float _framedHeight;
     private Func<ViewportBand>? _boardBand;
     private bool _bandAsked;
+    private ViewportBand _roomBand = ViewportBand.Phone;
+    // The room less the scroll bars' strips while zoomed in: where cells may show.
     private ViewportBand _band = ViewportBand.Phone;
     private float _wholeSize;
     private float _readableSize = float.PositiveInfinity;
@@ -52,7 +54,7 @@ public sealed class CameraController : Component
     /// <summary>The camera object's transform.</summary>
     public Transform pTransform => _transform ??= Transform;
 
-    /// <summary>The room the puzzle has between the level's bars, as last framed.</summary>
+    /// <summary>The room the puzzle's cells have between the level's bars, less the scroll bars' strips while zoomed in, as last framed.</summary>
     public ViewportBand boardBand => _band;
 
     /// <summary>True while the player may move the view: zoomed in over a plain level that is still being played.</summary>
@@ -87,7 +89,7 @@ public sealed class CameraController : Component
         _clueDigitHeight = clueDigitHeight;
         _boardBand = null;
         _bandAsked = true;
-        _band = ViewportBand.Phone;
+        _roomBand = ViewportBand.Phone;
         _isMovingToVictory = false;
         _opened = false;
         Frame();
@@ -132,7 +134,7 @@ public sealed class CameraController : Component
             return;
         }
         var position = pTransform.Position;
-        ZoomAbout(steps, BoardZoom.RoomCentre(new Vector2(position.X, position.Y), Camera.OrthographicSize, _band));
+        ZoomAbout(steps, BoardZoom.RoomCentre(new Vector2(position.X, position.Y), Camera.OrthographicSize, Camera.Aspect, _band));
     }
 
     /// <summary>Glides the view <paramref name="notches"/> wheel notches (x right, y up), stopping at the puzzle's edges.</summary>
@@ -159,7 +161,7 @@ public sealed class CameraController : Component
         var left = extent.RowBand * perCell;
         var bottom = _band.Bottom * Camera.PixelHeight;
         var top = _band.Top * Camera.PixelHeight - extent.ColumnBand * perCell;
-        var room = new Rect(left, bottom, Camera.PixelWidth - left, top - bottom);
+        var room = new Rect(left, bottom, _band.Right * Camera.PixelWidth - left, top - bottom);
         var velocity = Parts.EdgeScroll.Velocity(pixels, room, line);
         if (velocity == Vector2.Zero)
         {
@@ -189,6 +191,7 @@ public sealed class CameraController : Component
     public Coroutine FocusPoint(Vector3 targetPosition)
     {
         _isMovingToVictory = true;
+        Camera.ViewportClip = null;
         _victoryTarget = targetPosition;
         _victoryMove = StartCoroutine(MoveWithSky(targetPosition));
         return _victoryMove;
@@ -217,7 +220,7 @@ public sealed class CameraController : Component
             // framed in the room it left.
             if (!_isMovingToVictory)
             {
-                _band = _boardBand?.Invoke() ?? ViewportBand.Phone;
+                _roomBand = _boardBand?.Invoke() ?? ViewportBand.Phone;
             }
             Frame();
             return;
@@ -246,6 +249,7 @@ public sealed class CameraController : Component
         _framedAspect = aspect;
         _framedHeight = Camera.PixelHeight;
         _glideTarget = null;
+        _band = _roomBand;
         var whole = CameraFraming.Frame(extent, _startSize, aspect, _band);
         _wholeSize = whole.Size;
         // The lesson's glides and a victory move own the camera's place; a resize then only widens or narrows the view.
@@ -258,9 +262,16 @@ public sealed class CameraController : Component
         _readableSize = BoardZoom.ReadableSize(Camera.PixelHeight, _clueDigitHeight, Parts.MinClueDigitPixels);
         if (whole.Size <= _readableSize)
         {
+            ClipTo(_band);
             Place(whole.Position, whole.Size);
             return;
         }
+        // Zoomed in, cells scroll past the room's edges: they are cut there, and kept out from under the scroll bars.
+        var gutter = Parts.ScrollBarGutterPixels;
+        _band = _roomBand.Inset(gutter / Camera.PixelWidth, gutter / Camera.PixelHeight);
+        whole = CameraFraming.Frame(extent, _startSize, aspect, _band);
+        _wholeSize = whole.Size;
+        ClipTo(_band);
         // The level opens at the clues' corner; a resize after that keeps the view where the player scrolled it, and
         // the zoom they chose: the whole puzzle, or the clues at the same size on screen.
         if (_opened && zoomedOutWhole)
@@ -318,6 +329,8 @@ public sealed class CameraController : Component
         }
         Place(next, Camera.OrthographicSize);
     }
+
+    private void ClipTo(ViewportBand band) => Camera.ViewportClip = new Engine.Rect(0f, band.Bottom, band.Right, band.Top - band.Bottom);
 
     private void Place(Vector2 position, float size)
     {

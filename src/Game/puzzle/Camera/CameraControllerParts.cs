@@ -14,6 +14,9 @@ internal sealed record CameraControllerParts : ICopiedWithComponent
     /// <summary>A clue digit never stands shorter than this on screen; a board that would need it smaller opens zoomed in.</summary>
     public required float MinClueDigitPixels { get; init; }
 
+    /// <summary>How wide a strip a zoomed-in view keeps free of cells along the room's right and bottom edges for its scroll bars.</summary>
+    public required float ScrollBarGutterPixels { get; init; }
+
     /// <summary>How much one notch of the wheel zooms.</summary>
     public required float WheelZoomFactor { get; init; }
 

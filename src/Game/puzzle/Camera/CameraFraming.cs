@@ -48,9 +48,9 @@ public static class CameraFraming
         {
             throw new ArgumentOutOfRangeException(nameof(aspect), aspect, "The view's aspect must be a positive finite number.");
         }
-        if (!(band.Bottom >= 0f && band.Bottom < band.Middle && band.Middle < band.Top && band.Top <= 1f))
+        if (!(band.Bottom >= 0f && band.Bottom < band.Middle && band.Middle < band.Top && band.Top <= 1f && band.Right > 0f && band.Right <= 1f))
         {
-            throw new ArgumentOutOfRangeException(nameof(band), band, "The band must run upwards inside the view with its middle strictly inside it.");
+            throw new ArgumentOutOfRangeException(nameof(band), band, "The band must run upwards inside the view with its middle strictly inside it, and end across inside it.");
         }
         var middle = Position(extent);
         var (lower, upper) = Corners(extent);
@@ -60,12 +60,13 @@ public static class CameraFraming
         {
             size += SizeStep;
         }
-        while (!Fits(lower, upper, Holding(middle, size, band), size, aspect, band));
-        return new CameraView(Holding(middle, size, band), size);
+        while (!Fits(lower, upper, Holding(middle, size, aspect, band), size, aspect, band));
+        return new CameraView(Holding(middle, size, aspect, band), size);
     }
 
-    /// <summary>Where the camera stands for <paramref name="world"/> to appear at the band's middle height, at view size <paramref name="size"/>.</summary>
-    public static Vector2 Holding(Vector2 world, float size, ViewportBand band) => new(world.X, world.Y - (band.Middle - 0.5f) * 2f * size);
+    /// <summary>Where the camera stands for <paramref name="world"/> to appear at the band's middle, at view size <paramref name="size"/>.</summary>
+    public static Vector2 Holding(Vector2 world, float size, float aspect, ViewportBand band) =>
+        new(world.X - (band.Centre - 0.5f) * 2f * size * aspect, world.Y - (band.Middle - 0.5f) * 2f * size);
 
     /// <summary>A world point as the camera at <paramref name="camera"/> with half-height <paramref name="size"/> sees it.</summary>
     public static Vector2 ToViewport(Vector2 world, Vector2 camera, float size, float aspect) =>
@@ -75,7 +76,7 @@ public static class CameraFraming
     {
         var l = ToViewport(lower, camera, size, aspect);
         var u = ToViewport(upper, camera, size, aspect);
-        return IsOnScreen(l) && IsOnScreen(u) && u.Y <= band.Top && l.Y >= band.Bottom;
+        return IsOnScreen(l) && IsOnScreen(u) && u.Y <= band.Top && l.Y >= band.Bottom && u.X <= band.Right;
     }
 
     private static bool IsOnScreen(Vector2 viewport) => viewport.X is >= 0f and <= 1f && viewport.Y is >= 0f and <= 1f;

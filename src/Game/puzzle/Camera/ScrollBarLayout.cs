@@ -5,8 +5,9 @@ namespace Brovant.Nonogram.Core;
 
 /// <summary>
 /// Where the thin bars that tell a zoomed-in view's place over the puzzle lie, in world units: a track with its thumb
-/// along the room's right edge while the puzzle is taller than the room, and along its bottom while it is wider than
-/// the view. An axis the room holds whole has no bar, and a bar whose other axis fits runs beside the puzzle.
+/// just outside the room's right edge while the puzzle is taller than the room, and just under its bottom while it is
+/// wider, in the strips the view keeps free of cells. An axis the room holds whole has no bar, and a bar whose other
+/// axis fits runs beside the puzzle.
 /// </summary>
 public readonly record struct ScrollBarLayout(Rect? RightTrack, Rect? RightThumb, Rect? BottomTrack, Rect? BottomThumb)
 {
@@ -25,31 +26,28 @@ public readonly record struct ScrollBarLayout(Rect? RightTrack, Rect? RightThumb
         var inset = insetPixels / pixelsPerUnit;
         var shortest = shortestThumbPixels / pixelsPerUnit;
         var left = view.Position.X - view.Size * aspect;
-        var right = view.Position.X + view.Size * aspect;
+        var right = view.Position.X + (2f * band.Right - 1f) * view.Size * aspect;
         var bottom = view.Position.Y + (2f * band.Bottom - 1f) * view.Size;
         var top = view.Position.Y + (2f * band.Top - 1f) * view.Size;
         var tall = upper.Y - lower.Y > top - bottom + Overfill;
         var wide = upper.X - lower.X > right - left + Overfill;
-        // Where both bars run, each stops short of the other's corner.
-        var corner = thickness + inset;
-
         Rect? rightTrack = null, rightThumb = null, bottomTrack = null, bottomThumb = null;
         if (tall)
         {
-            var trackBottom = bottom + inset + (wide ? corner : 0f);
+            var trackBottom = bottom + inset;
             var trackTop = top - inset;
             var (offset, length) = Thumb(trackTop - trackBottom, top - bottom, upper.Y - lower.Y, upper.Y - top, shortest);
             // A puzzle narrower than the view keeps its bar beside it rather than at the window's far edge.
-            var x = wide ? right - inset - thickness : Math.Min(right - inset - thickness, upper.X + inset);
+            var x = wide ? right + inset : Math.Min(right + inset, upper.X + inset);
             rightTrack = new Rect(x, trackBottom, thickness, trackTop - trackBottom);
             rightThumb = new Rect(x, trackTop - offset - length, thickness, length);
         }
         if (wide)
         {
             var trackLeft = left + inset;
-            var trackRight = right - inset - (tall ? corner : 0f);
+            var trackRight = right - inset;
             var (offset, length) = Thumb(trackRight - trackLeft, right - left, upper.X - lower.X, left - lower.X, shortest);
-            var y = tall ? bottom + inset : Math.Max(bottom + inset, lower.Y - inset - thickness);
+            var y = tall ? bottom - inset - thickness : Math.Max(bottom - inset - thickness, lower.Y - inset - thickness);
             bottomTrack = new Rect(trackLeft, y, trackRight - trackLeft, thickness);
             bottomThumb = new Rect(trackLeft + offset, y, length, thickness);
         }

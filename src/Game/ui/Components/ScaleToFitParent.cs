@@ -10,6 +10,9 @@ public sealed class ScaleToFitParent : Component
 {
     private float _maxScale = 1f;
 
+    /// <summary>How far the layout may grow beyond its authored size.</summary>
+    internal float MaxScale => _maxScale;
+
     /// <summary>Authoring sets how far the layout may grow beyond its authored size.</summary>
     internal void SetMaxScale(float maxScale) => _maxScale = maxScale;
 

@@ -9,4 +9,7 @@ public interface IWindowsProvider
     void Instantiate<T>(Action<T>? onComplete) where T : WindowBase;
 
     void Destroy(IWindow window);
+
+    /// <summary>Lays an open window out again for the current device type, when its type has a layout for each.</summary>
+    void Relayout(IWindow window);
 }

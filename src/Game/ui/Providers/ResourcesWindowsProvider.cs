@@ -32,6 +32,23 @@ public sealed class ResourcesWindowsProvider : IWindowsProvider
         onComplete?.Invoke(window);
     }
 
+    public void Relayout(IWindow window)
+    {
+        var basePath = _path + "/" + window.GetType().Name;
+        var variant = Resources.Load<GameObject>($"{basePath}_{DeviceHelper.deviceType}");
+        var other = DeviceHelper.deviceType == DeviceType.Tablet ? DeviceType.Phone : DeviceType.Tablet;
+        // A window with one layout for every device follows its anchors alone.
+        if (variant is null && Resources.Load<GameObject>($"{basePath}_{other}") is null)
+        {
+            return;
+        }
+        var template = variant ?? Resources.Load<GameObject>(basePath);
+        if (template is not null)
+        {
+            WindowLayout.CopyFrom(template.Transform, window.transform);
+        }
+    }
+
     public void Destroy(IWindow window)
     {
         GameObject.Destroy(window.transform.GameObject);

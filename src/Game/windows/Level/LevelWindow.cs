@@ -25,6 +25,7 @@ public sealed class LevelWindow : WindowBase
     private LevelController? _levelController;
     private TutorialController? _tutorialController;
     private bool _focused;
+    private ModeArrangement? _arrangement;
 
     private LevelWindowParts Parts => _parts.Value;
 
@@ -59,24 +60,37 @@ public sealed class LevelWindow : WindowBase
         Parts.HintButton.clicked += OnHintFillingModeButtonClicked;
 
         OnFillingModeChanged(levelController.fillingMode);
-        Tween.Kill(Parts.ActiveModeMark);
-        Parts.ActiveModeMark.AnchoredPosition = ActiveButton(levelController.fillingMode).rectTransform.AnchoredPosition;
+        Arrange();
+        PlaceModeMark();
     }
 
     /// <summary>Presses the hint button as a click would, with every rule of the button: with no hints left it offers the video.</summary>
     public void PressHintButton() => Parts.HintButton.button.Click();
 
-    /// <summary>The room the board has between the bar along the top and the mode buttons along the bottom, as they stand on screen now.</summary>
+    /// <summary>
+    /// The room the board has under the bar along the top: above the mode buttons along the bottom, or left of them
+    /// where they stand in a column beside the board, as they stand on screen now.
+    /// </summary>
     public ViewportBand BoardBand()
     {
+        // The camera may ask in a resized frame before this window's update has arranged it for the new shape.
+        if (_levelController is not null && Arrange())
+        {
+            PlaceModeMark();
+        }
+        var width = (float)Screen.Width;
         var height = (float)Screen.Height;
         var bar = ((RectTransform?)Parts.BackButton.Transform.Parent)?.GetPixelRect();
-        var modes = ((RectTransform?)Parts.PaintButton.Transform.Parent)?.GetPixelRect();
-        if (bar is not { } top || modes is not { } bottom || height <= 0f || bottom.Y <= top.YMax)
+        var modes = Parts.ModeSheet.RectTransform.GetPixelRect();
+        if (bar is not { } top || modes is not { } sheet || height <= 0f || width <= 0f)
         {
             return ViewportBand.Phone;
         }
-        return ViewportBand.Between(1f - bottom.Y / height, 1f - top.YMax / height);
+        if (_arrangement == Parts.ModeColumn)
+        {
+            return sheet.X > 0f ? ViewportBand.Between(0f, 1f - top.YMax / height, sheet.X / width) : ViewportBand.Phone;
+        }
+        return sheet.Y > top.YMax ? ViewportBand.Between(1f - sheet.Y / height, 1f - top.YMax / height) : ViewportBand.Phone;
     }
 
     public override void OnFocused() => _focused = true;
@@ -89,7 +103,15 @@ public sealed class LevelWindow : WindowBase
     // Pressing the button, not setting the mode, so every rule of a button holds for its key too.
     protected override void Update()
     {
-        if (!_focused || _levelController is null)
+        if (_levelController is null)
+        {
+            return;
+        }
+        if (Arrange())
+        {
+            PlaceModeMark();
+        }
+        if (!_focused)
         {
             return;
         }
@@ -136,6 +158,35 @@ public sealed class LevelWindow : WindowBase
         active.SetActive(true);
         Tween.Kill(Parts.ActiveModeMark);
         Parts.ActiveModeMark.AnchoredPositionTo(active.rectTransform.AnchoredPosition, MarkSlideSeconds);
+    }
+
+    // A window wider than tall gives the board its full height and the mode buttons a column beside it.
+    private bool Arrange()
+    {
+        var parts = Parts;
+        var wanted = Screen.Width > Screen.Height ? parts.ModeColumn : parts.ModeRow;
+        if (wanted == _arrangement)
+        {
+            return false;
+        }
+        _arrangement = wanted;
+        var sheet = parts.ModeSheet.RectTransform;
+        sheet.AnchorMin = wanted.Anchor;
+        sheet.AnchorMax = wanted.Anchor;
+        sheet.Pivot = wanted.Pivot;
+        sheet.AnchoredPosition = wanted.Position;
+        sheet.SizeDelta = wanted.Size;
+        parts.ModeSheet.CornerRadius = wanted.CornerRadius;
+        parts.PaintButton.rectTransform.AnchoredPosition = wanted.PaintSlot;
+        parts.CrossButton.rectTransform.AnchoredPosition = wanted.CrossSlot;
+        parts.HintButton.rectTransform.AnchoredPosition = wanted.HintSlot;
+        return true;
+    }
+
+    private void PlaceModeMark()
+    {
+        Tween.Kill(Parts.ActiveModeMark);
+        Parts.ActiveModeMark.AnchoredPosition = ActiveButton(_levelController!.fillingMode).rectTransform.AnchoredPosition;
     }
 
     private FillModeButton ActiveButton(FillingMode fillingMode) => fillingMode switch

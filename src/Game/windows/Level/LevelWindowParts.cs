@@ -14,6 +14,11 @@ internal sealed record LevelWindowParts : ICopiedWithComponent
     public required FillModeButton CrossButton { get; init; }
     public required HintButton HintButton { get; init; }
     public required RectTransform ActiveModeMark { get; init; }
+
+    /// <summary>The sheet under the mode buttons, and how it stands in a window taller than wide and in one wider than tall.</summary>
+    public required Image ModeSheet { get; init; }
+    public required ModeArrangement ModeRow { get; init; }
+    public required ModeArrangement ModeColumn { get; init; }
     public required GameObject TutorialGroup { get; init; }
     public required Button TutorialSkipButton { get; init; }
     public required Text TutorialMessageText { get; init; }

@@ -1,3 +1,4 @@
+using Brovant.Nonogram.Authoring;
 using System.Numerics;
 using Brovant.Common;
 using Brovant.Nonogram.Core;
@@ -113,9 +114,12 @@ public sealed class BoardScrollTests
         // The thumb is the room's share of the puzzle: the room is 11.36 of the puzzle's 30.2 (5.6 down to -24.6) up and down.
         var share = opening.RightThumb.Value.Height / opening.RightTrack.Value.Height;
         Assert.InRange(share, 2f * size * (room.Top - room.Bottom) / 30.2f - Tolerance, 2f * size * (room.Top - room.Bottom) / 30.2f + Tolerance);
-        // Bars stay thin on screen and inside the room.
+        // Bars stay thin on screen and just outside the cells' room, in the strips a zoomed view keeps free of cells.
         Assert.InRange(opening.RightTrack.Value.Width * pixelsPerUnit, 4f - Tolerance, 4f + Tolerance);
-        Assert.True(opening.BottomTrack.Value.Y >= BoardZoom.TopLeft(size, aspect, room, extent).Y + (2f * room.Bottom - 1f) * size);
+        var roomBottom = BoardZoom.TopLeft(size, aspect, room, extent).Y + (2f * room.Bottom - 1f) * size;
+        Assert.InRange(opening.BottomTrack.Value.YMax, roomBottom - ScrollBarsAuthoring.GutterPixels / pixelsPerUnit, roomBottom);
+        var roomRight = BoardZoom.TopLeft(size, aspect, room, extent).X + (2f * room.Right - 1f) * size * aspect;
+        Assert.InRange(opening.RightTrack.Value.X, roomRight, roomRight + ScrollBarsAuthoring.GutterPixels / pixelsPerUnit);
 
         ScrollBarLayout Bars(Vector2 position) =>
             ScrollBarLayout.For(extent, new CameraView(position, size), aspect, room, pixelsPerUnit, 4f, 3f, 24f);
@@ -160,7 +164,7 @@ public sealed class BoardScrollTests
     private static void AssertOnBoard(PuzzleExtent extent, Vector2 position, float size, float aspect, ViewportBand room)
     {
         var (lower, upper) = CameraFraming.Corners(extent);
-        var held = CameraFraming.Holding(CameraFraming.Position(extent), size, room);
+        var held = CameraFraming.Holding(CameraFraming.Position(extent), size, aspect, room);
         var halfWidth = size * aspect;
         if (upper.X - lower.X > 2f * halfWidth)
         {

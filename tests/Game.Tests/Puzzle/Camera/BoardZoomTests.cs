@@ -60,7 +60,7 @@ public sealed class BoardZoomTests
 
         var position = BoardZoom.Clamp(new Vector2(-50f, -10f), size, aspect, Room, Large);
 
-        var held = CameraFraming.Holding(CameraFraming.Position(Large), size, Room);
+        var held = CameraFraming.Holding(CameraFraming.Position(Large), size, aspect, Room);
         Assert.InRange(position.X, held.X - Tolerance, held.X + Tolerance);
         Assert.Equal(-10f, position.Y);
     }

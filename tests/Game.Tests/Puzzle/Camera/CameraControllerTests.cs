@@ -277,7 +277,7 @@ public sealed class CameraControllerTests
         scene.Fixture.Backend.ScrollWheel(-20f);
         scene.Fixture.Step();
 
-        var whole = CameraFraming.Frame(extent, CameraScene.StartSize, 0.8f, band);
+        var whole = CameraFraming.Frame(extent, CameraScene.StartSize, 0.8f, scene.Controller.boardBand);
         Assert.Equal(whole.Size, scene.Camera.OrthographicSize);
         AssertNear(new Vector3(whole.Position, CameraScene.CameraZ), scene.Position);
         Assert.False(scene.Controller.isZoomedIn);
@@ -327,7 +327,7 @@ public sealed class CameraControllerTests
         scene.Fixture.Step();
         scene.Fixture.StepSeconds(1);
 
-        var farthest = BoardZoom.Clamp(new Vector2(float.PositiveInfinity, float.NegativeInfinity), size, 0.8f, Room, Extent(new IntVector(25, 25)));
+        var farthest = BoardZoom.Clamp(new Vector2(float.PositiveInfinity, float.NegativeInfinity), size, 0.8f, scene.Controller.boardBand, Extent(new IntVector(25, 25)));
         AssertNear(new Vector3(farthest, CameraScene.CameraZ), scene.Position);
     }
 
@@ -360,7 +360,7 @@ public sealed class CameraControllerTests
         Assert.Equal(before, (scene.Position, scene.Camera.OrthographicSize));
 
         scene.Play.isPlayOpen = true;
-        var centre = BoardZoom.RoomCentre(new Vector2(scene.Position.X, scene.Position.Y), scene.Camera.OrthographicSize, Room);
+        var centre = BoardZoom.RoomCentre(new Vector2(scene.Position.X, scene.Position.Y), scene.Camera.OrthographicSize, scene.Camera.Aspect, scene.Controller.boardBand);
         var centreOnScreen = scene.Camera.WorldToViewportPoint(new Vector3(centre, 0f));
         scene.Fixture.PressKey(key);
 
@@ -382,7 +382,7 @@ public sealed class CameraControllerTests
         scene.Controller.Reveal(far);
         scene.Fixture.StepSeconds(1);
 
-        AssertNear(new Vector3(BoardZoom.Reveal(start, size, 0.8f, Room, extent, far), CameraScene.CameraZ), scene.Position);
+        AssertNear(new Vector3(BoardZoom.Reveal(start, size, 0.8f, scene.Controller.boardBand, extent, far), CameraScene.CameraZ), scene.Position);
         Assert.NotEqual(start, new Vector2(scene.Position.X, scene.Position.Y));
 
         using var plain = new CameraScene(400, 500);
@@ -412,8 +412,8 @@ public sealed class CameraControllerTests
 
         var size = scene.Camera.OrthographicSize;
         Assert.True(scene.Controller.isZoomedIn);
-        AssertNear(new Vector3(BoardZoom.Clamp(scrolled, size, 440f / 560f, Room, Extent(new IntVector(25, 25))), CameraScene.CameraZ), scene.Position);
-        Assert.NotEqual(BoardZoom.TopLeft(size, 440f / 560f, Room, Extent(new IntVector(25, 25))), new Vector2(scene.Position.X, scene.Position.Y));
+        AssertNear(new Vector3(BoardZoom.Clamp(scrolled, size, 440f / 560f, scene.Controller.boardBand, Extent(new IntVector(25, 25))), CameraScene.CameraZ), scene.Position);
+        Assert.NotEqual(BoardZoom.TopLeft(size, 440f / 560f, scene.Controller.boardBand, Extent(new IntVector(25, 25))), new Vector2(scene.Position.X, scene.Position.Y));
     }
 
     // Notches of Ctrl+wheel out before the resize: one keeps the clues' size on screen, enough of them the whole puzzle.
@@ -490,7 +490,7 @@ public sealed class CameraControllerTests
         scene.Controller.FocusPoint(new Vector3(12f, -12f, 0f));
         scene.Fixture.StepSeconds(0.6);
 
-        Assert.Equal(CameraFraming.Frame(extent, CameraScene.StartSize, 0.8f, band).Size, scene.Camera.OrthographicSize);
+        Assert.Equal(CameraFraming.Frame(extent, CameraScene.StartSize, 0.8f, scene.Controller.boardBand).Size, scene.Camera.OrthographicSize);
         Assert.Equal(new Vector3(12f, -12f, CameraScene.CameraZ), scene.Position);
         Assert.False(scene.Controller.isZoomedIn);
     }

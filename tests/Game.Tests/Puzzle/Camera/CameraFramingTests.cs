@@ -152,7 +152,7 @@ public sealed class CameraFramingTests
     {
         Assert.True(Fits(extent, view, aspect, band) is (true, true));
         var smaller = view.Size - CameraFraming.SizeStep;
-        var before = new CameraView(CameraFraming.Holding(CameraFraming.Position(extent), smaller, band), smaller);
+        var before = new CameraView(CameraFraming.Holding(CameraFraming.Position(extent), smaller, aspect, band), smaller);
         var (acrossBefore, upAndDownBefore) = Fits(extent, before, aspect, band);
         Assert.Equal(widthDecides, !acrossBefore);
         Assert.Equal(widthDecides, upAndDownBefore);

@@ -38,6 +38,7 @@ internal sealed class CameraScene : IDisposable
                 VictorySkyTop = VictoryTop,
                 VictorySkyBottom = VictoryBottom,
                 MinClueDigitPixels = LevelSceneAuthoring.MinClueDigitPixels,
+                ScrollBarGutterPixels = ScrollBarsAuthoring.GutterPixels,
                 WheelZoomFactor = LevelSceneAuthoring.WheelZoomFactor,
                 CellsPerNotch = LevelSceneAuthoring.WheelScrollCells,
                 GlideSharpness = LevelSceneAuthoring.ScrollGlideSharpness,

@@ -283,7 +283,7 @@ public sealed class BoardViewTests
     }
 
     // Seeded: the head start's crosses would otherwise leave some runs without the blank cells a test looks for.
-    private static LevelScene StartShipped(int number, int width, int height)
+    internal static LevelScene StartShipped(int number, int width, int height)
     {
         var level = Catalogue.Value.GetLevelData(LevelType.Default, number.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var rows = Enumerable.Range(0, level.size.y)

@@ -107,6 +107,26 @@ public sealed class MainMenuWindowTests
         Assert.True(pictureBeside, "on a landscape window the picture stands left of Play");
     }
 
+    [Fact]
+    public void An_open_menu_takes_the_other_layout_when_a_resize_crosses_between_phone_and_tablet_shapes()
+    {
+        using var scene = new MenuWindowsScene(width: 1280, height: 720);
+        var menu = scene.Open<MainMenuWindow>();
+        var caption = menu.GameObject.GetComponentsInChildren<Text>().Single(text => text.GameObject.Name == "LevelText").Content;
+
+        scene.Fixture.Backend.Resize(600, 1000);
+        scene.Fixture.Step(2);
+        var portrait = Positions(menu);
+        scene.Fixture.Backend.Resize(1280, 720);
+        scene.Fixture.Step(2);
+        var landscape = Positions(menu);
+
+        Assert.Equal((true, false), portrait);
+        Assert.Equal((false, true), landscape);
+        Assert.Same(menu, scene.UI.Get<MainMenuWindow>(0).Single());
+        Assert.Equal(caption, menu.GameObject.GetComponentsInChildren<Text>().Single(text => text.GameObject.Name == "LevelText").Content);
+    }
+
     private static (bool Above, bool Left) Positions(MainMenuWindow menu)
     {
         var picture = MenuWindowsScene.PixelOf(menu.GameObject.GetComponentsInChildren<RectTransform>().Single(rect => rect.GameObject.Name == "Picture"));

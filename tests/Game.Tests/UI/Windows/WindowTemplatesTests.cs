@@ -2,6 +2,7 @@ using Brovant.Engine;
 using Brovant.Engine.Backend;
 using Brovant.Engine.UI;
 using Brovant.Modules.Localization;
+using Brovant.Modules.UI;
 using Brovant.Modules.UI.Windows;
 using Brovant.Nonogram.Authoring;
 using Brovant.Nonogram.UI.Windows;
@@ -85,6 +86,25 @@ public sealed class WindowTemplatesTests
         Assert.True(before.Height > 360f, $"the panel is {before.Height} px high in a 720 px window");
         Assert.True(after.X >= 0f && after.XMax <= 420f && after.Y >= 0f && after.YMax <= 900f, $"the panel at {after} does not fit the 420x900 window");
         Assert.Equal(before.Width / before.Height, after.Width / after.Height, 0.01f);
+    }
+
+    public static TheoryData<string> WindowsWithVariants() =>
+        new(WindowTemplates.All.Where(row => row.Variant is not null).Select(row => row.Window.Name).Distinct());
+
+    [Theory]
+    [MemberData(nameof(WindowsWithVariants))]
+    public void A_window_with_device_variants_builds_the_same_tree_in_each_so_it_can_switch_while_open(string window)
+    {
+        using var scene = new MenuWindowsScene();
+        var type = WindowTemplates.All.First(row => row.Window.Name == window).Window;
+        var plain = Resources.Load<GameObject>(WindowTemplates.PathOf(type))!;
+        var variant = Resources.Load<GameObject>(WindowTemplates.PathOf(type, WindowTemplates.All.First(row => row.Window == type && row.Variant is not null).Variant))!;
+        var copy = GameObject.Instantiate(plain);
+
+        var copied = WindowLayout.CopyFrom(variant.Transform, copy.Transform);
+
+        Assert.Equal(copy.GetComponentsInChildren<Transform>(includeInactive: true).Count, copied);
+        GameObject.Destroy(copy);
     }
 
     private const float MinReadablePixels = 9f;
