@@ -17,6 +17,8 @@ public static class Constants
         public const string Defeat = "Defeat";
         public const string CellFilled = "CellFilled";
         public const string CellFilledWrong = "CellFilledWrong";
+
+        public static readonly IReadOnlyList<string> All = [ButtonClick, Victory, Defeat, CellFilled, CellFilledWrong];
     }
 
     public static class Tags
