@@ -38,6 +38,7 @@ internal static class KeyMap
             (Key.Minus, KeyboardKey.Minus),
             (Key.KeypadAdd, KeyboardKey.KpAdd),
             (Key.KeypadSubtract, KeyboardKey.KpSubtract),
+            (Key.KeypadEnter, KeyboardKey.KpEnter),
         };
         for (var digit = 0; digit <= 9; digit++)
         {

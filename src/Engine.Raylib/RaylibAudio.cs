@@ -12,12 +12,14 @@ internal sealed class RaylibAudio : IDisposable
     private readonly List<int> _finished = new();
     private int _nextVoice = 1;
 
-    private bool? _available;
+    // Opened once, by whichever thread asks first: sounds loaded ahead on a worker open it there.
+    private readonly Lazy<bool> _device = new(OpenDevice, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Whether sound is heard; asking opens the device, as the first sound loaded does.</summary>
     /// <remarks>Opening probes the sound system, which takes time and memory that the first frame should not wait for.</remarks>
-    public bool Available => _available ??= OpenDevice();
+    public bool Available => _device.Value;
 
+    /// <summary>Safe on a worker thread, beside the main thread's playing.</summary>
     public SoundData? Load(string path)
     {
         if (!File.Exists(path))
@@ -130,11 +132,10 @@ internal sealed class RaylibAudio : IDisposable
         {
             Free(sound);
         }
-        if (_available == true)
+        if (_device.IsValueCreated && _device.Value)
         {
             Raylib.CloseAudioDevice();
         }
-        _available = null;
     }
 
     private void StopFinished()

@@ -129,9 +129,11 @@ public sealed class AudioSource : Component
 
     protected internal override void Update()
     {
-        // A finished voice is given back, so the backend does not keep it (or a device keep playing it) past our timeline.
+        // A clip that ran its course is left to the device to finish: it starts playing after the frame that asked for it,
+        // so a long frame would otherwise cut a short sound before it was heard.
         if (_playing && !_paused && !IsPlaying)
         {
+            _voice = null;
             Stop();
         }
     }

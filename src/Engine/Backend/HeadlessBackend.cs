@@ -9,6 +9,10 @@ public sealed class HeadlessBackend : IBackend
     public const float GlyphWidthRatio = 0.5f;
 
     private readonly Dictionary<int, (SoundData Sound, bool Paused)> _voices = new();
+    // When each voice that plays once is over, as a device counts it, which then lets the voice go; paused ones keep what is left.
+    private readonly Dictionary<int, double> _voiceEnds = new();
+    private readonly Dictionary<int, double> _pausedVoicesLeft = new();
+    private readonly List<int> _voicesOver = new();
     private readonly HashSet<Key> _keysDown = new();
     private readonly HashSet<Key> _keysRepeated = new();
     private Vector2 _pointer;
@@ -53,6 +57,9 @@ public sealed class HeadlessBackend : IBackend
 
     /// <summary>Ids of the voices started and not stopped, with their sounds.</summary>
     public IReadOnlyDictionary<int, (SoundData Sound, bool Paused)> Voices => _voices;
+
+    /// <summary>The voices stopped by a caller, in order; those that ended on their own are not among them.</summary>
+    public List<int> StoppedVoices { get; } = new();
 
     public List<(int Voice, float Volume)> VolumeChanges { get; } = new();
 
@@ -164,6 +171,7 @@ public sealed class HeadlessBackend : IBackend
 
     public BackendFrame BeginFrame()
     {
+        EndFinishedVoices();
         _buttons.Advance();
         // A frame like the last one is handed out again, so that idle frames in tests and benchmarks allocate nothing.
         if (_lastFrame is not { } last || !Repeats(last))
@@ -251,6 +259,10 @@ public sealed class HeadlessBackend : IBackend
     {
         var voice = _nextVoice++;
         _voices[voice] = (sound, false);
+        if (!loop)
+        {
+            _voiceEnds[voice] = Clock + sound.LengthSeconds;
+        }
         VolumeChanges.Add((voice, volume));
         return voice;
     }
@@ -262,6 +274,10 @@ public sealed class HeadlessBackend : IBackend
         if (_voices.TryGetValue(voice, out var entry))
         {
             _voices[voice] = (entry.Sound, true);
+            if (_voiceEnds.Remove(voice, out var end))
+            {
+                _pausedVoicesLeft[voice] = end - Clock;
+            }
         }
     }
 
@@ -270,10 +286,37 @@ public sealed class HeadlessBackend : IBackend
         if (_voices.TryGetValue(voice, out var entry))
         {
             _voices[voice] = (entry.Sound, false);
+            if (_pausedVoicesLeft.Remove(voice, out var left))
+            {
+                _voiceEnds[voice] = Clock + left;
+            }
         }
     }
 
-    public void StopVoice(int voice) => _voices.Remove(voice);
+    public void StopVoice(int voice)
+    {
+        StoppedVoices.Add(voice);
+        _voices.Remove(voice);
+        _voiceEnds.Remove(voice);
+        _pausedVoicesLeft.Remove(voice);
+    }
+
+    private void EndFinishedVoices()
+    {
+        foreach (var (voice, end) in _voiceEnds)
+        {
+            if (Clock >= end || !_voices.ContainsKey(voice))
+            {
+                _voicesOver.Add(voice);
+            }
+        }
+        foreach (var voice in _voicesOver)
+        {
+            _voices.Remove(voice);
+            _voiceEnds.Remove(voice);
+        }
+        _voicesOver.Clear();
+    }
 
     public void SetFullscreen(bool fullscreen) => IsFullscreen = fullscreen;
 

@@ -51,7 +51,7 @@ public interface IBackend : IDisposable
     /// <summary>False when no sound device could be opened; sounds then stay silent.</summary>
     bool AudioAvailable { get; }
 
-    /// <summary>Null when the file is missing or not a sound.</summary>
+    /// <summary>Null when the file is missing or not a sound; may be called from a worker thread, so sounds can load ahead.</summary>
     SoundData? LoadSound(string path);
 
     /// <summary>Stops the sound's voices first: they play from its samples.</summary>

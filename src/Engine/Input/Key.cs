@@ -49,4 +49,5 @@ public enum Key
     Minus,
     KeypadAdd,
     KeypadSubtract,
+    KeypadEnter,
 }

@@ -8,6 +8,7 @@ internal sealed class ResourceStore
     private readonly Dictionary<string, GameObject> _templates = new();
     private readonly Dictionary<Type, Func<string, object?>> _loaders = new();
     private readonly Dictionary<(Type, string), object> _cache = new();
+    private readonly Dictionary<(Type, string), Task<object?>> _ahead = new();
 
     public ResourceStore() => RegisterLoader(path => LoadText(path));
 
@@ -33,11 +34,7 @@ internal sealed class ResourceStore
         {
             return (T)cached;
         }
-        if (!_loaders.TryGetValue(typeof(T), out var loader))
-        {
-            throw new NotSupportedException($"No loader for resources of type {typeof(T).Name}.");
-        }
-        var loaded = loader(path);
+        var loaded = _ahead.Remove((typeof(T), path), out var ahead) ? ahead.GetAwaiter().GetResult() : Loader<T>()(path);
         if (loaded is not null)
         {
             _cache[(typeof(T), path)] = loaded;
@@ -45,7 +42,28 @@ internal sealed class ResourceStore
         return loaded as T;
     }
 
+    /// <summary>Starts loading on a worker thread, for a kind whose loader may run there; a later load takes its result, waiting for the rest if need be.</summary>
+    public Task LoadAhead<T>(string path) where T : class
+    {
+        var key = (typeof(T), path);
+        if (_cache.ContainsKey(key))
+        {
+            return Task.CompletedTask;
+        }
+        if (!_ahead.TryGetValue(key, out var ahead))
+        {
+            var loader = Loader<T>();
+            ahead = Task.Run(() => loader(path));
+            _ahead.Add(key, ahead);
+        }
+        return ahead;
+    }
+
     public void ClearCache() => _cache.Clear();
+
+    private Func<string, object?> Loader<T>() => _loaders.TryGetValue(typeof(T), out var loader)
+        ? loader
+        : throw new NotSupportedException($"No loader for resources of type {typeof(T).Name}.");
 
     private GameObject? LoadTemplate(string path)
     {

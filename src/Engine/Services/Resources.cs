@@ -24,6 +24,12 @@ public static class Resources
     /// <summary>The resource at <paramref name="path"/>, or null when there is none.</summary>
     public static T? Load<T>(string path) where T : class => Store("Resources." + nameof(Load)).Load<T>(path);
 
+    /// <summary>
+    /// Starts loading the sound clip at <paramref name="path"/> on a worker thread, opening the sound device with the
+    /// first: a later <see cref="Load{T}"/> of it takes the clip, and a first sound is not held up by the device.
+    /// </summary>
+    public static Task LoadClipAhead(string path) => Store(nameof(LoadClipAhead)).LoadAhead<Audio.AudioClip>(path);
+
     /// <summary>The full file path of a resource file with one of the given extensions, or null.</summary>
     public static string? FindFile(string path, params string[] extensions)
     {

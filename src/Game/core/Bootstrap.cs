@@ -114,6 +114,8 @@ public sealed class Bootstrap : Component
         audioModule.CreateAudioListener();
         GameContext.Bind<IAudioModule>(audioModule);
         yield return Initialize(audioModule);
+        // The device opens with the first clip: opened at the first click, that click was often not heard.
+        var soundsAhead = audioModule.LoadSoundsAhead(Constants.Sounds.All);
 
         GameObject.DontDestroyOnLoad(_uiModule.GameObject);
         GameContext.Bind<IUIModule>(_uiModule);
@@ -143,6 +145,11 @@ public sealed class Bootstrap : Component
         yield return Initialize(analyticsModule);
 
         GameContext.Bind(new TutorialController());
+        // The cover stays up until the first press will be heard.
+        if (!soundsAhead.IsCompleted)
+        {
+            yield return new WaitUntil(() => soundsAhead.IsCompleted);
+        }
         var gameController = new GameController();
         GameContext.Bind(gameController);
         if (_startLevel is { } level)

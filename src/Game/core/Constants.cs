@@ -18,6 +18,8 @@ public static class Constants
         public const string CellFilled = "CellFilled";
         public const string CellFilledWrong = "CellFilledWrong";
         public const string StageLocked = "StageLocked";
+
+        public static readonly IReadOnlyList<string> All = [ButtonClick, Victory, Defeat, CellFilled, CellFilledWrong, StageLocked];
     }
 
     public static class Tags

@@ -144,7 +144,11 @@ public sealed class UIModule : Component, IUIModule
         RelayoutOnNewDeviceType();
         if (Input.GetKeyDown(Key.Escape))
         {
-            PressTopEscapeButton();
+            TopWindow()?.escapeButton?.Click();
+        }
+        else if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter))
+        {
+            TopWindow()?.mainButton?.Click();
         }
     }
 
@@ -169,18 +173,19 @@ public sealed class UIModule : Component, IUIModule
         }
     }
 
-    /// <summary>Only the window on top answers, so Esc never reaches one hidden under another or under the loading cover.</summary>
-    private void PressTopEscapeButton()
+    /// <summary>Only the window on top answers the keys, so they never reach one hidden under another or under the loading cover.</summary>
+    /// <remarks>Asking a stage for its windows makes it, so the highest stage may be empty until a close removes it.</remarks>
+    private WindowBase? TopWindow()
     {
-        if (_stagesInOrder.Length == 0)
+        for (var index = _stagesInOrder.Length - 1; index >= 0; index--)
         {
-            return;
+            var windows = _stagesInOrder[index].windows;
+            if (windows.Count > 0)
+            {
+                return windows[^1] as WindowBase;
+            }
         }
-        var windows = _stagesInOrder[^1].windows;
-        if (windows.Count > 0 && windows[^1] is WindowBase top)
-        {
-            top.escapeButton?.Click();
-        }
+        return null;
     }
 
     private void OnSceneLoaded(Scene scene)

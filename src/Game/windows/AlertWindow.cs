@@ -20,6 +20,8 @@ public sealed class AlertWindow : WindowBase
 
     public override Button? escapeButton => Parts.ActionButton;
 
+    public override Button? mainButton => Parts.ActionButton;
+
     /// <summary>Authoring sets the widgets.</summary>
     internal void Configure(AlertWindowParts parts) => _parts.Set(parts);
 

@@ -24,6 +24,8 @@ public sealed class DefeatWindow : WindowBase
 
     private DefeatWindowParts Parts => _parts.Value;
 
+    public override Button? mainButton => Parts.ExtraLifeButton;
+
     /// <summary>Authoring sets the widgets.</summary>
     internal void Configure(DefeatWindowParts parts) => _parts.Set(parts);
 

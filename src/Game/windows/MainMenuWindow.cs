@@ -22,6 +22,8 @@ public sealed class MainMenuWindow : WindowBase
 
     private MainMenuWindowParts Parts => _parts.Value;
 
+    public override Button? mainButton => Parts.PlayButton;
+
     /// <summary>Authoring sets the widgets; the help and gear buttons are the template's own bindings.</summary>
     internal void Configure(MainMenuWindowParts parts) => _parts.Set(parts);
 

@@ -20,6 +20,8 @@ public sealed class NewLevelsSoonWindow : WindowBase
 
     public override Button? escapeButton => Parts.CloseButton;
 
+    public override Button? mainButton => Parts.PlayRandomButton;
+
     /// <summary>Authoring sets the widgets.</summary>
     internal void Configure(NewLevelsSoonWindowParts parts) => _parts.Set(parts);
 

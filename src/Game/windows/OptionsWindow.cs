@@ -38,6 +38,8 @@ public sealed class OptionsWindow : WindowBase
         Parts.HelpButton.OnClick.AddListener(OnHelpButtonClicked);
         Parts.MoreGamesButton.OnClick.RemoveListener(OnMoreGamesButtonClicked);
         Parts.MoreGamesButton.OnClick.AddListener(OnMoreGamesButtonClicked);
+        // Without a link the button would open nothing.
+        Parts.MoreGamesButton.GameObject.SetActive(GameContext.Require<IPlatformProvider>().isMoreGamesSupported);
 
         var playerData = _playerDataProvider.playerData;
         Wire(Parts.SoundToggle, playerData.enabledSound, OnSoundChanged);
@@ -89,6 +91,5 @@ public sealed class OptionsWindow : WindowBase
 
     private void OnHelpButtonClicked() => _uiModule.Open<HowToPlayWindow>(1);
 
-    // Only this button needs the platform client, so only its press asks for one.
     private void OnMoreGamesButtonClicked() => GameContext.Require<IPlatformProvider>().ShowMoreGamesWindow();
 }

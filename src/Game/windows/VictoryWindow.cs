@@ -26,6 +26,8 @@ public sealed class VictoryWindow : WindowBase
 
     public override Button? escapeButton => Parts.NextButton;
 
+    public override Button? mainButton => Parts.NextButton;
+
     /// <summary>Authoring sets the widgets.</summary>
     internal void Configure(VictoryWindowParts parts) => _parts.Set(parts);
 

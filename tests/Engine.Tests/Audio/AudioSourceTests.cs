@@ -76,6 +76,24 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void A_clip_that_ran_out_during_a_long_frame_is_left_to_the_device_to_finish_rather_than_cut()
+    {
+        _source.Clip = Click;
+        _source.Play();
+        var voice = _engine.Backend.Voices.Keys.Single();
+
+        // The frame that played it ran past the clip's end: a device that starts the voice late still plays all of it.
+        _engine.Backend.AdvanceClock(1.5);
+        _engine.Host.RunFrame();
+
+        Assert.False(_source.IsPlaying);
+        Assert.DoesNotContain(voice, _engine.Backend.StoppedVoices);
+        _source.Play();
+        _source.Stop();
+        Assert.Equal(voice + 1, Assert.Single(_engine.Backend.StoppedVoices));
+    }
+
+    [Fact]
     public void The_timeline_runs_in_unscaled_time()
     {
         _source.Clip = Click;

@@ -133,6 +133,28 @@ public sealed class BootstrapTests
     }
 
     [Fact]
+    public void Every_sound_is_loaded_before_the_cover_comes_down_so_the_first_press_loads_nothing()
+    {
+        using var run = StartUpRun.Begin();
+        int? soundsWhenCoverWentDown = null;
+        var coverWasUp = false;
+
+        run.RunToLevel(() =>
+        {
+            var coverUp = GameContext.Get<IUIModule>()?.GetFromAllStages<LoadingWindow>().Count == 1;
+            if (coverWasUp && !coverUp)
+            {
+                soundsWhenCoverWentDown ??= run.Fixture.Backend.LiveSounds;
+            }
+            coverWasUp |= coverUp;
+        });
+        GameContext.Require<IAudioModule>().PlaySound(Constants.Sounds.ButtonClick);
+
+        Assert.Equal(Constants.Sounds.All.Count, soundsWhenCoverWentDown);
+        Assert.Equal(Constants.Sounds.All.Count, run.Fixture.Backend.LiveSounds);
+    }
+
+    [Fact]
     public void After_the_start_up_the_level_asked_for_is_being_played_and_every_service_is_bound()
     {
         using var run = StartUpRun.Begin(startLevel: 3);

@@ -8,12 +8,13 @@ public sealed class EscapeKeyTests
 {
     public static TheoryData<string, string[], string?> Stacks => new()
     {
-        // The stages as opened, bottom first ("stage:window:button?"), and the button Esc should press.
+        // The stages as opened, bottom first ("stage:window:button?", no window for a stage only asked about), and the button Esc should press.
         { "the top window's button", ["0:menu:", "0:options:close"], "close" },
         { "nothing when the top window has none, though one below has", ["0:options:close", "0:menu:"], null },
         { "the highest stage, not the last opened", ["1:alert:ok", "0:options:close"], "ok" },
         { "nothing while the loading cover is on top", ["0:options:close", "2:cover:"], null },
         { "nothing without windows", [], null },
+        { "the highest stage holding a window, past one only asked about", ["0:options:close", "3::"], "close" },
     };
 
     [Theory]
@@ -26,6 +27,11 @@ public sealed class EscapeKeyTests
         foreach (var entry in stack)
         {
             var (stage, window, button) = Parse(entry);
+            if (window.Length == 0)
+            {
+                module.Get<ProbeWindow>(stage);
+                continue;
+            }
             ProbeWindow opened = window switch
             {
                 "menu" => Open<MenuWindow>(module, stage),

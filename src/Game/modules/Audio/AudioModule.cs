@@ -62,6 +62,9 @@ public sealed partial class AudioModule : Component, IAudioModule
 
     public void SetSoundsMaxCount(int value) => _maxSoundsCount = value;
 
+    /// <summary>Readies the sounds and the sound device in the background; the task ends when a first play of each will be heard.</summary>
+    public Task LoadSoundsAhead(IReadOnlyList<string> soundIds) => Provider.LoadSoundAudioClipsAhead(soundIds);
+
     public void PlaySound(string soundId) => Provider.LoadSoundAudioClip(soundId, PlaySoundClip);
 
     public void StopAllSounds()

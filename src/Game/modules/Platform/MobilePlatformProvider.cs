@@ -66,10 +66,17 @@ public class MobilePlatformProvider : IPlatformProvider
         {
             using var document = JsonDocument.Parse(links.Text);
             if (document.RootElement.ValueKind == JsonValueKind.Object
-                && document.RootElement.TryGetProperty(MoreGamesKey, out var address)
-                && address.ValueKind == JsonValueKind.String)
+                && document.RootElement.TryGetProperty(MoreGamesKey, out var address))
             {
-                return address.GetString();
+                // Null until the game has a page of its own: no link, no button, and nothing wrong.
+                if (address.ValueKind == JsonValueKind.Null)
+                {
+                    return null;
+                }
+                if (address.ValueKind == JsonValueKind.String)
+                {
+                    return address.GetString();
+                }
             }
         }
         catch (JsonException exception)

@@ -14,6 +14,9 @@ public abstract class WindowBase : Component, IWindow
     /// <summary>The close or back button that Esc presses while this window is on top; none by default.</summary>
     public virtual Button? escapeButton => null;
 
+    /// <summary>The button Enter presses while this window is on top: the one drawn as its main action; none by default.</summary>
+    public virtual Button? mainButton => null;
+
     public virtual void OnFocused()
     {
     }

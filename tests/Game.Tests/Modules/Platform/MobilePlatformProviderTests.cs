@@ -9,6 +9,7 @@ public sealed class MobilePlatformProviderTests : IDisposable
 {
     private readonly List<string> _opened = new();
     private readonly EngineHost _engine = new(new HeadlessBackend());
+    private readonly TemporaryFolder _resources = new();
 
     public MobilePlatformProviderTests()
     {
@@ -18,28 +19,46 @@ public sealed class MobilePlatformProviderTests : IDisposable
     public void Dispose()
     {
         _engine.Dispose();
+        _resources.Dispose();
+    }
+
+    private void UseSettings(string? settings)
+    {
+        if (settings != null)
+        {
+            Directory.CreateDirectory(Path.Combine(_resources.Path, "Settings"));
+            File.WriteAllText(Path.Combine(_resources.Path, "Settings", "links.json"), settings);
+        }
+        Resources.RootFolder = _resources.Path;
     }
 
     [Fact]
-    public void More_games_are_supported_from_construction_and_initialising_completes_at_once()
+    public void The_shipped_build_configures_no_link_so_more_games_are_quietly_unsupported()
     {
+        using var log = new LogRecorder();
+
+        var provider = new MobilePlatformProvider();
+        provider.ShowMoreGamesWindow();
+
+        Assert.False(provider.isMoreGamesSupported);
+        Assert.Empty(_opened);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void A_configured_link_is_supported_from_construction_and_opens_its_address()
+    {
+        UseSettings("{\"moreGamesUrl\":\"https://games.test/maker\"}");
         var provider = new MobilePlatformProvider();
         var supportedBefore = provider.isMoreGamesSupported;
         var completions = 0;
 
         provider.Initialize(() => completions++);
+        provider.ShowMoreGamesWindow();
 
         Assert.True(supportedBefore);
-        Assert.True(provider.isInitialized);
         Assert.Equal(1, completions);
-    }
-
-    [Fact]
-    public void The_more_games_page_opens_the_address_of_the_build_settings()
-    {
-        new MobilePlatformProvider().ShowMoreGamesWindow();
-
-        Assert.Equal(["https://example.org/nonogram/more-games"], _opened);
+        Assert.Equal(["https://games.test/maker"], _opened);
     }
 
     [Theory]
@@ -53,14 +72,7 @@ public sealed class MobilePlatformProviderTests : IDisposable
     [InlineData("{\"moreGamesUrl\":\"\"}", "not an http or https address")]
     public void Broken_link_settings_report_the_link_unsupported_and_say_what_is_wrong(string? settings, string expectedError)
     {
-        using var resources = new TemporaryFolder();
-        if (settings != null)
-        {
-            Directory.CreateDirectory(Path.Combine(resources.Path, "Settings"));
-            File.WriteAllText(Path.Combine(resources.Path, "Settings", "links.json"), settings);
-        }
-
-        Resources.RootFolder = resources.Path;
+        UseSettings(settings);
         using var log = new LogRecorder();
 
         var provider = new MobilePlatformProvider();

@@ -7,6 +7,7 @@ using Brovant.Modules.Advertisement;
 using Brovant.Modules.Analytics;
 using Brovant.Modules.Audio;
 using Brovant.Modules.Localization;
+using Brovant.Modules.Platform;
 using Brovant.Modules.UI;
 using Brovant.Modules.UI.Windows;
 using Brovant.Nonogram.Authoring;
@@ -17,6 +18,7 @@ using Brovant.Nonogram.Tests.Data;
 
 using Brovant.Nonogram.Tests.Modules.Advertisement;
 using Brovant.Nonogram.Tests.Modules.Localization;
+using Brovant.Nonogram.Tests.UI.Windows;
 
 namespace Brovant.Nonogram.Tests.Puzzle.Level;
 
@@ -137,6 +139,7 @@ internal sealed class LevelScene : IDisposable
         GameContext.Bind<IAudioModule>(Audio);
         GameContext.Bind<IAnalyticsModule>(new RecordingAnalyticsModule(Log));
         GameContext.Bind(Tutorial);
+        GameContext.Bind<IPlatformProvider>(new MenuWindowsScene.SwitchablePlatform(supported: false));
         GameContext.Bind<IAdvertisementModule>(new AdvertisementModule(Adverts));
         GameContext.Bind<ILocalizationModule>(ShippedTexts.Load(language));
         GameContext.Bind(new GameController());

@@ -170,6 +170,17 @@ public sealed class DefeatWindowTests
         Assert.Equal(2, scene.Progress.lastPlayedLevel);
     }
 
+    [Fact]
+    public void Enter_asks_for_the_extra_life_video_as_the_highlighted_button_does()
+    {
+        using var level = Lose();
+
+        level.Fixture.PressKey(Key.Enter);
+        level.Fixture.Step();
+
+        Assert.Equal(1, level.Adverts.ShowCalls);
+    }
+
     private static LevelScene Lose(FillingMode mode = FillingMode.Paint)
     {
         // Three wrong moves in either mode, and the picture still unfinished.

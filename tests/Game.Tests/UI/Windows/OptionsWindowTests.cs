@@ -128,17 +128,21 @@ public sealed class OptionsWindowTests
         Assert.Empty(scene.UI.Get<OptionsWindow>(0));
     }
 
-    [Fact]
-    public void The_more_games_button_serves_even_where_the_menu_hides_its_own()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_more_games_button_shows_and_serves_only_where_a_link_is_configured(bool supported)
     {
-        using var scene = new MenuWindowsScene(moreGamesSupported: false);
+        using var scene = new MenuWindowsScene(moreGamesSupported: supported);
         var options = OpenOptions(scene);
         var moreGames = MenuWindowsScene.ButtonNamed(options, "MoreGamesButton");
 
-        scene.Click(moreGames);
-
-        Assert.True(moreGames.GameObject.ActiveInHierarchy);
-        Assert.Equal(1, scene.Platform.Shown);
+        Assert.Equal(supported, moreGames.GameObject.ActiveInHierarchy);
+        if (supported)
+        {
+            scene.Click(moreGames);
+            Assert.Equal(1, scene.Platform.Shown);
+        }
     }
 
     private static OptionsWindow OpenOptions(MenuWindowsScene scene) => scene.Open<OptionsWindow>(0, window => window.Initialize());

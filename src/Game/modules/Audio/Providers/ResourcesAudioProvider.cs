@@ -28,4 +28,7 @@ public class ResourcesAudioProvider : IAudioProvider
 
     public void LoadSoundAudioClip(string soundId, Action<AudioClip?>? onComplete) =>
         onComplete?.Invoke(Resources.Load<AudioClip>(_soundsPath + "/" + soundId));
+
+    public Task LoadSoundAudioClipsAhead(IReadOnlyList<string> soundIds) =>
+        Task.WhenAll(soundIds.Select(soundId => Resources.LoadClipAhead(_soundsPath + "/" + soundId)));
 }
