@@ -10,6 +10,9 @@ namespace Brovant.Nonogram.Authoring;
 /// <remarks>Phones stack everything in one column; tablets and landscape windows put the picture beside the buttons.</remarks>
 internal static class MainMenuWindowTemplate
 {
+    /// <summary>The picture above the title: no level's answer, so the menu gives none away.</summary>
+    internal static readonly string[] PictureSolution = MiniBoardAuthoring.House;
+
     private static readonly Vector2 PhoneBox = new(1000f, 1560f);
     private static readonly Vector2 TabletBox = new(1560f, 1000f);
     private const float MaxScale = 1.3f;
@@ -68,7 +71,7 @@ internal static class MainMenuWindowTemplate
         UiKit.Label(content, "Title", "game_title", position, size, fontSize, UiPalette.Ink);
 
     private static void Picture(RectTransform content, Vector2 position, float cellSize) =>
-        MiniBoardAuthoring.Create(content, "Picture", position, cellSize, MiniBoardAuthoring.Heart, MiniBoardAuthoring.Heart, UiPalette.Lives);
+        MiniBoardAuthoring.Create(content, "Picture", position, cellSize, PictureSolution, PictureSolution, UiPalette.Lives);
 
     private static (Text, Button, Button, Button) Buttons(RectTransform content, float x, float captionY, float playY, float helpY, float moreY, float widthFactor)
     {

@@ -20,6 +20,16 @@ internal static class MiniBoardAuthoring
         "..#..",
     ];
 
+    /// <summary>A house, which no level has for its answer.</summary>
+    public static readonly string[] House =
+    [
+        "..#..",
+        ".###.",
+        "#####",
+        ".#.#.",
+        ".###.",
+    ];
+
     private const float GapFraction = 0.08f;
     private const float ClueFontFraction = 0.62f;
 

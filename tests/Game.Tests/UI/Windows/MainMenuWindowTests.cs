@@ -1,6 +1,9 @@
+using System.Globalization;
 using Brovant.Common;
 using Brovant.Engine;
 using Brovant.Engine.UI;
+using Brovant.Nonogram.Authoring;
+using Brovant.Nonogram.Catalogue;
 using Brovant.Nonogram.GameData;
 using Brovant.Nonogram.Tests.Puzzle.Level;
 using Brovant.Nonogram.UI.Windows;
@@ -13,6 +16,21 @@ using OptionsWindow = Brovant.Nonogram.UI.Windows.OptionsWindow;
 
 public sealed class MainMenuWindowTests
 {
+    [Fact]
+    public void The_menu_picture_is_no_level_s_answer()
+    {
+        var catalogue = CatalogueLoader.LoadShipped();
+        catalogue.Initialize();
+        var picture = MainMenuWindowTemplate.PictureSolution.SelectMany(row => row.Select(cell => cell == '#')).ToList();
+
+        var sameAnswers = Enumerable.Range(1, catalogue.levelsCount)
+            .Select(number => (Number: number, Level: catalogue.GetLevelData(LevelType.Default, number.ToString(CultureInfo.InvariantCulture))))
+            .Where(level => level.Level.size == new IntVector(5, 5) && level.Level.cellsShouldBePainted.SequenceEqual(picture))
+            .Select(level => level.Number);
+
+        Assert.Empty(sameAnswers);
+    }
+
     [Theory]
     [InlineData(12, 3, "Level 13")]
     [InlineData(0, 3, "Level 1")]
