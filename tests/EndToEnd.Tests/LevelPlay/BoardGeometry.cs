@@ -78,13 +78,13 @@ public sealed class BoardGeometry
     public BoardGeometry ShowingRows(int rows) =>
         new(BoardSize, WindowWidth, WindowHeight, CameraFraming.FocusPosition(new IntVector(BoardSize.x, rows)), _viewSize, _room);
 
-    /// <summary>Whether all of a cell shows: inside the window and between the level's bars.</summary>
+    /// <summary>Whether all of a cell shows: inside the room the board is cut to, between the level's bars and left of the mode buttons.</summary>
     public bool InView(IntVector cell)
     {
         var world = BoardLayout.CellPosition(cell);
         var low = CameraFraming.ToViewport(new Vector2(world.X - 0.5f, world.Y - 0.5f), _camera, _viewSize, _aspect);
         var high = CameraFraming.ToViewport(new Vector2(world.X + 0.5f, world.Y + 0.5f), _camera, _viewSize, _aspect);
-        return low.X >= 0f && high.X <= 1f && low.Y >= _room.Bottom && high.Y <= _room.Top;
+        return low.X >= 0f && high.X <= _room.Right && low.Y >= _room.Bottom && high.Y <= _room.Top;
     }
 
     private static BoardGeometry Moved(ILevelData level, int windowWidth, int windowHeight, Func<CameraView, float, ViewportBand, PuzzleExtent, Vector2> move)
@@ -110,21 +110,37 @@ public sealed class BoardGeometry
         var lesson = TutorialController.HasLesson(level.id);
         var bands = Bands(level);
         var extent = new PuzzleExtent(level.size, bands.RowDepth, bands.ColumnDepth);
+        var aspect = windowWidth / (float)windowHeight;
         var room = lesson ? ViewportBand.Phone : BarRoom(windowWidth, windowHeight);
-        var whole = CameraFraming.Frame(extent, LevelSceneAuthoring.CameraStartSize, windowWidth / (float)windowHeight, room);
+        var whole = CameraFraming.Frame(extent, LevelSceneAuthoring.CameraStartSize, aspect, room);
         var readable = lesson
             ? float.PositiveInfinity
             : BoardZoom.ReadableSize(windowHeight, bands.TextSize * ColumnInfoAuthoring.Style.DigitHeight, LevelSceneAuthoring.MinClueDigitPixels);
+        if (whole.Size > readable)
+        {
+            // Zoomed in, the scroll bars take strips of their own along the room's right and bottom edges.
+            var gutter = ScrollBarsAuthoring.GutterPixels;
+            room = room.Inset(gutter / windowWidth, gutter / windowHeight);
+            whole = CameraFraming.Frame(extent, LevelSceneAuthoring.CameraStartSize, aspect, room);
+        }
         return (extent, room, whole, readable);
     }
 
-    /// <summary>The room between the level's top bar and its mode buttons, from the template's numbers on a canvas scaled as the window system scales it.</summary>
+    /// <summary>
+    /// The room under the level's top bar: above the mode buttons along the bottom of a window taller than wide, left of
+    /// their column in a wider one; from the template's numbers on a canvas scaled as the window system scales it.
+    /// </summary>
     private static ViewportBand BarRoom(int windowWidth, int windowHeight)
     {
         var scale = windowHeight >= windowWidth ? windowWidth / 1080f : windowHeight / 1920f;
-        var bar = LevelWindowTemplate.BarHeight * scale;
+        var top = 1f - LevelWindowTemplate.BarHeight * scale / windowHeight;
+        if (windowWidth > windowHeight)
+        {
+            var column = (LevelWindowTemplate.ModeBottom + LevelWindowTemplate.ModeButtonSize.X + 2f * LevelWindowTemplate.ModePadding) * scale;
+            return ViewportBand.Between(0f, top, 1f - column / windowWidth);
+        }
         var modes = (LevelWindowTemplate.ModeBottom + LevelWindowTemplate.ModeButtonSize.Y + 2f * LevelWindowTemplate.ModePadding) * scale;
-        return ViewportBand.Between(modes / windowHeight, 1f - bar / windowHeight);
+        return ViewportBand.Between(modes / windowHeight, top);
     }
 
     /// <summary>A point of a cell in window pixels from the top left; the offset is in cells from its centre, y up.</summary>

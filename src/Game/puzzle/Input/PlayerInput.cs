@@ -25,6 +25,8 @@ public sealed class PlayerInput : Component
     private Cell? _dragStartCell;
     private ColumnDirection? _direction;
     private bool _isStarted;
+    // A press held still on one cell is a click: only a stroke that has left its cell scrolls the view at the room's edge.
+    private bool _hasLeftPressCell;
     private (PickKey Key, Cell? Cell)? _picked;
 
     /// <summary>Raised with each empty cell the pointer reaches; a listener may fill it before the next frame.</summary>
@@ -110,6 +112,7 @@ public sealed class PlayerInput : Component
         var cell = CellUnderPointer();
         _reachedCell = cell;
         _dragStartCell = cell;
+        _hasLeftPressCell = false;
         if (cell is null)
         {
             return;
@@ -125,8 +128,12 @@ public sealed class PlayerInput : Component
     private void OnHeld()
     {
         // Before the lookup, so the cell under the pointer is the one the scrolled view shows this frame.
-        _view?.ScrollAlongStroke(Input.MousePosition, _direction);
+        if (_hasLeftPressCell)
+        {
+            _view?.ScrollAlongStroke(Input.MousePosition, _direction);
+        }
         var cell = CellUnderPointer();
+        _hasLeftPressCell |= cell != _dragStartCell;
         var reached = _reachedCell;
         if (cell is null || reached is null || cell == reached)
         {

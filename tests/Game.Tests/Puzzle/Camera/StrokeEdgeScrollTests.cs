@@ -67,6 +67,24 @@ public sealed class StrokeEdgeScrollTests
         Assert.Empty(level.Fixture.Errors);
     }
 
+    // A click is held for a moment too; on a cell inside the zone it must not creep the board under the pointer.
+    [Fact]
+    public void A_press_held_still_on_a_cell_by_the_rooms_edge_paints_it_and_scrolls_nothing()
+    {
+        using var level = LevelScene.Start(rows: Rows(), width: 400, height: 500, levelsCount: 30, highestPlayedLevel: 4);
+        level.Fixture.Step(3);
+        var band = level.Windows<LevelWindow>(0).Single().BoardBand();
+        var press = new Vector2(band.Right * 400f - 20f, SceneFixture.PixelOfCell(0, 0).Y);
+        var start = level.CameraController.pTransform.Position;
+
+        level.Fixture.Press(press);
+        level.Fixture.Hold(press, 30);
+        level.Fixture.Release();
+
+        Assert.Equal(start, level.CameraController.pTransform.Position);
+        Assert.Single(Enumerable.Range(0, 25), x => level.Cell(x, 0).filling == CellFilling.Paint);
+    }
+
     [Fact]
     public void A_pointer_resting_at_the_edge_with_no_stroke_held_scrolls_nothing()
     {
