@@ -220,7 +220,8 @@ public sealed class CameraController : Component
             // framed in the room it left.
             if (!_isMovingToVictory)
             {
-                _roomBand = _boardBand?.Invoke() ?? ViewportBand.Phone;
+                // A window far under its minimum (no window manager holds it) leaves the bar and buttons no room between.
+                _roomBand = _boardBand?.Invoke() is { IsInsideView: true } room ? room : ViewportBand.Phone;
             }
             Frame();
             return;
@@ -268,7 +269,8 @@ public sealed class CameraController : Component
         }
         // Zoomed in, cells scroll past the room's edges: they are cut there, and kept out from under the scroll bars.
         var gutter = Parts.ScrollBarGutterPixels;
-        _band = _roomBand.Inset(gutter / Camera.PixelWidth, gutter / Camera.PixelHeight);
+        var inset = _roomBand.Inset(gutter / Camera.PixelWidth, gutter / Camera.PixelHeight);
+        _band = inset.IsInsideView ? inset : _roomBand;
         whole = CameraFraming.Frame(extent, _startSize, aspect, _band);
         _wholeSize = whole.Size;
         ClipTo(_band);

@@ -48,7 +48,7 @@ public static class CameraFraming
         {
             throw new ArgumentOutOfRangeException(nameof(aspect), aspect, "The view's aspect must be a positive finite number.");
         }
-        if (!(band.Bottom >= 0f && band.Bottom < band.Middle && band.Middle < band.Top && band.Top <= 1f && band.Right > 0f && band.Right <= 1f))
+        if (!band.IsInsideView)
         {
             throw new ArgumentOutOfRangeException(nameof(band), band, "The band must run upwards inside the view with its middle strictly inside it, and end across inside it.");
         }

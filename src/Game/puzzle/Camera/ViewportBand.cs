@@ -16,6 +16,9 @@ public readonly record struct ViewportBand(float Bottom, float Top, float Middle
     /// <summary>Where the puzzle's middle is held across: the middle of the room from the view's left edge to <see cref="Right"/>.</summary>
     public float Centre => Right * 0.5f;
 
+    /// <summary>True when the band runs upwards inside the view with its middle strictly inside it, and ends across inside it.</summary>
+    public bool IsInsideView => Bottom >= 0f && Bottom < Middle && Middle < Top && Top <= 1f && Right > 0f && Right <= 1f;
+
     /// <summary>The room between two bars, and left of <paramref name="right"/>, with the puzzle held in the middle of it.</summary>
     public static ViewportBand Between(float bottom, float top, float right = 1f) => new(bottom, top, (bottom + top) * 0.5f, right);
 

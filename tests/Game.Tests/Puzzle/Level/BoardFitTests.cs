@@ -95,6 +95,25 @@ public sealed class BoardFitTests
         Assert.True(clip.Height > height * 0.5f, $"the cells' room {clip} is under half the window's height");
     }
 
+    /// <summary>No window manager holds the minimum size under a bare X server, so the window can be far smaller.</summary>
+    [Theory]
+    [InlineData(115, 1, 1)]
+    [InlineData(115, 2, 3000)]
+    [InlineData(115, 1000, 1)]
+    [InlineData(90, 200, 4000)]
+    [InlineData(90, 4000, 200)]
+    public void A_window_far_under_its_minimum_frames_the_board_without_a_fault(int number, int width, int height)
+    {
+        using var scene = BoardViewTests.StartShipped(number, 600, 1000);
+
+        scene.Fixture.Backend.Resize(width, height);
+        scene.Fixture.Step(3);
+        scene.Fixture.Backend.Resize(600, 1000);
+        scene.Fixture.Step(3);
+
+        Assert.NotEmpty(scene.Fixture.Backend.LastFrame.Of<ClipBeginCommand>());
+    }
+
     private static Rect PixelRect(Camera camera, SpriteRenderer bar)
     {
         var centre = bar.Transform.Position;
