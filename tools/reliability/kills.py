@@ -23,7 +23,7 @@ SETTLED = 0.15
 
 # Where the level's gear and the option switches stand in a 600 x 1000 window; every switch starts on.
 GEAR = (560, 37)
-SWITCHES = {"enabledSound": 236, "enabledAutoCross": 315, "enabledGreyedClues": 449, "enabledGuide": 583}
+SWITCHES = {"enabledSound": 256, "enabledAutoCross": 315, "enabledGreyedClues": 458, "enabledGuide": 601}
 SWITCH_X = 498
 SWITCH_ON = (94, 168, 132)
 
