@@ -162,7 +162,7 @@ def win_lost(data, level, unseen):
 
 def change_setting(game, board, level, random, folder):
     game.click(*GEAR)
-    if not game.wait_for(lambda picture: picture.pixel(SWITCH_X - 28, SWITCHES["enabledSound"]) == SWITCH_ON, timeout=3):
+    if not game.wait_for(lambda picture: picture.pixel(SWITCH_X - 16, SWITCHES["enabledSound"]) == SWITCH_ON, timeout=3):
         return (lambda cells: ["the options never opened, so no switch was changed"]), False
     key = random.choice(sorted(SWITCHES))
     game.click(SWITCH_X, SWITCHES[key], settle=0)
