@@ -146,7 +146,7 @@ public sealed class UIModule : Component, IUIModule
         {
             TopWindow()?.escapeButton?.Click();
         }
-        else if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.KeypadEnter))
+        else if (EnterKey.WentDown())
         {
             TopWindow()?.mainButton?.Click();
         }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Brovant.Engine;
 using Brovant.Modules.Audio;
+using Brovant.Modules.UI;
 using Brovant.Nonogram.GameData;
 
 namespace Brovant.Nonogram.Core;
@@ -53,5 +54,5 @@ internal static class VictoryShow
 
     private static bool IsSkipAsked() =>
         Input.GetMouseButtonDown(PointerButton.Primary) || Input.GetMouseButtonDown(PointerButton.Secondary) || Input.GetMouseButtonDown(PointerButton.Middle)
-        || Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Escape);
+        || Input.GetKeyDown(Key.Space) || EnterKey.WentDown() || Input.GetKeyDown(Key.Escape);
 }

@@ -14,7 +14,7 @@ public sealed class VictorySkipTests
 
     private sealed record EndState(Vector3 Camera, float CameraSize, Color[] Colours, bool Rays, string Sounds, int VictoryWindows, int HighestPlayed, int Saves);
 
-    public enum Skip { PrimaryClick, SecondaryClick, MiddleClick, Space, Enter, Escape }
+    public enum Skip { PrimaryClick, SecondaryClick, MiddleClick, Space, Enter, KeypadEnter, Escape }
 
     [Theory]
     [InlineData(Skip.PrimaryClick, 3)]
@@ -22,6 +22,7 @@ public sealed class VictorySkipTests
     [InlineData(Skip.MiddleClick, 20)]
     [InlineData(Skip.Space, 20)]
     [InlineData(Skip.Enter, 50)]
+    [InlineData(Skip.KeypadEnter, 50)]
     [InlineData(Skip.Escape, 80)]
     public void A_click_or_key_during_the_reveal_jumps_to_the_end_that_waiting_reaches(Skip skip, int framesIntoTheShow)
     {
@@ -132,7 +133,7 @@ public sealed class VictorySkipTests
                 level.Fixture.Click(somewhere, PointerButton.Middle);
                 break;
             default:
-                level.Fixture.PressKey(skip switch { Skip.Space => Key.Space, Skip.Enter => Key.Enter, _ => Key.Escape });
+                level.Fixture.PressKey(skip switch { Skip.Space => Key.Space, Skip.Enter => Key.Enter, Skip.KeypadEnter => Key.KeypadEnter, _ => Key.Escape });
                 break;
         }
     }
